@@ -1,0 +1,97 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Input;
+using Raylib_cs;
+
+namespace Kaochang.Platform.Hosting;
+
+/// <summary>
+/// Runs the loop in a resizable raylib window (F11 toggles fullscreen, the close button
+/// quits), reading the devices into <see cref="InputState"/> each frame.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly InputState polled = new();
+    private bool disposed;
+
+    public WindowHost(int width = 1280, int height = 720, string title = "考场 Kaochang")
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        // Escape belongs to the program (it plays the role of the phone's back key).
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        Application.IsHeadless = false;
+    }
+
+    /// <summary>Drawing of one frame, after the loop's LateUpdate; set by the rendering layer.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Set to a file path to save the next frame as a PNG picture.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public bool ShouldClose => Application.QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Runs one frame with the real time since the previous one.</summary>
+    public void Frame()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        PollInput();
+        Input.Input.BeginFrame(polled);
+        GameLoop.RunFrame(Raylib.GetFrameTime(), DrawFrame);
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(24, 28, 36, 255));
+        Draw?.Invoke();
+        if (ScreenshotPath is not null)
+        {
+            SaveScreen(ScreenshotPath);
+            ScreenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static void SaveScreen(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) Log.Info($"screenshot saved to {path}");
+        else Log.Error($"screenshot could not be written to {path}");
+    }
+
+    private void PollInput()
+    {
+        polled.KeysDown.Clear();
+        foreach (Key key in Enum.GetValues<Key>())
+            if (key != Key.None && Raylib.IsKeyDown((KeyboardKey)(int)key)) polled.KeysDown.Add(key);
+        polled.MousePosition = Raylib.GetMousePosition();
+        polled.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        polled.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        polled.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        polled.MouseWheel = Raylib.GetMouseWheelMove();
+        polled.Touches.Clear();
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 0; i < touches; i++) polled.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+        polled.GamepadAxes.Clear();
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            int axes = Math.Min(Raylib.GetGamepadAxisCount(0), 6);
+            for (int a = 0; a < axes; a++) polled.GamepadAxes[(Input.GamepadAxis)a] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)a);
+        }
+        polled.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Raylib.CloseWindow();
+    }
+}

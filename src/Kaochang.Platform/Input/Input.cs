@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Kaochang.Platform.Input;
+
+/// <summary>
+/// Keyboard, mouse, touch and gamepad as the components read them. The host hands over a
+/// fresh <see cref="InputState"/> at the start of each frame; "down this frame" and "up this
+/// frame" come from comparing it with the previous one.
+/// </summary>
+public static class Input
+{
+    private static readonly InputState current = new();
+    private static readonly InputState previous = new();
+
+    /// <summary>Called by the host once per frame, before any component runs.</summary>
+    public static void BeginFrame(InputState polled)
+    {
+        previous.CopyFrom(current);
+        current.CopyFrom(polled);
+    }
+
+    public static void Reset()
+    {
+        current.CopyFrom(new InputState());
+        previous.CopyFrom(new InputState());
+    }
+
+    public static bool GetKey(Key key) => current.KeysDown.Contains(key);
+    public static bool GetKeyDown(Key key) => current.KeysDown.Contains(key) && !previous.KeysDown.Contains(key);
+    public static bool GetKeyUp(Key key) => !current.KeysDown.Contains(key) && previous.KeysDown.Contains(key);
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && current.MouseButtons[button];
+    public static bool GetMouseButtonDown(int button) => GetMouseButton(button) && !previous.MouseButtons[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !current.MouseButtons[button] && previous.MouseButtons[button];
+
+    /// <summary>Mouse position in window pixels, origin top left.</summary>
+    public static Vector2 MousePosition => current.MousePosition;
+
+    public static Vector2 MouseDelta => current.MousePosition - previous.MousePosition;
+
+    public static float MouseWheel => current.MouseWheel;
+
+    public static IReadOnlyList<Touch> Touches => current.Touches;
+
+    public static Vector2 ScreenSize => current.ScreenSize;
+
+    public static bool GamepadConnected => current.GamepadAxes.Count > 0;
+
+    /// <summary>A gamepad axis, 0 when no gamepad is connected.</summary>
+    public static float GetAxis(GamepadAxis axis) => current.GamepadAxes.TryGetValue(axis, out float v) ? v : 0f;
+}

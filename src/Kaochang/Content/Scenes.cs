@@ -1,0 +1,14 @@
+using Kaochang.Platform.Core;
+
+namespace Kaochang.Content;
+
+/// <summary>Every scene of the program by name, each built by its builder.</summary>
+public static class Scenes
+{
+    public const string Home = "0Home";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(Home, HomeScene.Build);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+
+namespace Kaochang;
+
+/// <summary>Runs the program in the way the options ask: in a window, headless, or as a benchmark.</summary>
+public sealed class ProgramRunner(CommandLine options, string firstScene)
+{
+    private const int BenchWarmupFrames = 120;
+    private const int BenchFrames = 600;
+
+    public int Run()
+    {
+        if (options.Headless) return RunHeadless();
+        return RunWindow();
+    }
+
+    private int RunHeadless()
+    {
+        var host = new HeadlessHost();
+        var stopwatch = Stopwatch.StartNew();
+        double loadMs = LoadFirstScene();
+        if (options.Bench) return Bench(host.Frame, loadMs, stopwatch);
+        if (options.Seconds is double seconds) host.RunSeconds(seconds);
+        else while (!Application.QuitRequested) host.Frame();
+        return 0;
+    }
+
+    private int RunWindow()
+    {
+        using var host = new WindowHost();
+        double loadMs = LoadFirstScene();
+        if (options.Bench) return Bench(host.Frame, loadMs, Stopwatch.StartNew());
+        double started = Time.RealtimeSinceStartup;
+        bool shotTaken = false;
+        while (!host.ShouldClose)
+        {
+            double elapsed = Time.RealtimeSinceStartup - started;
+            if (options.Screenshot is not null && !shotTaken && elapsed >= options.ScreenshotAt)
+            {
+                host.ScreenshotPath = options.Screenshot;
+                host.Frame();
+                shotTaken = true;
+                break;
+            }
+            if (options.Seconds is double seconds && elapsed >= seconds) break;
+            host.Frame();
+        }
+        return 0;
+    }
+
+    private double LoadFirstScene()
+    {
+        var sw = Stopwatch.StartNew();
+        SceneManager.LoadNow(firstScene);
+        return sw.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>Warms up, then times each of <see cref="BenchFrames"/> frames and prints one summary line.</summary>
+    private int Bench(Action frame, double loadMs, Stopwatch _)
+    {
+        for (int i = 0; i < BenchWarmupFrames; i++) frame();
+        var times = new double[BenchFrames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < BenchFrames; i++)
+        {
+            sw.Restart();
+            frame();
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        double median = times[times.Length / 2];
+        double p95 = times[(int)(times.Length * 0.95)];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3}"));
+        return 0;
+    }
+}
