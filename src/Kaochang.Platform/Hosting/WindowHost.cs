@@ -45,7 +45,7 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(24, 28, 36, 255));
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
         Draw?.Invoke();
         if (ScreenshotPath is not null)
         {

@@ -1,0 +1,157 @@
+using Kaochang.Platform.Core;
+using Raylib_cs;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Platform.Rendering;
+
+/// <summary>
+/// A picture held as RGBA bytes (top row first), made in code or loaded from an asset file. It
+/// is uploaded to the GPU the first time a window draws it; headless runs never upload.
+/// </summary>
+public sealed class Texture2D : Texture
+{
+    private byte[]? pixels;
+    private Func<byte[]>? decode;
+    private Raylib_cs.Texture2D gpu;
+    private bool uploaded;
+    private int version;
+    private int uploadedVersion;
+
+    public Texture2D(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a picture needs a positive size");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"expected {width * height * 4} bytes, got {rgba.Length}", nameof(rgba));
+        Width = width;
+        Height = height;
+        pixels = rgba;
+    }
+
+    private Texture2D(int width, int height, Func<byte[]> decode)
+    {
+        Width = width;
+        Height = height;
+        this.decode = decode;
+    }
+
+    public override int Width { get; }
+
+    public override int Height { get; }
+
+    /// <summary>Smooth scaling (bilinear); false draws nearest pixels.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>True for the magenta stand-in of a picture that could not be loaded.</summary>
+    public bool IsPlaceholder { get; private init; }
+
+    /// <summary>RGBA bytes, top row first. Changing them needs <see cref="Apply"/> to reach the screen.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pixels is null && decode is not null)
+            {
+                pixels = decode();
+                decode = null;
+            }
+            return pixels!;
+        }
+    }
+
+    /// <summary>Marks the pixels as changed so the next draw uploads them again.</summary>
+    public void Apply() => version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        var p = Pixels;
+        return Color.FromBytes(p[i], p[i + 1], p[i + 2], p[i + 3]);
+    }
+
+    /// <summary>A one-colour picture (also the stand-in for missing pictures, in magenta).</summary>
+    public static Texture2D Solid(int width, int height, Color color)
+    {
+        var data = new byte[width * height * 4];
+        for (int i = 0; i < data.Length; i += 4)
+        {
+            data[i] = color.R8; data[i + 1] = color.G8; data[i + 2] = color.B8; data[i + 3] = color.A8;
+        }
+        return new Texture2D(width, height, data);
+    }
+
+    public static Texture2D Placeholder(string name) =>
+        new(8, 8, Solid(8, 8, Color.Magenta).Pixels) { Name = name, IsPlaceholder = true };
+
+    /// <summary>
+    /// Loads a PNG (or another format the image decoder knows) from a file. A file that is
+    /// missing or cannot be decoded gives a magenta placeholder and one log line.
+    /// </summary>
+    public static Texture2D Load(string path)
+    {
+        string name = Path.GetFileNameWithoutExtension(path);
+        if (!File.Exists(path))
+        {
+            Log.WarnOnce("texture:" + path, $"picture not found: {path}");
+            return Placeholder(name);
+        }
+        Image image = Raylib.LoadImage(path);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                Log.WarnOnce("texture:" + path, $"picture could not be decoded: {path}");
+                return Placeholder(name);
+            }
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            }
+            return new Texture2D(image.Width, image.Height, bytes) { Name = name };
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves the picture as a PNG file.</summary>
+    public bool SavePng(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        unsafe
+        {
+            fixed (byte* p = Pixels)
+            {
+                var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                return Raylib.ExportImage(image, path);
+            }
+        }
+    }
+
+    internal override Raylib_cs.Texture2D GpuTexture
+    {
+        get
+        {
+            if (!uploaded || uploadedVersion != version) Upload();
+            return gpu;
+        }
+    }
+
+    private void Upload()
+    {
+        if (uploaded) Raylib.UnloadTexture(gpu);
+        unsafe
+        {
+            fixed (byte* p = Pixels)
+            {
+                var image = new Image { Data = p, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        uploaded = true;
+        uploadedVersion = version;
+    }
+}
