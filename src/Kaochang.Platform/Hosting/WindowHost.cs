@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Input;
+using Kaochang.Platform.Rendering;
 using Raylib_cs;
 
 namespace Kaochang.Platform.Hosting;
@@ -25,9 +26,6 @@ public sealed class WindowHost : IDisposable
         Application.IsHeadless = false;
     }
 
-    /// <summary>Drawing of one frame, after the loop's LateUpdate; set by the rendering layer.</summary>
-    public Action? Draw { get; set; }
-
     /// <summary>Set to a file path to save the next frame as a PNG picture.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -46,7 +44,7 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
-        Draw?.Invoke();
+        DrawPasses.RunAll();
         if (ScreenshotPath is not null)
         {
             SaveScreen(ScreenshotPath);
