@@ -23,5 +23,5 @@ public partial class RCCP_Demopb : Component
     public static float Sudu;
 
     /// <summary>1 in an automatic car, 0 in a manual one; set when the driving scene starts.</summary>
-    public static int ManulGearChangeAutoDWflage;
+    public static int ManulGearChangeAutoDWflage = 1;
 }
