@@ -24,12 +24,12 @@ internal static class AudioDevice
 
     private static bool EnsureOpen()
     {
-        if (IsOpen) return true;
         if (Application.IsHeadless)
         {
             Log.WarnOnce("audio-silent", "no window: sound is silent (clips still keep their length)");
             return false;
         }
+        if (IsOpen) return true;
         if (tried) return false;
         tried = true;
         IsOpen = RaylibAudio.OpenDevice();
