@@ -14,8 +14,21 @@ internal readonly record struct AudioFileInfo(long Frames, int SampleRate, int C
     private const int OggLongestPage = 65536;
     private const int OggTailGuess = 8192;
 
+    /// <summary>Files already read, so reloading a scene with hundreds of voice clips costs one look at each file.</summary>
+    private static readonly Dictionary<string, (DateTime Written, long Size, AudioFileInfo? Info)> known = new();
+
     /// <summary>The file's facts, or null if it is missing or not a sound file these readers know.</summary>
     public static AudioFileInfo? Read(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists) return null;
+        if (known.TryGetValue(path, out var seen) && seen.Written == file.LastWriteTimeUtc && seen.Size == file.Length) return seen.Info;
+        var info = ReadFile(path);
+        known[path] = (file.LastWriteTimeUtc, file.Length, info);
+        return info;
+    }
+
+    private static AudioFileInfo? ReadFile(string path)
     {
         try
         {

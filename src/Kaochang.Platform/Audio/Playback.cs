@@ -11,6 +11,7 @@ internal sealed class Playback
     private readonly AudioClip clip;
     private INativeVoice? voice;
     private float pitch;
+    private bool pitchChanged;
 
     public Playback(AudioClip clip, bool loop, float volume, float pitch, INativeVoice? voice)
     {
@@ -49,10 +50,12 @@ internal sealed class Playback
 
     public void SetVolume(float volume) => voice?.SetVolume(volume);
 
+    /// <summary>Takes effect on the device at the next frame, so setting it many times a frame costs one device call.</summary>
     public void SetPitch(float value)
     {
+        if (value == pitch) return;
         pitch = value;
-        voice?.SetPitch(value);
+        pitchChanged = true;
     }
 
     public void Pause()
@@ -79,7 +82,12 @@ internal sealed class Playback
     /// <summary>Moves the clock on by <paramref name="realSeconds"/>; the audio system calls it once per frame.</summary>
     public void Advance(double realSeconds)
     {
-        voice?.Update();
+        if (voice is not null)
+        {
+            if (pitchChanged) voice.SetPitch(pitch);
+            voice.Update();
+        }
+        pitchChanged = false;
         if (IsPlaying)
         {
             Position += realSeconds * pitch;

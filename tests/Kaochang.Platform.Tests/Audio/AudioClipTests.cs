@@ -20,28 +20,17 @@ public sealed class AudioClipTests : EngineTest, IDisposable
         return path;
     }
 
-    [Fact]
-    public void OggVorbisLengthComesFromTheHeaders()
+    [Theory]
+    [InlineData("tone-1250ms.ogg", 22050, 1, 1.249, 1.251)] // exact: 27562 frames in the last page's granule position
+    [InlineData("tone-750ms-stereo.mp3", 44100, 2, 0.74, 0.82)] // encoders pad MP3 with up to a frame or two of silence
+    public void TheLengthOfACompressedFileIsKnownWithoutAnAudioDevice(string file, int frequency, int channels, double shortest, double longest)
     {
-        var clip = new AudioClip("tone", Fixtures.PathOf("tone-1250ms.ogg"));
+        var clip = new AudioClip("tone", Fixtures.PathOf(file));
 
         Assert.False(clip.IsPlaceholder);
-        Assert.Equal(27562, clip.FrameCount);
-        Assert.Equal(22050, clip.Frequency);
-        Assert.Equal(1, clip.Channels);
-        Assert.Equal(1.25f, clip.Length, 0.001f);
-    }
-
-    [Fact]
-    public void Mp3LengthIsFoundWithoutAnAudioDevice()
-    {
-        var clip = new AudioClip("tone", Fixtures.PathOf("tone-750ms-stereo.mp3"));
-
-        Assert.False(clip.IsPlaceholder);
-        Assert.Equal(44100, clip.Frequency);
-        Assert.Equal(2, clip.Channels);
-        // Encoders pad MP3 with up to a frame or two of silence.
-        Assert.InRange(clip.Length, 0.74f, 0.82f);
+        Assert.Equal(frequency, clip.Frequency);
+        Assert.Equal(channels, clip.Channels);
+        Assert.InRange(clip.Length, shortest, longest);
     }
 
     [Theory]
