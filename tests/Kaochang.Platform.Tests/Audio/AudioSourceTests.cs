@@ -40,6 +40,19 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void APitchChangeWhilePlayingChangesTheTimeLeft()
+    {
+        var source = NewSource("ThrottleAuido");
+        source.Clip = Clip(2);
+        source.Play();
+        Host.RunSeconds(1);
+
+        source.Pitch = 2f;
+
+        Assert.InRange(SecondsUntilQuiet(source), 0.5 - Frame, 0.5 + Frame);
+    }
+
+    [Fact]
     public void AFrozenGameClockDoesNotStopAClip()
     {
         var source = NewSource();
