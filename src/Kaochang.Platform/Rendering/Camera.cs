@@ -118,9 +118,6 @@ public sealed class Camera : Component
         return new Vector3(v.X * size.X, v.Y * size.Y, v.Z);
     }
 
-    /// <summary>True when some of a sphere lies inside the camera's view (used to skip invisible objects).</summary>
-    public bool CanSee(Vector3 center, float radius) => Frustum.From(WorldToCameraMatrix * ProjectionMatrix).Intersects(center, radius);
-
     /// <summary>
     /// Draws the camera now into its <see cref="TargetTexture"/>, even if the camera is disabled
     /// (a result picture). Does nothing without a window.

@@ -20,7 +20,7 @@ internal static class SceneRenderer
     private static Raylib_cs.Material depthMaterial;
     private static ShadowMap? shadowMap;
     private static int shadowFrame = -1;
-    private static readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    private static readonly RenderQueue queue = new();
 
     /// <summary>The window's 3D pass: every enabled camera, in order.</summary>
     public static void DrawFrame()
@@ -69,16 +69,12 @@ internal static class SceneRenderer
         Rlgl.Viewport(x, y, w, h);
         Clear(camera, x, y, w, h);
 
-        Matrix4x4 worldToCamera = camera.WorldToCameraMatrix;
-        Matrix4x4 projection = camera.Orthographic
-            ? Camera.OrthographicProjection(camera.OrthographicSize, (float)w / h, camera.NearClipPlane, camera.FarClipPlane)
-            : Camera.PerspectiveProjection(camera.FieldOfView, (float)w / h, camera.NearClipPlane, camera.FarClipPlane);
-        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(projection));
-        Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(RaylibSpace.View(worldToCamera)));
+        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(RaylibSpace.View(camera.WorldToCameraMatrix)));
         Rlgl.EnableDepthTest();
         shader!.SetView(camera.Transform.Position, shadowFrame >= 0 ? shadowMap : null);
         SetShadowTexture();
-        DrawObjects(camera, Frustum.From(worldToCamera * projection));
+        DrawObjects(camera);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthTest();
@@ -124,24 +120,14 @@ internal static class SceneRenderer
         litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
     }
 
-    private static void DrawObjects(Camera camera, Frustum frustum)
+    private static void DrawObjects(Camera camera)
     {
-        Vector3 eye = camera.Transform.Position;
-        transparent.Clear();
-        foreach (var renderer in MeshRenderer.AllEnabled)
-        {
-            if ((camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
-            if (renderer.Material is null || renderer.DrawnMesh is null) continue;
-            var (centre, radius) = renderer.WorldBounds;
-            if (!frustum.Intersects(centre, radius)) continue;
-            if (renderer.Material.Transparent) transparent.Add((renderer, Vector3.DistanceSquared(eye, centre)));
-            else DrawObject(renderer);
-        }
-        if (transparent.Count == 0) return;
-        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        queue.Fill(camera, MeshRenderer.AllEnabled);
+        foreach (var renderer in queue.Opaque) DrawObject(renderer);
+        if (queue.Transparent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _) in transparent) DrawObject(renderer);
+        foreach (var renderer in queue.Transparent) DrawObject(renderer);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
