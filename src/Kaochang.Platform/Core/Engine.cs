@@ -24,5 +24,7 @@ public static class Engine
         Rendering.RenderSettings.Reset();
         Rendering.RenderTexture.Active = null;
         Log.ClearTail();
+        Storage.PlayerPrefs.Reset();
+        Storage.AppFolders.Reset();
     }
 }
