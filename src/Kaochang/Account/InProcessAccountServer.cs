@@ -1,5 +1,6 @@
 using Kaochang.AccountServer;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.Extensions.Logging;
 
@@ -26,7 +27,7 @@ public static class InProcessAccountServer
         {
             try
             {
-                string folder = Path.Combine(DocumentStore.DataFolder, FolderName);
+                string folder = AppFolders.DataFolder(FolderName);
                 var (app, uri) = AccountServerApp.StartAsync(
                     ["--urls", "http://127.0.0.1:0", "--environment", "Development", $"--Accounts:DataFolder={folder}"],
                     builder =>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Kaochang.Account;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Tests.Account;
 
@@ -11,7 +12,7 @@ public abstract class AccountTest : ProgramTest, IDisposable
     protected AccountTest()
     {
         DataFolder = Directory.CreateTempSubdirectory("kaochang-account-").FullName;
-        DocumentStore.DataFolder = DataFolder;
+        AppFolders.DataOverride = DataFolder;
     }
 
     protected string DataFolder { get; }
