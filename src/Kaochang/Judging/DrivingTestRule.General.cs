@@ -126,10 +126,9 @@ public partial class DrivingTestRule
         switch (step)
         {
             case JudgingStep.StartSceneMarkers: FindSceneMarkers(); break;
-            case JudgingStep.StartClearCardSteps: LongPressSound.longpressState = false; break;
             case JudgingStep.StartClearItemState: ClearItemState(); break;
             case JudgingStep.StartOpeningAnnouncement: StartCoroutine(BusTruckSubject ? StartWaitKHC1S() : StartWait1S()); break;
-            case JudgingStep.StartTeachingPlayer: JXYP = GameObject.Find("JXTSYP"); break;
+            case JudgingStep.StartTeachingPlayer: FindTeachingPlayer(); break;
             case JudgingStep.StartCarHints: FindAndHideCarHints(); break;
             case JudgingStep.StartSceneFlags: ResetSceneFlags(); break;
             case JudgingStep.StartResultCamera: FindResultCamera(); break;
@@ -168,6 +167,13 @@ public partial class DrivingTestRule
         BPOnlyOnceFlage = false;
         BPLC30cmNOnlyOnceFlage = false;
         Snumber = 0;
+    }
+
+    private void FindTeachingPlayer()
+    {
+        JXYP = GameObject.Find("JXTSYP");
+        leftlightImageSwitcher.isleftImage1Active = false;
+        RightlightImageSwitcher.isRightImage1Active = false;
     }
 
     private void FindAndHideCarHints()

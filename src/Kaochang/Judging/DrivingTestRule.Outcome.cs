@@ -111,8 +111,13 @@ public partial class DrivingTestRule
         var target = new RenderTexture(ResultPictureWidth, ResultPictureHeight, 24);
         screenshotCamera.TargetTexture = target;
         screenshotCamera.Render();
-        screenshotImage.Texture = target.ReadPixels();
+        RenderTexture.Active = target;
+        var picture = new Texture2D(ResultPictureWidth, ResultPictureHeight);
+        picture.ReadPixels(0, 0, ResultPictureWidth, ResultPictureHeight);
+        picture.Apply();
+        screenshotImage.Texture = picture;
         screenshotCamera.TargetTexture = null;
+        RenderTexture.Active = null;
         target.Release();
     }
 

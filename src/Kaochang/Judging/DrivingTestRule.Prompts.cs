@@ -82,13 +82,13 @@ public partial class DrivingTestRule
     private static void SetPanelText(GameObject panel, string text)
     {
         var line = panel.GetComponentInChildren<Text>(includeInactive: true);
-        if (line is not null) line.Value = text;
+        if (line is not null) line.Content = text;
     }
 
     private static void SetChildText(GameObject root, string childName, string text)
     {
         var line = root.Transform.FindDeep(childName)?.GameObject.GetComponent<Text>();
-        if (line is not null) line.Value = text;
+        if (line is not null) line.Content = text;
     }
 
     /// <summary>Removes a panel after real seconds, so a panel shown just before the scene freezes still goes away.</summary>

@@ -1,6 +1,7 @@
 using Kaochang.Judging;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
+using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -192,9 +193,9 @@ public class GeneralRuleTests : JudgeTest
         StartItem("科目二", "直角转弯");
         SetSpeed(3.5f);
         Host.Frame();
-        Assert.Equal(3.5f, Scene.RCCP_Demopb.Sudu, 3);
+        Assert.Equal(3.5f, RCCP_Demopb.Sudu, 3);
         SetSpeed(0.00005f);
         Host.Frame();
-        Assert.Equal(0f, Scene.RCCP_Demopb.Sudu);
+        Assert.Equal(0f, RCCP_Demopb.Sudu);
     }
 }

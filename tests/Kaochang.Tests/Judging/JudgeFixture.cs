@@ -1,9 +1,11 @@
 using System.Numerics;
 using Kaochang.Content;
+using Kaochang.Content.Panels;
 using Kaochang.Judging;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Platform.Ui;
 
 namespace Kaochang.Tests.Judging;
 
@@ -27,9 +29,10 @@ public abstract class JudgeTest : ProgramTest, IDisposable
 {
     protected JudgeTest()
     {
+        PanelPrefabs.RegisterAll();
         SceneManager.Register(DrivingScene, _ =>
         {
-            new GameObject("Canvas");
+            new GameObject("Canvas").AddComponent<Canvas>();
             new GameObject("WarningYP").AddComponent<AudioSource>();
             new GameObject("JXTSYP").AddComponent<AudioSource>();
             new GameObject("ThrottleAuido").AddComponent<AudioSource>();
@@ -69,6 +72,20 @@ public abstract class JudgeTest : ProgramTest, IDisposable
         Rule.DeductionScore = points;
         Rule.Deduction(Clip(message), message);
     }
+
+    /// <summary>The texts of an object's descendant, found by name.</summary>
+    protected static string TextOf(GameObject root, string child) =>
+        root.Transform.FindDeep(child)!.GameObject.GetComponent<Text>()!.Content;
+
+    protected static GameObject ResultPanel => GameObject.Find("ExamResult(Clone)")!;
+
+    /// <summary>The fault list of the result panel as it reads: number, message, points.</summary>
+    protected static (string, string, string)[] ResultRows() =>
+        ResultPanel.Transform.FindDeep("RPanel")!.Children
+            .Select(row => (TextOf(row.GameObject, "Number"), TextOf(row.GameObject, "Item"), TextOf(row.GameObject, "Score")))
+            .ToArray();
+
+    protected static int Shown(string name) => SceneManager.World.Named(name).Count(o => o.ActiveInHierarchy);
 
     protected (int, string, float)[] Rows() => Rule.records.Select(r => (r.number, r.item, r.score)).ToArray();
 

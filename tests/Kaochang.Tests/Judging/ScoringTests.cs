@@ -1,5 +1,6 @@
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
+using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -75,11 +76,11 @@ public class ScoringTests : JudgeTest
         DrivingTestRule.Snumber = 7;
         DrivingTestRule.BPOnlyOnceFlage = true;
         Time.TimeScale = 0;
-        Scene.RCCP_Demopb.labaState = true;
-        LongPressSound.longpressState = true;
+        RCCP_Demopb.labaState = true;
         GameManager.CameraModeflage = 2;
+        leftlightImageSwitcher.isleftImage1Active = true;
         StartScene();
-        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || Scene.RCCP_Demopb.labaState || LongPressSound.longpressState);
+        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || RCCP_Demopb.labaState || leftlightImageSwitcher.isleftImage1Active);
         Assert.Equal((0, 1f, 0), (DrivingTestRule.Snumber, Time.TimeScale, GameManager.CameraModeflage));
         Assert.Equal((100, 100), (Rule.CurrentScore, Rule.TotalScore));
     }
