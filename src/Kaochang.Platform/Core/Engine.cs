@@ -22,5 +22,7 @@ public static class Engine
         Time.Reset();
         Application.Reset();
         Log.ClearTail();
+        Storage.PlayerPrefs.Reset();
+        Storage.AppFolders.Reset();
     }
 }
