@@ -7,7 +7,7 @@ bracketed name ("[horn]") are sound effects made from sox's synthesiser. Each fi
 text it was made from and the form the synthesiser was given as comments, so a second run
 only remakes clips whose text or spoken form changed (--force remakes all). Files of names no longer in the list are removed.
 
-Needs espeak-ng and sox (Debian packages espeak-ng, sox, libsox-fmt-ogg or libsox-fmt-all).
+Needs espeak-ng and sox (Debian packages espeak-ng and sox; sox reads the Ogg comments with soxi).
 
     tools/voice/generate.py [--force] [NAME ...]
 """

@@ -27,8 +27,11 @@ public static class VoiceClips
 
     private static readonly Lazy<IReadOnlyList<VoiceClipEntry>> entries = new(() => Read(Path.Combine(Folder, "clips.tsv")));
 
-    /// <summary>Clips already made, by file: a scene loaded again gets the same clip objects, as assets do.</summary>
-    private static readonly Dictionary<string, AudioClip> loaded = new();
+    /// <summary>
+    /// Clips already made, by file: a scene loaded again gets the same clip objects, as assets
+    /// do. Process-wide state, so a test's reset starts it empty.
+    /// </summary>
+    private static Dictionary<string, AudioClip> loaded = new();
 
     /// <summary>Every row of the list, in declaration order.</summary>
     public static IReadOnlyList<VoiceClipEntry> Entries => entries.Value;
