@@ -152,8 +152,9 @@ def main():
     listed = {clip_path(row) for row in rows}
     removed = 0
     for registry in {row["registry"] for row in rows}:
-        for name in os.listdir(os.path.join(VOICE_DIR, registry)):
-            path = os.path.join(VOICE_DIR, registry, name)
+        folder = os.path.join(VOICE_DIR, registry)
+        for name in os.listdir(folder) if os.path.isdir(folder) else []:
+            path = os.path.join(folder, name)
             if path not in listed:
                 os.remove(path)
                 removed += 1
