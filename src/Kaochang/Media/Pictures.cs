@@ -1,5 +1,6 @@
 using System.Reflection;
 using Kaochang.Platform.Rendering;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Media;
 
@@ -10,7 +11,7 @@ namespace Kaochang.Media;
 /// </summary>
 public static class Pictures
 {
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Assets", "images", "SpiritClip");
+    public static string Folder => Path.Combine(AppFolders.AssetsPath, "images", "SpiritClip");
 
     /// <summary>
     /// Pictures already loaded, by name: a scene loaded again gets the same pictures, as assets

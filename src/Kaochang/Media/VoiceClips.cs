@@ -1,6 +1,7 @@
 using System.Reflection;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Media;
 
@@ -23,7 +24,7 @@ public sealed record VoiceClipEntry(string Registry, string Field, string Clip, 
 /// </summary>
 public static class VoiceClips
 {
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Assets", "audio", "voice");
+    public static string Folder => Path.Combine(AppFolders.AssetsPath, "audio", "voice");
 
     private static readonly Lazy<IReadOnlyList<VoiceClipEntry>> entries = new(() => Read(Path.Combine(Folder, "clips.tsv")));
 
