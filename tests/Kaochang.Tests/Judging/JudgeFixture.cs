@@ -40,10 +40,14 @@ public abstract class JudgeTest : ProgramTest, IDisposable
             var car = new GameObject("Car");
             Body = car.AddComponent<Rigidbody>();
             Rule = car.AddComponent<DrivingTestRule>();
+            BuildMore();
         });
     }
 
     protected const string DrivingScene = "2Main";
+
+    /// <summary>Further objects of the scene a test needs.</summary>
+    protected virtual void BuildMore() { }
 
     protected DrivingTestRule Rule { get; private set; } = null!;
 
