@@ -9,13 +9,14 @@ using Kaochang.Platform.Ui;
 
 namespace Kaochang.Tests.Judging;
 
-/// <summary>A trigger volume or solid object identified only by its tag, as the judging sees it.</summary>
-internal sealed class TaggedCollider : Collider
+/// <summary>Trigger volumes and solid objects, as the judging sees them: by their tag.</summary>
+internal static class TaggedCollider
 {
-    public static TaggedCollider Make(string tag, bool trigger = true)
+    public static Collider Make(string tag, bool trigger = true)
     {
         var go = new GameObject(tag) { Tag = tag };
-        var collider = go.AddComponent<TaggedCollider>();
+        go.Transform.Position = new Vector3(0, -100, 0); // out of the car's way: the test reports the contact itself
+        var collider = go.AddComponent<BoxCollider>();
         collider.IsTrigger = trigger;
         return collider;
     }
@@ -39,6 +40,7 @@ public abstract class JudgeTest : ProgramTest, IDisposable
             new GameObject("FPSCamera");
             var car = new GameObject("Car");
             Body = car.AddComponent<Rigidbody>();
+            Body.UseGravity = false; // the car keeps the speed a test gives it
             Rule = car.AddComponent<DrivingTestRule>();
             BuildMore();
         });
