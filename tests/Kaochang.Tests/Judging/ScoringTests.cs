@@ -78,9 +78,10 @@ public class ScoringTests : JudgeTest
         Time.TimeScale = 0;
         RCCP_Demopb.labaState = true;
         GameManager.CameraModeflage = 2;
+        LongPressSound.longpressState = true;
         leftlightImageSwitcher.isleftImage1Active = true;
         StartScene();
-        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || RCCP_Demopb.labaState || leftlightImageSwitcher.isleftImage1Active);
+        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || RCCP_Demopb.labaState || leftlightImageSwitcher.isleftImage1Active || LongPressSound.longpressState);
         Assert.Equal((0, 1f, 0), (DrivingTestRule.Snumber, Time.TimeScale, GameManager.CameraModeflage));
         Assert.Equal((100, 100), (Rule.CurrentScore, Rule.TotalScore));
     }
