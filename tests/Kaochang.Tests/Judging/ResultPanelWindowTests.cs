@@ -68,8 +68,9 @@ public class ResultPanelWindowTests : JudgeTest
 
     private static bool Greenish(Color c) => c.G > c.R + 0.08f && c.G > c.B + 0.08f;
 
+    // One window for the whole test: the program opens one window per process.
     [WindowFact]
-    public void A_failed_and_a_passed_sheet_show_score_faults_stamp_and_the_scene_picture()
+    public void Prompts_and_a_failed_and_a_passed_sheet_are_drawn_with_score_faults_stamp_and_the_scene_picture()
     {
         using var host = new WindowHost(1280, 720, "result sheet");
         GameManager.ModeLX = "考试模式";
@@ -77,6 +78,13 @@ public class ResultPanelWindowTests : JudgeTest
         SceneManager.LoadScene(DrivingScene);
         host.Frame();
         Fault(10, "车身触碰库位边线，扣10分");
+        var picture = new Sprite("step", Texture2D.Solid(64, 48, new Color(0.2f, 0.6f, 0.25f)));
+        Rule.JXGuidance(Clip("倒车入库TS1"), "使左后视镜下沿中间点与左侧边线重合", picture);
+        host.Frame();
+        var prompts = Screenshot(host, "prompts");
+        Assert.True(ShareNear(prompts, 0.4f, 0.15f, 0.6f, 0.2f, Reddish) > 0.5f, "no fault popup");
+        Assert.True(ShareNear(prompts, 0.2f, 0.32f, 0.35f, 0.5f, Greenish) > 0.5f, "no teaching picture");
+
         Fault(10, "车轮触轧车道边线，扣10分");
         Fault(10, "转弯后不关闭转向灯，扣10分");
         host.Frame();
