@@ -46,7 +46,7 @@ internal static class ResultPanels
         picture.AddComponent<RawImage>().Color = Color.White;
 
         var listHeader = Box("ListHeader", sheet, HeaderGrey, new Vector2(0.5f, 1), new Vector2(0, -600), new Vector2(1480, RowHeight)).Transform;
-        RowTexts(listHeader, "序号", "扣分项目", "扣分", bold: true);
+        Columns(listHeader, "Heading", "序号", "扣分项目", "扣分", bold: true);
         var list = new GameObject("RPanel", sheet);
         RectTransform.Of(list).Place(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-120, 272));
         list.AddComponent<StackedRows>().RowHeight = RowHeight;
@@ -58,17 +58,20 @@ internal static class ResultPanels
         var row = new GameObject("ResultItem", parent);
         RectTransform.Of(row);
         row.AddComponent<Image>().Color = Color.Clear;
-        RowTexts(row.Transform, "", "", "", bold: false);
+        Columns(row.Transform, "", "", "", "", bold: false);
         Box("Underline", row.Transform, Rule, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1480, 2));
         return row;
     }
 
-    /// <summary>The three columns of the fault list, shared by its header and its rows.</summary>
-    private static void RowTexts(Transform row, string number, string item, string score, bool bold)
+    /// <summary>
+    /// The three columns of the fault list, shared by its header and its rows. A row's columns are
+    /// "Number", "Item" and "Score"; the header's carry a prefix, so they are never taken for a row's.
+    /// </summary>
+    private static void Columns(Transform row, string prefix, string number, string item, string score, bool bold)
     {
-        Label("Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(140, RowHeight), bold);
-        Label("Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold);
-        Label("Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(180, RowHeight), bold);
+        Label(prefix + "Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(140, RowHeight), bold);
+        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold);
+        Label(prefix + "Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(180, RowHeight), bold);
     }
 
     /// <summary>The red "满分" stamp of a pass with full marks.</summary>
