@@ -74,7 +74,8 @@ public class ResultPanelWindowTests : JudgeTest
     {
         using var host = new WindowHost(1280, 720, "result sheet");
         GameManager.ModeLX = "考试模式";
-        GameManager.item = "侧方停车";
+        GameManager.ChooseItem("新五项联考");
+        GameManager.item = "倒车入库"; // the longest title: "科目二五项联考_倒车入库"
         SceneManager.LoadScene(DrivingScene);
         host.Frame();
         Fault(10, "车身触碰库位边线，扣10分");
@@ -86,14 +87,14 @@ public class ResultPanelWindowTests : JudgeTest
         Assert.True(ShareNear(prompts, 0.2f, 0.32f, 0.35f, 0.5f, Greenish) > 0.5f, "no teaching picture");
 
         Fault(10, "车轮触轧车道边线，扣10分");
-        Fault(10, "转弯后不关闭转向灯，扣10分");
+        Fault(10, "车辆停止后汽车前保险杠未置于桩线上且前后超出50cm，扣10分");
         host.Frame();
         var failed = Screenshot(host, "failed");
         // The picture of the scene (upper right of the sheet) shows the lawn; the score figure is red.
         Assert.True(ShareNear(failed, 0.62f, 0.25f, 0.86f, 0.5f, Greenish) > 0.3f, "no scene picture on the sheet");
         Assert.True(ShareNear(failed, 0.2f, 0.22f, 0.34f, 0.4f, Reddish) > 0.05f, "no red score figure");
 
-        GameManager.item = "曲线行驶";
+        GameManager.ChooseItem("曲线行驶");
         SceneManager.LoadScene(DrivingScene);
         host.Frame();
         Enter("考试通过");

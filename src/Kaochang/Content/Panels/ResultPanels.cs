@@ -30,7 +30,7 @@ internal static class ResultPanels
         FillLabel("HeaderText", header, 46, Color.White, TextAnchor.MiddleCenter, inset: 10, bold: true).Content = "机动车驾驶人考试成绩单";
 
         Label("科目类别", sheet, "", 40, Ink, TextAnchor.MiddleRight, TopLeft, new Vector2(80, -150), new Vector2(340, 60), bold: true);
-        Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(430, -150), new Vector2(440, 60), bold: true);
+        Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(430, -150), new Vector2(440, 60), bold: true, smallestSize: 24);
 
         Label("ScoreCaption", sheet, "成绩", 34, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(100, -250), new Vector2(140, 50));
         Label("Score", sheet, "", 150, FaultRed, TextAnchor.MiddleRight, TopLeft, new Vector2(100, -240), new Vector2(420, 180), bold: true);
@@ -70,7 +70,7 @@ internal static class ResultPanels
     private static void Columns(Transform row, string prefix, string number, string item, string score, bool bold)
     {
         Label(prefix + "Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(140, RowHeight), bold);
-        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold);
+        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold, smallestSize: 22);
         Label(prefix + "Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(180, RowHeight), bold);
     }
 
