@@ -19,6 +19,9 @@ public static class VehicleAssembly
     public const string WheelColliderObject = "CarWheelCollider";
     public const string EngineSoundObject = "ThrottleAuido";
 
+    /// <summary>Tag of the vehicle and of its colliders, which the volumes' own handlers see.</summary>
+    public const string VehicleTag = "Player";
+
     /// <summary>Height of the trigger footprint boxes above and below the ground, m.</summary>
     private const float FootprintTop = 0.3f;
     private const float FootprintBottom = -0.05f;
@@ -38,7 +41,7 @@ public static class VehicleAssembly
 
     public static GameObject Build(VehicleSpec spec, Transform? parent = null)
     {
-        var root = new GameObject(spec.Name, parent) { Tag = "Player" };
+        var root = new GameObject(spec.Name, parent) { Tag = VehicleTag };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = spec.Mass;
         body.CenterOfMass = new Vector3(0, VehicleTuning.CenterOfMassHeight(spec), 0);
@@ -95,10 +98,10 @@ public static class VehicleAssembly
     {
         var (front, rear) = BodyEnds(spec);
         float middle = (front + rear) / 2f;
-        var shell = new GameObject("BodyShell", set).AddComponent<BoxCollider>();
+        var shell = new GameObject("BodyShell", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
         shell.Center = new Vector3(0, (spec.GroundClearance + spec.Height) / 2f, middle);
         shell.Size = new Vector3(spec.Width, spec.Height - spec.GroundClearance, spec.Length);
-        var footprint = new GameObject("BodyFootprint", set).AddComponent<BoxCollider>();
+        var footprint = new GameObject("BodyFootprint", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
         footprint.IsTrigger = true;
         footprint.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, middle);
         footprint.Size = new Vector3(spec.Width, FootprintTop - FootprintBottom, spec.Length);
@@ -138,7 +141,7 @@ public static class VehicleAssembly
         wheel.DriveRatio = VehicleTuning.DriveRatio(spec);
 
         // The wheel set-up senses the ground under the tyre's contact patch.
-        var patch = new GameObject(name + "Tyre", wheelSet).AddComponent<BoxCollider>();
+        var patch = new GameObject(name + "Tyre", wheelSet) { Tag = VehicleTag }.AddComponent<BoxCollider>();
         patch.IsTrigger = true;
         patch.Transform.LocalPosition = groundPoint;
         patch.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, 0);
