@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Scene;
@@ -32,8 +33,8 @@ public sealed class Dot_Truck_Controller : Component
     /// <summary>P-position brake torque of this step.</summary>
     public float Pbrake;
 
-    /// <summary>The engine sound object ("ThrottleAuido"), found when the scene starts.</summary>
-    public GameObject? AS;
+    /// <summary>The engine sound on the object "ThrottleAuido", found when the scene starts.</summary>
+    public AudioSource? AS;
 
     /// <summary>Euler offset in degrees of the left wheel meshes.</summary>
     public Vector3 B;
@@ -50,7 +51,7 @@ public sealed class Dot_Truck_Controller : Component
     /// <summary>Base drive torque of this step.</summary>
     public float motor;
 
-    /// <summary>Engine sound pitch of this step: 0.5 at idle to 1.5 at full throttle (for the player on <see cref="AS"/>).</summary>
+    /// <summary>Engine sound pitch of this step: 0.5 at idle to 1.5 at full throttle.</summary>
     public float enginePitch = 0.5f;
 
     /// <summary>The body whose speed sets the creep torque.</summary>
@@ -58,7 +59,7 @@ public sealed class Dot_Truck_Controller : Component
 
     protected override void Start()
     {
-        AS = GameObject.Find("ThrottleAuido");
+        AS = GameObject.Find("ThrottleAuido")?.GetComponent<AudioSource>();
         body ??= GetComponentInParent<Rigidbody>();
     }
 
@@ -97,6 +98,7 @@ public sealed class Dot_Truck_Controller : Component
             if (axle.rightWheel is not null) axle.rightWheel.BrakeTorque = wheelBrake;
 
             enginePitch = throttle < 0 ? 0.5f : 0.5f + MathF.Min(throttle, 1f);
+            if (AS is not null) AS.Pitch = enginePitch;
             PlaceWheelMeshes(axle);
         }
     }

@@ -134,6 +134,8 @@ public class DriveModelTests : ProgramTest
         pbThrottle.dx = 0.4f;
         Host.RunFrames(1);
         Assert.Equal(0.9f, car.Controller.enginePitch, 4);
+        Assert.Equal(0.9f, car.Controller.AS!.Pitch, 4);
+        Assert.True(car.Controller.AS.Loop && car.Controller.AS.IsPlaying);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Selection;
@@ -65,7 +66,11 @@ public static class VehicleAssembly
         switcher.CarBodyCollider = bodySet;
         switcher.CarWheelCollider = wheelSet;
 
-        _ = new GameObject(EngineSoundObject, root.Transform);
+        var engine = new GameObject(EngineSoundObject, root.Transform).AddComponent<AudioSource>();
+        engine.Clip = EngineLoop.Clip;
+        engine.Loop = true;
+        engine.Volume = 0.4f;
+        engine.PlayOnAwake = true;
         return root;
     }
 
