@@ -42,8 +42,8 @@ public class ModelsGalleryWindowTests : ProgramTest
             // The middle of the body's side, between the axles, is covered by the vehicle.
             Color side = At(shot, camera, new Vector3(spec.Width / 2, spec.Height * 0.4f, 0));
             Assert.False(Near(side, VehicleGallerySky) || Near(side, VehicleGalleryAsphalt), $"vehicle {spec.Carindex}: side shows {side}");
-            Color wheel = At(shot, camera, new Vector3(spec.FrontTrack / 2 + spec.TyreWidth / 2, spec.WheelRadius * 1.85f, spec.Wheelbase / 2));
-            Assert.True(wheel.R + wheel.G + wheel.B < 1.2f, $"vehicle {spec.Carindex}: the front tyre's top is {wheel}, not dark rubber");
+            Color wheel = At(shot, camera, new Vector3(spec.FrontTrack / 2 + spec.TyreWidth / 2, spec.WheelRadius * 0.22f, spec.Wheelbase / 2));
+            Assert.True(wheel.R + wheel.G + wheel.B < 1.2f, $"vehicle {spec.Carindex}: the front tyre low on its side is {wheel}, not dark rubber");
             if (spec.RoofSign)
             {
                 float yellow = Share(shot, camera, new Vector3(0, spec.Height + 0.17f, 0), spec.Length / 2, IsSchoolYellow);

@@ -18,7 +18,7 @@ public sealed record CarShape(
     public static readonly CarShape Suv = new(0.24f, 0.39f, 0.93f, 0.985f, 0.53f, 0.6f, 0.6f, 0.55f, 0.84f, 0.14f);
 
     /// <summary>Mid-engined wedge: low nose, the cabin far forward, a long engine deck.</summary>
-    public static readonly CarShape SportsCar = new(0.3f, 0.46f, 0.6f, 0.84f, 0.38f, 0.66f, 0.7f, 0.6f, 0.7f, 0.1f);
+    public static readonly CarShape SportsCar = new(0.3f, 0.46f, 0.6f, 0.84f, 0.5f, 0.72f, 0.74f, 0.62f, 0.72f, 0.1f);
 
     public static CarShape For(BodyStyle style) => style switch
     {
@@ -60,7 +60,7 @@ public static class CarBody
             float bottom = arches.Underside(z, spec.GroundClearance + (end ? 0.12f : 0f));
             float top = z > cabinRear && z < cabinFront ? CabinFloor : Top(z);
             // The arch must stay under the wing: a low nose bulges over the wheel.
-            return (bottom, MathF.Max(top, bottom + 0.1f), HalfWidth(z));
+            return (bottom, MathF.Max(top, bottom + 0.07f), HalfWidth(z));
         }
         var stations = arches.Stations.Concat([rear + 0.12f, rear + 0.25f, front - 0.25f, front - 0.15f, rearWindowFoot, windscreenFoot]);
         parts.Loft(Surface.Body, BodySweep.Sections(stations, arches.Edges.Concat([cabinFront, cabinRear]), Outline, shape.Corner, rear, front), livery.Paint);
