@@ -71,10 +71,12 @@ public static class CarBody
             new Vector3(0.06f, waist - CabinFloor, cabinFront - cabinRear), livery.Paint));
         parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist + 0.04f) / 2, cabinFront - 0.2f),
             new Vector3(2 * hw - 0.14f, waist + 0.04f - CabinFloor, 0.4f), Livery.Interior);
-        float driverX = -spec.Width * 0.22f;
-        Fittings.Seat(parts, new Vector3(driverX, CabinFloor + 0.12f, cabinFront - 0.9f), 0.5f);
-        Fittings.Seat(parts, new Vector3(-driverX, CabinFloor + 0.12f, cabinFront - 0.9f), 0.5f);
-        if (cabinFront - cabinRear > 2.0f) Fittings.Seat(parts, new Vector3(0, CabinFloor + 0.12f, cabinFront - 1.75f), 2 * hw - 0.3f);
+        float driverX = -spec.Width * 0.22f, cushion = CabinFloor + 0.12f;
+        // Seat backs stop short of the roof (low sports cars).
+        float back = MathF.Min(0.64f, H - 0.12f - cushion);
+        Fittings.Seat(parts, new Vector3(driverX, cushion, cabinFront - 0.9f), 0.5f, back);
+        Fittings.Seat(parts, new Vector3(-driverX, cushion, cabinFront - 0.9f), 0.5f, back);
+        if (cabinFront - cabinRear > 2.0f) Fittings.Seat(parts, new Vector3(0, cushion, cabinFront - 1.75f), 2 * hw - 0.3f, back);
 
         // The glass house, the roof over it and the pillars that carry the roof.
         float glassTop = H - 0.04f;

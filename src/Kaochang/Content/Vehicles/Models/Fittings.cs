@@ -96,10 +96,10 @@ public static class Fittings
     public static void SideBand(ModelParts parts, float halfWidth, float z0, float z1, float y0, float y1, Color color) =>
         ModelParts.BothSides(side => parts.SidePanel(Surface.Body, side * (halfWidth + 0.002f), z0, y0, z1, y1, color));
 
-    /// <summary>A seat with its cushion top at <paramref name="cushion"/>, facing forward.</summary>
-    public static void Seat(ModelParts parts, Vector3 cushion, float width)
+    /// <summary>A seat with its cushion top at <paramref name="cushion"/>, facing forward, its back at most <paramref name="back"/> tall.</summary>
+    public static void Seat(ModelParts parts, Vector3 cushion, float width, float back = 0.64f)
     {
         parts.Box(Surface.Body, cushion - new Vector3(0, 0.06f, 0), new Vector3(width, 0.12f, 0.5f), Livery.Interior);
-        parts.Box(Surface.Body, cushion + new Vector3(0, 0.32f, -0.27f), new Vector3(width, 0.64f, 0.1f), Livery.Interior);
+        parts.Box(Surface.Body, cushion + new Vector3(0, back / 2, -0.27f), new Vector3(width, back, 0.1f), Livery.Interior);
     }
 }
