@@ -69,8 +69,8 @@ public static class CarBody
         ModelParts.BothSides(side => parts.Box(Surface.Body,
             new Vector3(side * (hw - 0.03f), (CabinFloor + waist) / 2, (cabinFront + cabinRear) / 2),
             new Vector3(0.06f, waist - CabinFloor, cabinFront - cabinRear), livery.Paint));
-        parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist + 0.04f) / 2, cabinFront - 0.2f),
-            new Vector3(2 * hw - 0.14f, waist + 0.04f - CabinFloor, 0.4f), Livery.Interior);
+        parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist - 0.02f) / 2, cabinFront - 0.2f),
+            new Vector3(2 * hw - 0.14f, waist - 0.02f - CabinFloor, 0.4f), Livery.Interior);
         float driverX = -spec.Width * 0.22f, cushion = CabinFloor + 0.12f;
         // Seat backs stop short of the roof (low sports cars).
         float back = MathF.Min(0.64f, H - 0.12f - cushion);
@@ -107,7 +107,7 @@ public static class CarBody
         Fittings.TailLamps(parts, rear + 0.02f, tail - 0.1f, hw - 0.25f, new Vector2(0.34f, 0.12f));
         parts.Box(Surface.Body, new Vector3(0, spec.GroundClearance + 0.16f, front - 0.02f), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
         parts.Box(Surface.Body, new Vector3(0, spec.GroundClearance + 0.16f, rear + 0.02f), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
-        Fittings.Plates(parts, livery, front + 0.005f, rear - 0.005f, spec.GroundClearance + 0.3f);
+        Fittings.Plates(parts, livery, front + 0.02f, rear - 0.02f, spec.GroundClearance + 0.3f);
         Fittings.DoorMirrors(parts, new Vector3(hw - 0.04f, waist + 0.04f, windscreenFoot - 0.12f), livery.Paint);
 
         if (livery.Band is { } band)
