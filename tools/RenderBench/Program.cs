@@ -1,6 +1,7 @@
 // Times the 3D renderer on a course-sized yard: a ground plane, a few hundred painted lines,
 // kerbs, poles, a car on four wheels, sun shadows, a main view and two mirror targets.
 // Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/RenderBench
+// Options to see what each part costs: --no-batching, --no-shadows, --no-mirrors, --no-lines.
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -10,13 +11,16 @@ using Kaochang.Platform.Rendering;
 
 const int WarmupFrames = 120;
 const int TimedFrames = 600;
+bool batching = !args.Contains("--no-batching");
+bool shadows = !args.Contains("--no-shadows");
+bool mirrors = !args.Contains("--no-mirrors");
+int lineCount = args.Contains("--no-lines") ? 0 : 300;
 
 Log.Echo = false;
 Engine.Reset();
 Time.TargetFrameRate = 0; // no frame cap: time the work, not the wait
 using var host = new WindowHost(1280, 720, "render bench");
-var (objects, triangles) = Environment.GetEnvironmentVariable("EMPTY") is null ? BuildYard() : (0, 0);
-if (Environment.GetEnvironmentVariable("EMPTY") == "cam") new GameObject("c").AddComponent<Camera>();
+var (objects, triangles) = BuildYard(batching, shadows, mirrors, lineCount);
 
 for (int i = 0; i < WarmupFrames; i++) host.Frame();
 var times = new double[TimedFrames];
@@ -29,12 +33,11 @@ for (int i = 0; i < TimedFrames; i++)
 }
 Array.Sort(times);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bench render objects={objects} triangles={triangles} frames={TimedFrames} median_ms={times[TimedFrames / 2]:F3} p95_ms={times[(int)(TimedFrames * 0.95)]:F3}"));
+    $"bench render batching={batching} shadows={shadows} mirrors={mirrors} objects={objects} triangles={triangles} frames={TimedFrames} median_ms={times[TimedFrames / 2]:F3} p95_ms={times[(int)(TimedFrames * 0.95)]:F3}"));
 
-static (int Objects, int Triangles) BuildYard()
+static (int Objects, int Triangles) BuildYard(bool batching, bool shadows, bool mirrors, int lineCount)
 {
     int objects = 0, triangles = 0;
-    bool batching = Environment.GetEnvironmentVariable("NOBATCH") is null;
     MeshRenderer Add(string name, Mesh mesh, Material material, Vector3 at, bool casts = true, bool still = true)
     {
         var go = new GameObject(name);
@@ -53,7 +56,7 @@ static (int Objects, int Triangles) BuildYard()
     var kerb = new Material(new Color(0.7f, 0.7f, 0.68f));
     Add("Ground", MeshBuilder.Plane(400, 400), new Material(new Color(0.45f, 0.47f, 0.45f)), Vector3.Zero, casts: false);
     var line = MeshBuilder.Strip([new Vector3(0, 0.005f, 0), new Vector3(0, 0.005f, 6)], 0.15f);
-    for (int i = 0; i < int.Parse(Environment.GetEnvironmentVariable("LINES") ?? "300"); i++)
+    for (int i = 0; i < lineCount; i++)
         Add("Line", line, paint, new Vector3((i % 20 - 10) * 3.5f, 0, (i / 20 - 7) * 10f), casts: false);
     var curve = MeshBuilder.Strip(MeshBuilder.Arc(Vector3.Zero, 12, 0, 180, 48, 0.005f), 0.15f);
     for (int i = 0; i < 20; i++) Add("Curve", curve, paint, new Vector3(-60 + i * 6, 0, 40), casts: false);
@@ -74,7 +77,7 @@ static (int Objects, int Triangles) BuildYard()
 
     var sun = new GameObject("Sun");
     sun.Transform.Rotation = Mathf.LookRotation(new Vector3(0.5f, -1f, 0.3f), Vector3.UnitY);
-    sun.AddComponent<Light>().CastShadows = Environment.GetEnvironmentVariable("NOSHADOW") is null;
+    sun.AddComponent<Light>().CastShadows = shadows;
     RenderSettings.ShadowFocus = car.Transform;
     RenderSettings.Fog = true;
 
@@ -82,8 +85,7 @@ static (int Objects, int Triangles) BuildYard()
     main.Transform.SetParent(car.Transform, false);
     main.Transform.LocalPosition = new Vector3(-0.4f, 0.5f, 0.2f);
     main.AddComponent<Camera>().NearClipPlane = 0.1f;
-    if (Environment.GetEnvironmentVariable("NOMIRROR") is null)
-    foreach (var (name, x) in new[] { ("LCamera", -1f), ("RCamera", 1f) })
+    foreach (var (name, x) in mirrors ? new[] { ("LCamera", -1f), ("RCamera", 1f) } : [])
     {
         var mirror = new GameObject(name);
         mirror.Transform.SetParent(car.Transform, false);
