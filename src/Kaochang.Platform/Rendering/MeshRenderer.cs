@@ -16,6 +16,8 @@ public sealed class MeshRenderer : Component
     private Mesh? mesh;
     private Material? material;
     private bool isStatic;
+    private bool castShadows = true;
+    private bool receiveShadows = true;
     private bool registered;
     private (Mesh? Mesh, int Version, int Vertices, Vector3 Min, Vector3 Max) boundsCache;
 
@@ -36,8 +38,9 @@ public sealed class MeshRenderer : Component
 
     /// <summary>
     /// The object never moves (ground, paint, kerbs): it is merged with static objects of the
-    /// same material nearby and drawn with them in one call. Set it before the object first draws;
-    /// moving a static object later is not shown.
+    /// same material nearby and drawn with them in one call. Moving a static object, changing its
+    /// layer or its mesh filter's mesh after it first drew is not shown; setting this renderer's
+    /// mesh, material or shadow flags, enabling and disabling it are.
     /// </summary>
     public bool Static
     {
@@ -46,9 +49,17 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Draws into the sun's shadow map (ground and paint usually need not).</summary>
-    public bool CastShadows { get; set; } = true;
+    public bool CastShadows
+    {
+        get => castShadows;
+        set => Change(() => castShadows = value);
+    }
 
-    public bool ReceiveShadows { get; set; } = true;
+    public bool ReceiveShadows
+    {
+        get => receiveShadows;
+        set => Change(() => receiveShadows = value);
+    }
 
     /// <summary>The mesh that is drawn: <see cref="Mesh"/>, else the object's mesh filter's.</summary>
     public Mesh? DrawnMesh => mesh ?? GameObject.GetComponent<MeshFilter>()?.Mesh;
@@ -73,7 +84,7 @@ public sealed class MeshRenderer : Component
     {
         if (material is null || DrawnMesh is not { } drawn) return null;
         var (centre, radius) = WorldBounds;
-        return new DrawItem(drawn, material, Transform.LocalToWorld, GameObject.Layer, CastShadows, ReceiveShadows, centre, radius);
+        return new DrawItem(drawn, material, Transform.LocalToWorld, GameObject.Layer, castShadows, receiveShadows, centre, radius);
     }
 
     protected internal override void OnEnable() => Register();

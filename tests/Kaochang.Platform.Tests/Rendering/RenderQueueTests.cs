@@ -99,11 +99,16 @@ public class RenderQueueTests : EngineTest
         lines[0].GameObject.SetActive(false);
         lines[1].Enabled = false;
         lines[2].Static = false;
+        lines[3].CastShadows = false;
         queue = Fill(camera);
-        merged = queue.Opaque.First(i => i.Material == paint && i.Mesh != UnitBox && i.Centre.Z < 50);
-        Assert.Equal(7 * UnitBox.TriangleCount, merged.Mesh.TriangleCount);
-        Assert.Equal(new Vector3(12.5f, -0.5f, 39.5f), merged.Mesh.Bounds.Min);
-        Assert.Equal(5, queue.Opaque.Count); // car, the line no longer static, three batches
+        var near = queue.Opaque.Where(i => i.Material == paint && i.Centre.Z < 50).ToList();
+        Assert.Equal(3, near.Count); // the line no longer static, the batch without shadows, the rest
+        Assert.Equal(new Vector3(12, 0, 40), near.Single(i => i.Mesh == UnitBox).Centre);
+        Assert.Equal(UnitBox.TriangleCount, near.Single(i => !i.CastShadows).Mesh.TriangleCount);
+        merged = near.Single(i => i.CastShadows && i.Mesh != UnitBox);
+        Assert.Equal(6 * UnitBox.TriangleCount, merged.Mesh.TriangleCount);
+        Assert.Equal(new Vector3(13.5f, -0.5f, 39.5f), merged.Mesh.Bounds.Min);
+        Assert.Equal(6, queue.Opaque.Count);
     }
 
     [Fact]

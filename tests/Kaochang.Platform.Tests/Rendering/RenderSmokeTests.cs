@@ -67,6 +67,14 @@ public class RenderSmokeTests : EngineTest
         sign.Mesh = MeshBuilder.Box(new Vector3(1.5f, 1.5f, 0.1f));
         sign.Material = new Material(Color.White, Checker());
 
+        var road = new GameObject("Road").AddComponent<MeshRenderer>();
+        road.Mesh = MeshBuilder.Strip([new Vector3(-14, 0.002f, 12), new Vector3(-14, 0.002f, 38)], 4);
+        var stripes = Checker();
+        stripes.Smooth = true;
+        stripes.Mipmaps = true;
+        road.Material = new Material(Color.White, stripes) { TextureScale = new Vector2(1, 0.5f) };
+        road.Static = true;
+
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathf.LookRotation(SunDirection, Vector3.UnitY);
         sun.AddComponent<Light>();
