@@ -18,8 +18,7 @@ int lineCount = args.Contains("--no-lines") ? 0 : 300;
 
 Log.Echo = false;
 Engine.Reset();
-Time.TargetFrameRate = 0; // no frame cap: time the work, not the wait
-using var host = new WindowHost(1280, 720, "render bench");
+using var host = new WindowHost(1280, 720, "render bench", unthrottled: true);
 var (objects, triangles) = BuildYard(batching, shadows, mirrors, lineCount);
 
 for (int i = 0; i < WarmupFrames; i++) host.Frame();
