@@ -30,6 +30,8 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     private int RunWindow()
     {
+        // The benchmark times the work of a frame, so the window must not wait for a frame-rate cap.
+        if (options.Bench) Time.TargetFrameRate = 0;
         using var host = new WindowHost();
         double loadMs = LoadFirstScene();
         if (options.Bench) return Bench(host.Frame, loadMs, Stopwatch.StartNew());
