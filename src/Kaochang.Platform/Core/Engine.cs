@@ -21,6 +21,11 @@ public static class Engine
         GameLoop.Reset();
         Time.Reset();
         Application.Reset();
+        Rendering.RenderSettings.Reset();
+        Rendering.RenderTexture.Active = null;
+        Input.Input.Reset();
         Log.ClearTail();
+        Storage.PlayerPrefs.Reset();
+        Storage.AppFolders.Reset();
     }
 }

@@ -1,0 +1,316 @@
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Scene;
+
+/// <summary>
+/// Puts the driving scene in order for the selected item when it starts: controls at rest, one
+/// step of the combined subject-three route, the vehicle at the item's start marker, and only
+/// the layouts, guides, item objects, mirrors and panels that belong to the item shown.
+/// The judge's own start runs after this one (the scene builder fixes the order), because it
+/// reads the item the route step chose.
+/// </summary>
+public partial class RCCP_Demopb
+{
+    /// <summary>The point the vehicle is created at; set-up moves it to the item's start marker.</summary>
+    public Transform? spawnPosition;
+
+    /// <summary>Item start markers by object name ("carPRK2ZJZW", ...).</summary>
+    public Dictionary<string, Transform> startMarkers = new();
+
+    public VehicleDatabase? vehicleDatabase;
+
+    /// <summary>The vehicle created at start.</summary>
+    public GameObject? SpawnedVehicle { get; private set; }
+
+    public GameObject? LJZJZW, LJCFTC, LJQXXS, LJDCRK, LJBPQB;
+    public GameObject? K2modelBK5, K2modelBK3, K2modelFBK4, K3model, KHK2model, SJmodel;
+
+    /// <summary>Subject-three item objects ("K3qibu", ...) and item panels ("K3uiqibu", ...) by object name.</summary>
+    public Dictionary<string, GameObject> subjectThreeObjects = new();
+    public Dictionary<string, GameObject> subjectThreePanels = new();
+
+    public GameObject? K3ui;
+    public Transform? CK;
+
+    public GameObject? Lmirror, Rmirror, KHLmirror, KHRmirror, KHYLmirror, KHYRmirror;
+    public GameObject? Map, MapUI, MapBT, ZhuikanUI, YhuikanUI;
+    public GameObject? ManualGearUI, LHUI, AutoGearUI;
+    public GameObject? SDTA1DGa, PDTSGa;
+    public GameObject? MXXKM, CarZLCFTC;
+
+    /// <summary>Runs when the set-up has finished, for what must follow it (the cabin settings' camera placement).</summary>
+    public event Action? SetupFinished;
+
+    protected override void Start()
+    {
+        LightYSController.lowLightState = false;
+        LightYSController.WDLightState = false;
+        LightYSController.WXBJLightState = false;
+        LightYSController.YgqState = false;
+
+        string item = GameManager.item;
+        if (item == "通过限宽门") Show(MXXKM);
+        SetShown(CarZLCFTC, item != "窄路侧方停车");
+
+        DrivingTestRule.Gameover = false;
+        pbManualGear.XSManualDW = "0";
+        pbAutoGearScrollbar.XSAutoDW = "P";
+        Time.TargetFrameRate = 60;
+
+        bool manual = GameManager.GearState == "ManulGear";
+        if (manual) ManulGearChangeAutoDWflage = 0;
+        else
+        {
+            ManulGearChangeAutoDWflage = 1;
+            pbCluth.dx = 1f;
+        }
+
+        if (GameManager.ModeLX == "考试模式" && K3ui is not null && CK is not null)
+            K3ui.Transform.Position = CK.Position;
+
+        PlaceAtStartMarker(ItemStartMarkers.FirstGroup);
+        if (GameManager.LK14flage) TakeCombinedRouteStep(manual);
+        if (GameManager.LK14flage && GameManager.item is not ("起步" or "起步自动")) ShowGearHint(manual);
+        PlaceAtStartMarker(ItemStartMarkers.SecondGroup);
+
+        SpawnVehicle();
+        StartCoroutine(ShowGearPanelsAfterStart());
+
+        PickCardShijiaoState = false;
+        ganziflage = false;
+
+        ApplyMirrorRule();
+        SetShown(Map, GameManager.MapState);
+        ApplyGroundRule();
+        ApplyLookBackAndMapRule();
+        ApplySubjectThreeObjects();
+        SetupFinished?.Invoke();
+    }
+
+    private void PlaceAtStartMarker(IReadOnlyDictionary<string, ItemStartMarkers.StartMarker> group)
+    {
+        if (!group.TryGetValue(GameManager.item, out var row)) return;
+        if (startMarkers.TryGetValue(row.Marker, out var marker) && spawnPosition is not null)
+        {
+            spawnPosition.Position = marker.Position;
+            spawnPosition.Rotation = marker.Rotation;
+        }
+        else Log.Warn($"start marker \"{row.Marker}\" of item \"{GameManager.item}\" is not in the scene");
+
+        if (row.Guides is null) return;
+        GameObject?[] guides = { LJZJZW, LJCFTC, LJQXXS, LJDCRK, LJBPQB };
+        for (int i = 0; i < guides.Length; i++) SetShown(guides[i], row.Guides[i]);
+    }
+
+    private static void TakeCombinedRouteStep(bool manual)
+    {
+        pbCluth.dx = manual ? 0f : 1f;
+        pbThrottle.dx = 0f;
+        pbBrake.dx = 0f;
+        LightController.Light_Indicator = "OFF";
+        pbHandBrake.pbHandBrake_State = true;
+        pbManualGear.ManualDW = 0;
+        labaState = false;
+        Zhuikanflage = false;
+        Yhuikanflage = false;
+        GameManager.CameraModeflage = 0;
+        CombinedRoute.AdvanceOnSceneStart();
+    }
+
+    private void ShowGearHint(bool manual)
+    {
+        if (manual)
+        {
+            Show(SDTA1DGa);
+            return;
+        }
+        pbAutoGearScrollbar.AutoDW = 2;
+        pbAutoGearScrollbar.XSAutoDW = "P";
+        Show(PDTSGa);
+    }
+
+    private void SpawnVehicle()
+    {
+        var prefab = vehicleDatabase?.VehicleAt(VehicleManager.Carindex);
+        if (prefab is null)
+        {
+            Log.Warn("the driving scene has no vehicle list; no vehicle created");
+            return;
+        }
+        SpawnedVehicle = Instantiate(prefab);
+        if (spawnPosition is null) return;
+        SpawnedVehicle.Transform.Position = spawnPosition.Position;
+        SpawnedVehicle.Transform.Rotation = spawnPosition.Rotation;
+    }
+
+    private IEnumerator<object?> ShowGearPanelsAfterStart()
+    {
+        yield return new WaitForSeconds(0.01f);
+        switch (GameManager.GearState)
+        {
+            case "ManulGear":
+                Show(ManualGearUI);
+                Show(LHUI);
+                Hide(AutoGearUI);
+                break;
+            case "AutoGear":
+                Hide(ManualGearUI);
+                Hide(LHUI);
+                Show(AutoGearUI);
+                break;
+        }
+    }
+
+    private void ApplyMirrorRule()
+    {
+        if (!GameManager.MirrorState)
+        {
+            HideMirrors();
+            return;
+        }
+        int car = VehicleManager.Carindex;
+        if (GameManager.CarMode == "C1C2") ShowSmallCarMirrors();
+        if (car is >= 3 and <= 7)
+        {
+            SetMirrorCamerasShown(true, busCameras: true);
+            Hide(Lmirror);
+            Hide(Rmirror);
+            ShowBusMirrorViews();
+        }
+        if (car is >= 8 and <= 10) ShowSmallCarMirrors();
+    }
+
+    private void ShowSmallCarMirrors()
+    {
+        SetMirrorCamerasShown(true, busCameras: false);
+        Show(Lmirror);
+        Show(Rmirror);
+        HideBusMirrorViews();
+    }
+
+    private void ShowBusMirrorViews()
+    {
+        Show(KHLmirror);
+        Show(KHRmirror);
+        Show(KHYRmirror);
+        Hide(KHYLmirror);
+    }
+
+    private void HideBusMirrorViews()
+    {
+        Hide(KHLmirror);
+        Hide(KHRmirror);
+        Hide(KHYLmirror);
+        Hide(KHYRmirror);
+    }
+
+    private void HideMirrors()
+    {
+        SetMirrorCamerasShown(false, busCameras: true);
+        Hide(Lmirror);
+        Hide(Rmirror);
+        HideBusMirrorViews();
+    }
+
+    /// <summary>Shows or hides the mirror cameras of the car ("LCamera", "RCamera" and, for buses, "YLCamera", "YRCamera") where they exist.</summary>
+    private void SetMirrorCamerasShown(bool shown, bool busCameras)
+    {
+        var car = CarMesh();
+        if (car is null) return;
+        string[] names = busCameras ? new[] { "LCamera", "RCamera", "YLCamera", "YRCamera" } : new[] { "LCamera", "RCamera" };
+        foreach (var name in names) SetShown(car.FindDeep(name)?.GameObject, shown);
+    }
+
+    /// <summary>The car's body object "Car_Mesh", under which its cameras hang.</summary>
+    private Transform? CarMesh() =>
+        SpawnedVehicle?.Transform.FindDeep("Car_Mesh") ?? GameObject.Find("Car_Mesh")?.Transform;
+
+    private void ApplyGroundRule()
+    {
+        string? shown = GroundLayout(GameManager.KM, GameManager.item);
+        if (shown is null) return;
+        foreach (var (name, layout) in GroundLayouts()) SetShown(layout, name == shown);
+    }
+
+    private IEnumerable<(string Name, GameObject? Layout)> GroundLayouts()
+    {
+        yield return (nameof(K2modelBK5), K2modelBK5);
+        yield return (nameof(K2modelBK3), K2modelBK3);
+        yield return (nameof(K2modelFBK4), K2modelFBK4);
+        yield return (nameof(K3model), K3model);
+        yield return (nameof(KHK2model), KHK2model);
+        yield return (nameof(SJmodel), SJmodel);
+    }
+
+    /// <summary>
+    /// The ground layout shown for a family and item: the last of the ground rules that applies,
+    /// or null when none does (safe driving keeps the scene's own layout).
+    /// </summary>
+    public static string? GroundLayout(string km, string item)
+    {
+        string? shown = null;
+        if (item is "直角转弯" or "侧方停车" or "曲线行驶" or "半坡起步" or "倒车入库" or "新五项联考") shown = nameof(K2modelBK5);
+        if (item is "倒车入库L" or "直角转弯RR" or "曲线行驶RR") shown = nameof(K2modelBK3);
+        if (item is "模拟隧道" or "模拟高速公路取卡" or "窄路掉头" or "通过限宽门") shown = nameof(K2modelFBK4);
+        if (km == "科目三") shown = nameof(K3model);
+        if (km == "客货车科二")
+        {
+            shown = item switch
+            {
+                "客货车模拟隧道" or "客货车停车取卡" => nameof(K2modelFBK4),
+                "客货车坡停起步" => nameof(K2modelBK5),
+                _ => nameof(KHK2model),
+            };
+        }
+        if (km == "客货车科三") shown = nameof(K3model);
+        if (km == "实景练车") shown = nameof(SJmodel);
+        return shown;
+    }
+
+    private void ApplyLookBackAndMapRule()
+    {
+        switch (GameManager.KM)
+        {
+            case "科目二" or "客货车科二":
+                Hide(ZhuikanUI);
+                Hide(YhuikanUI);
+                break;
+            case "科目三" or "客货车科三":
+                Show(ZhuikanUI);
+                Show(YhuikanUI);
+                Hide(MapUI);
+                Hide(MapBT);
+                GameManager.MapState = false;
+                break;
+            case "实景练车":
+                Hide(ZhuikanUI);
+                Hide(YhuikanUI);
+                Show(MapUI);
+                break;
+        }
+        if (GameManager.item is "模拟隧道" or "窄路掉头" or "模拟高速公路取卡" or "通过限宽门")
+        {
+            GameManager.MapState = false;
+            Hide(MapUI);
+        }
+    }
+
+    private void ApplySubjectThreeObjects()
+    {
+        if (GameManager.KM is not ("科目三" or "客货车科三")) return;
+        if (!ItemStartMarkers.SubjectThree.Any(entry => entry.Item == GameManager.item)) return;
+        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+            SetShown(subjectThreeObjects.GetValueOrDefault(ItemStartMarkers.SubjectThreeObjectName(suffix)), item == GameManager.item);
+        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+            SetShown(subjectThreePanels.GetValueOrDefault(ItemStartMarkers.SubjectThreePanelName(suffix)), item == GameManager.item);
+    }
+
+    private static void Show(GameObject? target) => target?.SetActive(true);
+
+    private static void Hide(GameObject? target) => target?.SetActive(false);
+
+    private static void SetShown(GameObject? target, bool shown) => target?.SetActive(shown);
+}

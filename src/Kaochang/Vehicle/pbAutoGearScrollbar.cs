@@ -1,0 +1,64 @@
+using System.Collections;
+using Kaochang.Platform.Core;
+
+namespace Kaochang.Vehicle;
+
+/// <summary>
+/// The automatic selector's slider with its four detents P, R, N, D: a position takes effect
+/// 0.3 s after the slider comes to rest, and the handle then snaps to the detent.
+/// </summary>
+public partial class pbAutoGearScrollbar : Component
+{
+    /// <summary>Selector position: P 2, R −1, N 0, D 1.</summary>
+    public static int AutoDW = 2;
+
+    /// <summary>Selector position as text: "P", "R", "N", "D".</summary>
+    public static string XSAutoDW = "P";
+
+    /// <summary>The slider value of the latest change.</summary>
+    public static float EndValue;
+
+    /// <summary>How long the slider must rest before its position counts, in scaled seconds.</summary>
+    public const float SettleTime = 0.3f;
+
+    /// <summary>The position at the previous snap, to click only on a change.</summary>
+    public int flageAutoDW;
+
+    private float sliderValue;
+
+    /// <summary>The slider's value, 0..1; a change runs <see cref="OnScrollbarChanged"/>.</summary>
+    public float SliderValue
+    {
+        get => sliderValue;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            if (value == sliderValue) return;
+            sliderValue = value;
+            OnScrollbarChanged(value);
+        }
+    }
+
+    protected override void Start()
+    {
+        flageAutoDW = AutoDW;
+    }
+
+    /// <summary>The slider's value changed to <paramref name="value"/> (0..1).</summary>
+    public void OnScrollbarChanged(float value)
+    {
+        EndValue = value;
+        StartCoroutine(SnapWhenSettled(value));
+    }
+
+    private IEnumerator SnapWhenSettled(float value)
+    {
+        yield return new WaitForSeconds(SettleTime);
+        if (EndValue != value) yield break;
+        var position = SelectorPosition.ForSliderValue(value);
+        AutoDW = position.AutoDW;
+        XSAutoDW = position.Text;
+        flageAutoDW = AutoDW;
+        SliderValue = position.SliderValue;
+    }
+}
