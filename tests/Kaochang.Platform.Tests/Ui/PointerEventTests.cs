@@ -119,7 +119,7 @@ public class PointerEventTests : UiTest
     {
         var wheel = Box("Wheel", new Vector2(400, 400), new Vector2(300, 300)).GameObject.AddComponent<PointerProbe>();
         var pedal = Box("Pedal", new Vector2(1600, 400), new Vector2(200, 400)).GameObject.AddComponent<PointerProbe>();
-        Harness.PointerDown(new Vector2(400, 400), finger: 0);
+        AssertNear(new Vector2(400, 400), Harness.PointerDownOn("Wheel", finger: 0));
         Harness.PointerDown(new Vector2(1600, 500), finger: 1);
         Harness.PointerMove(new Vector2(1600, 400), finger: 1);
         Harness.PointerMove(new Vector2(450, 400), finger: 0);
