@@ -27,7 +27,7 @@ internal sealed class FontAtlas
     private readonly HashSet<int> requested = new();
     private readonly Dictionary<int, int> indexOf = new();
     private Raylib_cs.Font gpu;
-    private bool built;
+    private int builtGeneration;
 
     private FontAtlas(Font font, byte[] fileData, int baseSize, IEnumerable<int> codePoints)
     {
@@ -44,7 +44,12 @@ internal sealed class FontAtlas
     /// <summary>The regular or large atlas of a font, built on first use; null for a font with no file (nothing can be drawn).</summary>
     public static FontAtlas? For(Font font, bool large)
     {
-        if (atlases.TryGetValue((font, large), out var atlas)) return atlas;
+        if (atlases.TryGetValue((font, large), out var atlas))
+        {
+            // A new window means a new GPU context: the old texture went with the old one.
+            if (atlas.builtGeneration != GpuContext.Generation) atlas.Build();
+            return atlas;
+        }
         if (font.FilePath is null || !File.Exists(font.FilePath)) return null;
         atlas = large
             ? new FontAtlas(font, File.ReadAllBytes(font.FilePath), LargeSize, [])
@@ -92,7 +97,7 @@ internal sealed class FontAtlas
     private void Build()
     {
         // Drawing may still hold the old texture in its batch: send the batch before replacing it.
-        if (built)
+        if (builtGeneration == GpuContext.Generation)
         {
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(gpu);
@@ -108,6 +113,6 @@ internal sealed class FontAtlas
         {
             for (int i = 0; i < gpu.GlyphCount; i++) indexOf[gpu.Glyphs[i].Value] = i;
         }
-        built = true;
+        builtGeneration = GpuContext.Generation;
     }
 }
