@@ -63,9 +63,20 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Forgets the scene's objects but not the pointers: a finger still down when a scene
+    /// loads (say, after a press that loaded it) presses nothing there until it is lifted.
+    /// </summary>
     public override void SceneUnloading()
     {
-        pointers.Clear();
+        foreach (var p in pointers.Values)
+        {
+            p.Data.PointerPress = null;
+            p.Data.PointerDrag = null;
+            p.Data.Dragging = false;
+            p.Hovered = null;
+            p.EligibleForClick = false;
+        }
         CurrentSelectedGameObject = null;
     }
 
