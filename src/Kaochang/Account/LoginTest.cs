@@ -53,6 +53,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The sign-in button.</summary>
     public void WxLogin()
     {
+        ClickSound.Play();
         if (!checkstat)
         {
             Toast.Message("请先勾选用户协议！");
@@ -100,6 +101,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The sign-out button.</summary>
     public void WxLogout()
     {
+        ClickSound.Play();
         GameStore.DeleteUser();
         Toast.Message("退出登录！");
         ShowSignedOut();
@@ -109,6 +111,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The back button.</summary>
     public void back()
     {
+        ClickSound.Play();
         SceneManager.LoadScene(HomeScene);
     }
 
