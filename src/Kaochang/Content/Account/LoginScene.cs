@@ -23,13 +23,13 @@ public static class LoginScene
 
         var title = UiFactory.Text(root, "Title", "微信登录", 72, AccountLook.Ink);
         title.FontStyle = FontStyle.Bold;
-        title.RectTransform.Pin(top, new Vector2(0, -130), new Vector2(900, 120));
+        title.RectTransform.Pin(top, new Vector2(0, -110), new Vector2(900, 120));
 
         var picture = UiFactory.Image(root, "UserImage", Color.White, AccountLook.DefaultAvatar());
         picture.PreserveAspect = true;
-        picture.RectTransform.Pin(centre, new Vector2(0, 190), new Vector2(240, 240));
+        picture.RectTransform.Pin(centre, new Vector2(0, 170), new Vector2(240, 240));
         var nickname = AccountLook.Nickname(root, "UserName", 52, TextAnchor.MiddleCenter);
-        nickname.RectTransform.Pin(centre, new Vector2(0, 20), new Vector2(1000, 80));
+        nickname.RectTransform.Pin(centre, new Vector2(0, 0), new Vector2(1000, 80));
 
         var page = new GameObject(LoginTest.ObjectName).AddComponent<LoginTest>();
         page.text = nickname;

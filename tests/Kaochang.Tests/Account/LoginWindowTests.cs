@@ -1,0 +1,82 @@
+using Kaochang.Account;
+using Kaochang.Content;
+using Kaochang.Content.Account;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+using Kaochang.Platform.Rendering;
+using Kaochang.Platform.Ui;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Tests.Account;
+
+/// <summary>A test that opens a window: skipped when no X display is there (run the tests under xvfb-run).</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display: run under xvfb-run";
+    }
+}
+
+/// <summary>The sign-in page in a real window, before and after signing in through the in-process server.</summary>
+public class LoginWindowTests : AccountTest
+{
+    public static readonly string BeforePath = Path.Combine(Path.GetTempPath(), "kaochang-login-before.png");
+    public static readonly string AfterPath = Path.Combine(Path.GetTempPath(), "kaochang-login-after.png");
+
+    [WindowFact]
+    public void The_page_shows_sign_in_before_and_the_profile_with_sign_out_after()
+    {
+        using var window = new WindowHost(1280, 720, "login smoke");
+        Scenes.RegisterAll();
+        SceneManager.LoadNow(LoginScene.Name);
+        var before = Shoot(window, BeforePath);
+        var signIn = At(before, "BTwxlogin");
+        Assert.True(signIn.G > 2 * signIn.R && signIn.G > 1.3f * signIn.B, $"the green sign-in button shows: {signIn}");
+        var defaultPicture = At(before, "UserImage", 0.12f, 0.6f);
+
+        var page = EngineObject.FindObjectOfType<LoginTest>()!;
+        page.check();
+        page.WxLogin();
+        window.Frame();
+        EngineObject.FindObjectOfType<AuthorisationDialog>()!.Confirm("learner");
+        var picture = GameObject.Find("UserImage")!.GetComponent<Image>()!;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (GameStore.user is null || picture.Sprite?.Name == "DefaultImage")
+        {
+            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(10), "timed out signing in");
+            window.Frame();
+        }
+
+        var after = Shoot(window, AfterPath);
+        var signOut = At(after, "BTwxlogout");
+        Assert.True(signOut.R > 2 * signOut.G && signOut.R > 2 * signOut.B, $"the red sign-out button shows: {signOut}");
+        var profilePicture = At(after, "UserImage", 0.12f, 0.6f);
+        Assert.False(IsNear(profilePicture, defaultPicture), $"the profile picture {profilePicture} replaced the default one {defaultPicture}");
+        Assert.Equal("Learner", GameObject.Find("UserName")!.GetComponent<Text>()!.Content);
+    }
+
+    private static Texture2D Shoot(WindowHost window, string path)
+    {
+        File.Delete(path);
+        window.Frame();
+        window.ScreenshotPath = path;
+        window.Frame();
+        var shot = Texture2D.Load(path);
+        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
+        return shot;
+    }
+
+    /// <summary>The screenshot's colour at a point of an object's rectangle, given as fractions of its width and height.</summary>
+    private static Color At(Texture2D shot, string objectName, float fx = 0.3f, float fy = 0.3f)
+    {
+        var rect = RectTransform.Of(GameObject.Find(objectName)!).WorldRect;
+        float scale = shot.Width / 1920f;
+        int x = (int)((rect.X + rect.Width * fx) * scale);
+        int y = shot.Height - 1 - (int)((rect.Y + rect.Height * fy) * scale);
+        return shot.GetPixel(x, y);
+    }
+
+    private static bool IsNear(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) < 0.1f;
+}
