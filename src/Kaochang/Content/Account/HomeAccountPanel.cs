@@ -21,7 +21,7 @@ public static class HomeAccountPanel
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
 
         var login = UiFactory.Button(root, "LoginBtn", "", 32, Platform.Core.Color.Clear, AccountLook.Ink);
-        login.RectTransform.Pin(corner, new Vector2(-300, -90), new Vector2(520, 140));
+        login.RectTransform.Pin(corner, new Vector2(-40, -30), new Vector2(520, 140));
         login.OnClick.AddListener(() =>
         {
             ClickSound.Play();
@@ -31,11 +31,11 @@ public static class HomeAccountPanel
         var picture = UiFactory.Image(login.Transform, "UserImage", Platform.Core.Color.White, defaultImage);
         picture.RaycastTarget = false;
         picture.PreserveAspect = true;
-        picture.RectTransform.Pin(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(120, 120));
+        picture.RectTransform.Pin(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(120, 120));
         var name = AccountLook.Nickname(login.Transform, "UserName", 40, TextAnchor.MiddleLeft);
         name.Content = "微信登录";
         name.RaycastTarget = false;
-        name.RectTransform.Pin(new Vector2(0, 0.5f), new Vector2(400, 0), new Vector2(520 - 150, 100));
+        name.RectTransform.Pin(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(360, 100));
 
         manager.UserImage = picture;
         manager.UserName = name;
@@ -50,18 +50,18 @@ public static class HomeAccountPanel
 
     private static void BuildPanel(Transform root, GameManager manager, Vector2 corner)
     {
-        var delete = AccountLook.Button(root, "账号注销", "账号注销", AccountLook.Neutral, corner, new Vector2(-150, -210), new Vector2(220, 70), 32);
+        var delete = AccountLook.Button(root, "账号注销", "账号注销", AccountLook.Neutral, corner, new Vector2(-40, -190), new Vector2(220, 70), 32);
         delete.OnClick.AddListener(manager.ZHZX);
         var service = UiFactory.Text(root, "客服信息", CustomerService, 28, AccountLook.Muted, TextAnchor.MiddleRight);
-        service.RectTransform.Pin(corner, new Vector2(-300, -280), new Vector2(560, 50));
+        service.RectTransform.Pin(corner, new Vector2(-40, -275), new Vector2(640, 50));
 
-        var confirm = AccountLook.Button(root, "确认注销", "确认注销", AccountLook.Danger, corner, new Vector2(-150, -210), new Vector2(220, 70), 32);
+        var confirm = AccountLook.Button(root, "确认注销", "确认注销", AccountLook.Danger, corner, new Vector2(-40, -190), new Vector2(220, 70), 32);
         confirm.OnClick.AddListener(manager.QRZX);
         var notice = UiFactory.Text(root, "注销信息", DeletionNotice, 28, AccountLook.Danger, TextAnchor.MiddleRight);
-        notice.RectTransform.Pin(corner, new Vector2(-300, -280), new Vector2(560, 50));
+        notice.RectTransform.Pin(corner, new Vector2(-40, -275), new Vector2(640, 50));
         var deleted = UiFactory.Text(root, "已注销", "账号已注销", 32, AccountLook.Ink, TextAnchor.MiddleRight);
-        deleted.RectTransform.Pin(corner, new Vector2(-300, -280), new Vector2(560, 50));
-        var back = AccountLook.Button(root, "返回", "返回", AccountLook.Neutral, corner, new Vector2(-410, -210), new Vector2(160, 70), 32);
+        deleted.RectTransform.Pin(corner, new Vector2(-40, -275), new Vector2(640, 50));
+        var back = AccountLook.Button(root, "返回", "返回", AccountLook.Neutral, corner, new Vector2(-280, -190), new Vector2(160, 70), 32);
         back.OnClick.AddListener(manager.back1);
 
         manager.账号注销 = delete.GameObject;
