@@ -80,7 +80,8 @@ public class SignInFlowTests : AccountTest
 
         Assert.Equal("Learner", GameStore.user!.UserInfo!.nickname);
         Assert.True(SignedInShown);
-        Assert.True(InProcessAccountServer.IsRunning);
+        Assert.True(AccountServerClient.TryGetBaseAddress(out string server, out _));
+        Assert.StartsWith("http://127.0.0.1:", server);
         Relaunch();
         Assert.Equal("Learner", GameStore.GetUser()?.UserInfo?.nickname);
         Host.Frame();
