@@ -5,18 +5,10 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Tests.Judging;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Tests.Account;
-
-/// <summary>A test that opens a window: skipped when no X display is there (run the tests under xvfb-run).</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display: run under xvfb-run";
-    }
-}
 
 /// <summary>The sign-in page in a real window, before and after signing in through the in-process server.</summary>
 public class LoginWindowTests : AccountTest
