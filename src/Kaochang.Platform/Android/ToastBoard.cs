@@ -72,7 +72,7 @@ public sealed class ToastBoard : EngineSystem
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         var bubble = UiFactory.Image(canvas.Transform, "Bubble", new Color(0.1f, 0.1f, 0.1f, 0.85f));
         bubble.RaycastTarget = false;
-        bubble.RectTransform.Pin(new Vector2(0.5f, 0.12f), Vector2.Zero, new Vector2(1100, 120));
+        bubble.RectTransform.Pin(new Vector2(0.5f, 0.08f), Vector2.Zero, new Vector2(1000, 100));
         label = UiFactory.Text(bubble.Transform, "Text", "", 40, Color.White);
         label.SupportRichText = false;
         label.RaycastTarget = false;

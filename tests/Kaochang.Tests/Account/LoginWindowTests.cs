@@ -15,6 +15,8 @@ public class LoginWindowTests : AccountTest
 {
     public static readonly string BeforePath = Path.Combine(Path.GetTempPath(), "kaochang-login-before.png");
     public static readonly string AfterPath = Path.Combine(Path.GetTempPath(), "kaochang-login-after.png");
+    public static readonly string ToastPath = Path.Combine(Path.GetTempPath(), "kaochang-login-toast.png");
+    public static readonly string DialogPath = Path.Combine(Path.GetTempPath(), "kaochang-login-dialog.png");
 
     [WindowFact]
     public void The_page_shows_sign_in_before_and_the_profile_with_sign_out_after()
@@ -28,9 +30,16 @@ public class LoginWindowTests : AccountTest
         var defaultPicture = At(before, "UserImage", 0.12f, 0.6f);
 
         var page = EngineObject.FindObjectOfType<LoginTest>()!;
+        page.WxLogin();
+        var toast = Shoot(window, ToastPath);
+        var bubble = At(toast, "Bubble", 0.05f, 0.5f);
+        Assert.True(bubble.R < 0.3f && bubble.G < 0.3f && bubble.B < 0.3f, $"the dark toast bubble shows: {bubble}");
+
         page.check();
         page.WxLogin();
-        window.Frame();
+        var dialog = Shoot(window, DialogPath);
+        var card = At(dialog, "Card", 0.05f, 0.5f);
+        Assert.True(card.R > 0.95f && card.G > 0.95f && card.B > 0.95f, $"the white authorisation card shows: {card}");
         EngineObject.FindObjectOfType<AuthorisationDialog>()!.Confirm("learner");
         var picture = GameObject.Find("UserImage")!.GetComponent<Image>()!;
         var wall = System.Diagnostics.Stopwatch.StartNew();

@@ -27,7 +27,7 @@ public static class AuthorisationDialogPrefab
 
         var card = UiFactory.Image(root, "Card", Color.White);
         int rows = AuthorisationDialog.Profiles.Length;
-        float height = 420 + rows * 130;
+        float height = 360 + (rows + 1) * 130;
         card.RectTransform.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, height));
         var top = new Vector2(0.5f, 1f);
 
@@ -41,11 +41,11 @@ public static class AuthorisationDialogPrefab
         {
             string profile = AuthorisationDialog.Profiles[i];
             var allow = AccountLook.Button(card.Transform, "Allow-" + profile, $"允许（{profile}）", AccountLook.SignInGreen,
-                top, new Vector2(0, -320 - i * 130), new Vector2(640, 100));
+                top, new Vector2(0, -330 - i * 130), new Vector2(640, 100));
             allow.OnClick.AddListener(() => dialog.Confirm(profile));
         }
         var cancel = AccountLook.Button(card.Transform, "Cancel", "取消", AccountLook.Neutral, top,
-            new Vector2(0, -320 - rows * 130), new Vector2(640, 100));
+            new Vector2(0, -330 - rows * 130), new Vector2(640, 100));
         cancel.OnClick.AddListener(dialog.Cancel);
         return canvas.GameObject;
     }
