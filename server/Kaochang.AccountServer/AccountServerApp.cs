@@ -55,10 +55,17 @@ public static class AccountServerApp
         return app;
     }
 
-    /// <summary>Starts a server and returns it with the address it listens on (port 0 picks a free port).</summary>
+    /// <summary>
+    /// Starts a server inside the calling program and returns it with the address it listens on
+    /// (port 0 picks a free port). The caller stops it.
+    /// </summary>
     public static async Task<(WebApplication App, Uri Address)> StartAsync(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
-        var app = Build(args, configure);
+        var app = Build(args, builder =>
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            configure?.Invoke(builder);
+        });
         await app.StartAsync().ConfigureAwait(false);
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return (app, new Uri(address));

@@ -4,8 +4,8 @@
 Every spoken row is synthesised in Mandarin with espeak-ng, trimmed of leading and trailing
 silence, normalised and written as mono Ogg Vorbis at 22 050 Hz with sox. Rows whose text is a
 bracketed name ("[horn]") are sound effects made from sox's synthesiser. Each file carries the
-text it was made from as a comment, so a second run only remakes clips whose text changed
-(--force remakes all). Files of names no longer in the list are removed.
+text it was made from and the form the synthesiser was given as comments, so a second run
+only remakes clips whose text or spoken form changed (--force remakes all). Files of names no longer in the list are removed.
 
 Needs espeak-ng and sox (Debian packages espeak-ng, sox, libsox-fmt-ogg or libsox-fmt-all).
 
@@ -45,13 +45,19 @@ EFFECTS = {
     "crash": (1, ["synth", "0.9", "whitenoise", "lowpass", "2500", "overdrive", "10", "fade", "q", "0.002", "0.9", "0.85", "norm", "-1"]),
 }
 
-# Units and letters said in Chinese, so the synthesiser never spells Latin letters.
+# Units and letters said in Chinese, so the synthesiser never spells Latin letters, and words
+# whose characters it reads with the wrong tone, given in tone-numbered pinyin.
 SPOKEN_FORMS = [
     (r"(?i)km/h", "公里每小时"),
     (r"(?i)km", "公里"),
     (r"cm", "厘米"),
     (r"(\d)S", r"\1秒"),
     (r"[()（）]", "，"),
+    (r"调整", "tiao2zheng3"),
+    (r"变更", "bian4geng1"),
+    (r"重合", "chong2he2"),
+    (r"处于", "chu3yu2"),
+    (r"空档", "kong4dang3"),
 ]
 
 
@@ -79,15 +85,12 @@ def clip_path(row):
     return os.path.join(VOICE_DIR, row["registry"], row["field"] + ".ogg")
 
 
-def made_from(path):
-    """The text a clip was made from, read back from its comment, or None."""
+def comments(path):
+    """The comments of a clip ("say" = the list's text, "spoken" = what the synthesiser read)."""
     if not os.path.exists(path):
-        return None
+        return {}
     out = subprocess.run(["soxi", "-a", path], capture_output=True, text=True).stdout
-    for line in out.splitlines():
-        if line.startswith("say="):
-            return line[len("say="):]
-    return None
+    return dict(line.split("=", 1) for line in out.splitlines() if "=" in line)
 
 
 def run(command):
@@ -100,7 +103,8 @@ def encode(source, target, say, effects, source_channels="1"):
     """Writes the target Ogg from a WAV file, or from the synthesiser when source is None."""
     os.makedirs(os.path.dirname(target), exist_ok=True)
     given = ["-r", SAMPLE_RATE, "-c", source_channels, "-n"] if source is None else [source]
-    run(["sox"] + given + ["--comment", "say=" + say, "-r", SAMPLE_RATE, "-c", "1", "-C", QUALITY, target] + effects)
+    tags = ["--add-comment", "say=" + say, "--add-comment", "spoken=" + spoken(say)]
+    run(["sox"] + given + tags + ["-r", SAMPLE_RATE, "-c", "1", "-C", QUALITY, target] + effects)
 
 
 def make_speech(row, target):
@@ -135,7 +139,8 @@ def main():
         if wanted and row["clip"] not in wanted:
             continue
         target = clip_path(row)
-        if not args.force and made_from(target) == row["say"]:
+        made_from = comments(target)
+        if not args.force and made_from.get("say") == row["say"] and made_from.get("spoken") == spoken(row["say"]):
             kept += 1
             continue
         if row["say"].startswith("[") and row["say"].endswith("]"):

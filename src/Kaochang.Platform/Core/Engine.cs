@@ -21,6 +21,8 @@ public static class Engine
         GameLoop.Reset();
         Time.Reset();
         Application.Reset();
+        Rendering.RenderSettings.Reset();
+        Rendering.RenderTexture.Active = null;
         Log.ClearTail();
         Storage.PlayerPrefs.Reset();
         Storage.AppFolders.Reset();

@@ -9,7 +9,8 @@ public static class DrawPasses
     public const int Scene3D = 0;
     public const int Ui = 100;
 
-    private static readonly List<(int Order, string Name, Action Draw)> passes = new();
+    /// <summary>The 3D views are always there; other layers register theirs.</summary>
+    private static readonly List<(int Order, string Name, Action Draw)> passes = new() { (Scene3D, "Scene3D", SceneRenderer.DrawFrame) };
 
     public static void Register(int order, string name, Action draw)
     {

@@ -13,7 +13,7 @@ public sealed class Texture2D : Texture
     private byte[]? pixels;
     private Func<byte[]>? decode;
     private Raylib_cs.Texture2D gpu;
-    private bool uploaded;
+    private int uploadedGeneration;
     private int version;
     private int uploadedVersion;
 
@@ -24,6 +24,11 @@ public sealed class Texture2D : Texture
         Width = width;
         Height = height;
         pixels = rgba;
+    }
+
+    /// <summary>An opaque black picture (to read a render target into).</summary>
+    public Texture2D(int width, int height) : this(width, height, Solid(width, height, Color.Black).Pixels)
+    {
     }
 
     private Texture2D(int width, int height, Func<byte[]> decode)
@@ -59,6 +64,39 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels as changed so the next draw uploads them again.</summary>
     public void Apply() => version++;
+
+    /// <summary>
+    /// Copies the rectangle (<paramref name="x"/>, <paramref name="y"/>, <paramref name="width"/>,
+    /// <paramref name="height"/>) of <see cref="RenderTexture.Active"/>, or of the screen when no
+    /// target is active, into this picture with its lower left corner at (<paramref name="destX"/>,
+    /// <paramref name="destY"/>); both rectangles count rows from the bottom. Parts outside
+    /// either picture are skipped. Call <see cref="Apply"/> before showing the result. Without a
+    /// window there is nothing to read and the picture stays as it is.
+    /// </summary>
+    public void ReadPixels(int x, int y, int width, int height, int destX = 0, int destY = 0)
+    {
+        if (Application.IsHeadless) return;
+        var source = RenderTexture.Active;
+        var (rgba, sourceWidth, sourceHeight, bottomFirst) = source is null ? PixelReader.Screen() : PixelReader.Target(source);
+        var pixels = Pixels;
+        for (int row = 0; row < height; row++)
+        {
+            int sy = y + row, dy = destY + row;
+            if (sy < 0 || sy >= sourceHeight || dy < 0 || dy >= Height) continue;
+            int sourceRow = bottomFirst ? sy : sourceHeight - 1 - sy;
+            int destRow = Height - 1 - dy;
+            for (int col = 0; col < width; col++)
+            {
+                int sx = x + col, dx = destX + col;
+                if (sx < 0 || sx >= sourceWidth || dx < 0 || dx >= Width) continue;
+                int from = (sourceRow * sourceWidth + sx) * 4, to = (destRow * Width + dx) * 4;
+                pixels[to] = rgba[from];
+                pixels[to + 1] = rgba[from + 1];
+                pixels[to + 2] = rgba[from + 2];
+                pixels[to + 3] = 255;
+            }
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
@@ -134,14 +172,14 @@ public sealed class Texture2D : Texture
     {
         get
         {
-            if (!uploaded || uploadedVersion != version) Upload();
+            if (uploadedGeneration != GpuContext.Generation || uploadedVersion != version) Upload();
             return gpu;
         }
     }
 
     private void Upload()
     {
-        if (uploaded) Raylib.UnloadTexture(gpu);
+        if (uploadedGeneration == GpuContext.Generation) Raylib.UnloadTexture(gpu);
         unsafe
         {
             fixed (byte* p = Pixels)
@@ -151,7 +189,7 @@ public sealed class Texture2D : Texture
             }
         }
         Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        uploaded = true;
+        uploadedGeneration = GpuContext.Generation;
         uploadedVersion = version;
     }
 }

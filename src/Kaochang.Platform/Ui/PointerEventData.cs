@@ -6,7 +6,7 @@ namespace Kaochang.Platform.Ui;
 /// <summary>One pointer event: positions in canvas units (origin bottom left, y up).</summary>
 public sealed class PointerEventData
 {
-    /// <summary>Mouse button (0 left) or touch finger number.</summary>
+    /// <summary><see cref="EventSystem.MousePointerId"/> for the mouse, or the touch's finger id (0 and up).</summary>
     public int PointerId { get; init; }
 
     public Vector2 Position { get; set; }

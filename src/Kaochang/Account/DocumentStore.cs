@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Account;
 
@@ -13,15 +14,11 @@ public sealed class DocumentStore
 {
     public const string FolderName = "Documents";
 
-    /// <summary>The per-user data folder that holds "Documents".</summary>
-    public static string DataFolder = DefaultDataFolder();
-
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     public DocumentStore()
     {
-        Folder = Path.GetFullPath(Path.Combine(DataFolder, FolderName));
-        Directory.CreateDirectory(Folder);
+        Folder = AppFolders.DataFolder(FolderName);
     }
 
     public string Folder { get; }
@@ -97,13 +94,4 @@ public sealed class DocumentStore
     public static bool IsPlainFileName(string name) =>
         name.Length > 0 && name != "." && name != ".."
         && name.IndexOfAny(['/', '\\', '\0']) < 0 && !Path.IsPathRooted(name);
-
-    private static string DefaultDataFolder()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "kaochang");
-    }
 }

@@ -9,6 +9,7 @@ public static class Scenes
 
     public static void RegisterAll()
     {
+        Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
     }
 }

@@ -1,4 +1,8 @@
+using System.Collections;
+using System.Diagnostics;
 using Kaochang.Account;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Tests.Account;
 
@@ -8,7 +12,7 @@ public abstract class AccountTest : ProgramTest, IDisposable
     protected AccountTest()
     {
         DataFolder = Directory.CreateTempSubdirectory("kaochang-account-").FullName;
-        DocumentStore.DataFolder = DataFolder;
+        AppFolders.DataOverride = DataFolder;
     }
 
     protected string DataFolder { get; }
@@ -31,8 +35,34 @@ public abstract class AccountTest : ProgramTest, IDisposable
         },
     };
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds. Network replies arrive in real time,
+    /// which the headless clock does not follow, so this waits on the wall clock (at most 10 s).
+    /// </summary>
+    protected void RunUntil(Func<bool> condition)
+    {
+        var wall = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(wall.Elapsed < TimeSpan.FromSeconds(10), "timed out waiting");
+            Host.Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs <paramref name="routine"/> on a scene object until it ends.</summary>
+    protected void RunRoutine(IEnumerator routine)
+    {
+        var owner = new GameObject("routine").AddComponent<RoutineOwner>();
+        var running = owner.StartCoroutine(routine);
+        RunUntil(() => running.IsDone);
+    }
+
+    private sealed class RoutineOwner : Component;
+
     public virtual void Dispose()
     {
+        InProcessAccountServer.Stop();
         Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);
     }

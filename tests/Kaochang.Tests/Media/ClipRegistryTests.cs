@@ -96,10 +96,10 @@ public class ClipRegistryTests : ProgramTest
         Assert.NotNull(ypclip.TM1yp);
         Assert.Equal("TM1", ypclip.TM1yp!.Name);
         Assert.Null(ypclip.TM1yp.Path);
-        int warnings = Log.Tail.Count(l => l.Contains("not assigned"));
+        int warnings = Log.Tail.Count(l => l.Contains("is not assigned"));
         Assert.Equal(37, warnings);
 
         StartScene<ypclip>(filled: false);
-        Assert.Equal(warnings, Log.Tail.Count(l => l.Contains("not assigned")));
+        Assert.Equal(warnings, Log.Tail.Count(l => l.Contains("is not assigned")));
     }
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Jitter2.LinearMath;
+
+namespace Kaochang.Platform.Physics;
+
+/// <summary>
+/// Scene maths to and from the physics library's types. Both use the same component order and
+/// quaternion convention, so the scene's left-handed frame passes through unchanged.
+/// </summary>
+internal static class JitterConvert
+{
+    public static JVector ToJ(this Vector3 v) => new(v.X, v.Y, v.Z);
+
+    public static Vector3 ToNumerics(this JVector v) => new(v.X, v.Y, v.Z);
+
+    public static JQuaternion ToJ(this Quaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static Quaternion ToNumerics(this JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
+
+    public static JMatrix ToJMatrix(this Quaternion q) => JMatrix.CreateFromQuaternion(q.ToJ());
+}

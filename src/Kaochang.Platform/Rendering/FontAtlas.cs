@@ -1,0 +1,102 @@
+using Kaochang.Platform.Core;
+using Raylib_cs;
+using Font = Kaochang.Platform.Ui.Font;
+
+namespace Kaochang.Platform.Rendering;
+
+/// <summary>
+/// The glyphs of one font rendered into a texture (window host only). It starts with the
+/// program's own characters; a character a text needs later (a user's name, say) is added by
+/// rebuilding the atlas at the start of the next frame. Mipmaps keep small text smooth.
+/// </summary>
+internal sealed class FontAtlas
+{
+    /// <summary>Glyph box height (ascent plus descent) in atlas pixels.</summary>
+    public const int BaseSize = 72;
+
+    private static readonly Dictionary<Font, FontAtlas> atlases = new();
+
+    private readonly Font font;
+    private readonly byte[] fileData;
+    private readonly HashSet<int> codePoints;
+    private readonly HashSet<int> requested = new();
+    private readonly Dictionary<int, int> indexOf = new();
+    private Raylib_cs.Font gpu;
+    private bool built;
+
+    private FontAtlas(Font font, byte[] fileData)
+    {
+        this.font = font;
+        this.fileData = fileData;
+        codePoints = Ui.Fonts.PreloadCodePoints.Where(font.HasGlyph).ToHashSet();
+        codePoints.Add('?');
+    }
+
+    /// <summary>The atlas of a font, built on first use; null for a font with no file (nothing can be drawn).</summary>
+    public static FontAtlas? For(Font font)
+    {
+        if (atlases.TryGetValue(font, out var atlas)) return atlas;
+        if (font.FilePath is null || !File.Exists(font.FilePath)) return null;
+        atlas = new FontAtlas(font, File.ReadAllBytes(font.FilePath));
+        atlas.Build();
+        atlases[font] = atlas;
+        return atlas;
+    }
+
+    /// <summary>Adds the characters asked for during the last frame (call before drawing starts using the atlas).</summary>
+    public static void GrowAll()
+    {
+        foreach (var atlas in atlases.Values)
+        {
+            if (atlas.requested.Count == 0) continue;
+            atlas.codePoints.UnionWith(atlas.requested);
+            atlas.requested.Clear();
+            atlas.Build();
+        }
+    }
+
+    public Raylib_cs.Texture2D Texture => gpu.Texture;
+
+    public int Padding => gpu.GlyphPadding;
+
+    /// <summary>The glyph's place in the texture and its offsets from the pen (atlas pixels), or false if it is not rendered (yet).</summary>
+    public bool TryGet(int codePoint, out Rectangle rec, out GlyphInfo info)
+    {
+        if (indexOf.TryGetValue(codePoint, out int i))
+        {
+            unsafe
+            {
+                rec = gpu.Recs[i];
+                info = gpu.Glyphs[i];
+            }
+            return true;
+        }
+        rec = default;
+        info = default;
+        if (font.HasGlyph(codePoint)) requested.Add(codePoint);
+        else Log.WarnOnce($"glyph:{font.Name}:{codePoint}", $"font {font.Name} has no glyph for U+{codePoint:X4}; it shows as ?");
+        return false;
+    }
+
+    private void Build()
+    {
+        // Drawing may still hold the old texture in its batch: send the batch before replacing it.
+        if (built)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(gpu);
+        }
+        int[] points = codePoints.Order().ToArray();
+        gpu = Raylib.LoadFontFromMemory(".otf", fileData, BaseSize, points, points.Length);
+        var texture = gpu.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        gpu.Texture = texture;
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+        indexOf.Clear();
+        unsafe
+        {
+            for (int i = 0; i < gpu.GlyphCount; i++) indexOf[gpu.Glyphs[i].Value] = i;
+        }
+        built = true;
+    }
+}

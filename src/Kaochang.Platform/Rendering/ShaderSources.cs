@@ -1,0 +1,118 @@
+namespace Kaochang.Platform.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. raylib binds the attributes vertexPosition, vertexTexCoord, vertexNormal,
+/// vertexColor and the uniforms mvp, matModel, matNormal, colDiffuse, texture0 by name; the
+/// rest are set by <see cref="LitShader"/>. All positions are in raylib's frame.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+        uniform vec4 uvTransform; // scale xy, offset zw
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        out vec4 fragLightSpace;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragLightSpace = lightViewProjection * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        in vec4 fragLightSpace;
+
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+
+        uniform int lit;
+        uniform int receiveShadows;
+        uniform int shadowsOn;
+        uniform vec3 towardsSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPosition;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform float shadowBias;
+        uniform int fogMode;      // 0 off, 1 linear, 2 exponential
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;   // start, end, density
+
+        out vec4 finalColor;
+
+        // Share of the sun this point does not get: 0 lit .. 1 shaded, over a 3x3 neighbourhood
+        // of the shadow map so shadow edges are soft.
+        float shade(vec3 normal)
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
+            float slope = 1.0 - clamp(dot(normal, towardsSun), 0.0, 1.0);
+            float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
+            float shaded = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    shaded += depth > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
+            return shaded / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            if (lit == 1)
+            {
+                vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+                float diffuse = max(dot(normal, towardsSun), 0.0);
+                float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
+                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength));
+            }
+            if (fogMode != 0)
+            {
+                float distance = length(viewPosition - fragPosition);
+                float clear = fogMode == 1
+                    ? clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0)
+                    : exp(-fogParams.z * distance);
+                color = mix(fogColor, color, clear);
+            }
+            finalColor = vec4(color, base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        void main() { }
+        """;
+}

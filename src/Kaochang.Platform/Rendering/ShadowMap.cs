@@ -1,0 +1,106 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Raylib_cs;
+
+namespace Kaochang.Platform.Rendering;
+
+/// <summary>
+/// The sun's depth picture over a square around a focus point: what the sun sees first along
+/// each of its rays. The lit shader compares a point's depth with it to tell shade from sun.
+/// </summary>
+internal sealed class ShadowMap
+{
+    /// <summary>The sun is placed this far back from the focus, so tall objects upwind still cast.</summary>
+    private const float SunDistance = 150f;
+
+    /// <summary>Depth offset in scene units that keeps lit surfaces from shading themselves.</summary>
+    private const float BiasInSceneUnits = 0.04f;
+
+    private readonly RenderTexture2D target;
+
+    public ShadowMap(int resolution)
+    {
+        Resolution = resolution;
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        uint depth = Rlgl.LoadTextureDepth(resolution, resolution, false);
+        // A colour picture too: some drivers refuse a framebuffer without one. It is never written.
+        uint color;
+        unsafe { color = Rlgl.LoadTexture(null, resolution, resolution, PixelFormat.UncompressedR8G8B8A8, 1); }
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Error("the shadow map's framebuffer is incomplete; shadows will be missing");
+        target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Raylib_cs.Texture2D { Id = color, Width = resolution, Height = resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Depth = new Raylib_cs.Texture2D { Id = depth, Width = resolution, Height = resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    public int Resolution { get; }
+
+    /// <summary>Scene coordinates to the sun's clip coordinates (row vectors), valid after <see cref="Render"/>.</summary>
+    public Matrix4x4 WorldToClip { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>The same for world points in raylib's frame (z negated).</summary>
+    public Matrix4x4 RaylibWorldToClip => RaylibSpace.FlipZ * WorldToClip;
+
+    /// <summary><see cref="BiasInSceneUnits"/> in the map's depth units.</summary>
+    public float DepthBias => BiasInSceneUnits / (2 * SunDistance);
+
+    /// <summary>The depth picture, for the lit shader's second material map.</summary>
+    public Raylib_cs.Texture2D DepthTexture => target.Depth;
+
+    /// <summary>Sun matrices for a square of <paramref name="size"/> around <paramref name="focus"/>, held still to whole texels.</summary>
+    public static Matrix4x4 SunWorldToClip(Vector3 sunDirection, Vector3 focus, float size, int resolution)
+    {
+        Vector3 dir = Vector3.Normalize(sunDirection);
+        Vector3 up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        Quaternion rotation = Mathf.LookRotation(dir, up);
+        Quaternion inverse = Quaternion.Inverse(rotation);
+        // Moving the area in whole texels keeps shadow edges from crawling as the focus moves.
+        float texel = size / resolution;
+        Vector3 inLight = Vector3.Transform(focus, inverse);
+        inLight = new Vector3(MathF.Round(inLight.X / texel) * texel, MathF.Round(inLight.Y / texel) * texel, inLight.Z);
+        Vector3 centre = Vector3.Transform(inLight, rotation);
+        Vector3 eye = centre - dir * SunDistance;
+        var view = Matrix4x4.CreateTranslation(-eye) * Matrix4x4.CreateFromQuaternion(inverse);
+        return view * Camera.OrthographicProjection(size / 2, 1, 0.1f, 2 * SunDistance);
+    }
+
+    /// <summary>Draws every shadow caster's depth as the sun sees it.</summary>
+    public void Render(Light sun, Vector3 focus, IReadOnlyList<MeshRenderer> renderers, Raylib_cs.Material depthMaterial)
+    {
+        WorldToClip = SunWorldToClip(sun.Direction, focus, RenderSettings.ShadowAreaSize, Resolution);
+        var frustum = Frustum.From(WorldToClip);
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(false, false, false, false);
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        // The whole sun transform goes in as the projection, with no separate view.
+        Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(RaylibWorldToClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.EnableDepthTest();
+        // Drawing back faces only puts the depth on the far side of closed shapes: no self-shading
+        // on lit faces, and flat ground and paint (single faces looking up) cast nothing.
+        Rlgl.SetCullFace(0);
+        foreach (var r in renderers)
+        {
+            if (!r.CastShadows || r.DrawnMesh is not { } mesh || r.Material is null || r.Material.Transparent) continue;
+            var (centre, radius) = r.WorldBounds;
+            if (!frustum.Intersects(centre, radius)) continue;
+            if (r.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(GpuMeshes.Get(mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(r.Transform.LocalToWorld)));
+            if (r.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableDepthTest();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+        Raylib.EndTextureMode();
+    }
+}

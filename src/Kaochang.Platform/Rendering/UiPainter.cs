@@ -1,0 +1,128 @@
+using System.Numerics;
+using Kaochang.Platform.Ui;
+using Raylib_cs;
+using Color = Kaochang.Platform.Core.Color;
+using Font = Kaochang.Platform.Ui.Font;
+
+namespace Kaochang.Platform.Rendering;
+
+/// <summary>
+/// Draws the UI's shapes with raylib in window pixels: textured quads, triangle fans and glyphs,
+/// each given in an element's own space with the map to canvas units; the current canvas maps
+/// canvas units to the window (y up to y down).
+/// </summary>
+internal sealed class UiPainter
+{
+    public static readonly UiPainter Shared = new();
+
+    private float scale = 1;
+    private Vector2 offset;
+    private float screenHeight;
+
+    public void BeginFrame()
+    {
+        FontAtlas.GrowAll();
+        Rlgl.DrawRenderBatchActive();
+        // The UI is flat and drawn in order: no depth test, no face culling (mirrored elements are fine).
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void BeginCanvas(Canvas canvas)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var mapping = canvas.ScreenMapping(screen);
+        scale = mapping.Scale;
+        offset = mapping.Offset;
+        screenHeight = screen.Y;
+    }
+
+    private Vector2 ToScreen(Vector2 canvasPoint) =>
+        new(offset.X + canvasPoint.X * scale, screenHeight - (offset.Y + canvasPoint.Y * scale));
+
+    /// <summary>A quad over <paramref name="local"/>; <paramref name="uv"/> is the part of the texture in fractions, (0, 0) at its bottom left.</summary>
+    public void Quad(Texture? texture, Affine2 toCanvas, Ui.Rect local, Ui.Rect uv, Color color)
+    {
+        var (id, flipped) = Gpu(texture);
+        float v0 = flipped ? uv.YMin : 1 - uv.YMin;
+        float v1 = flipped ? uv.YMax : 1 - uv.YMax;
+        QuadTexcoords(id, toCanvas, local, new Vector2(uv.XMin, v0), new Vector2(uv.XMax, v1), color);
+    }
+
+    /// <summary>
+    /// A fan of triangles from the first point through the rest (element space), with texture
+    /// coordinates in fractions, (0, 0) at the texture's bottom left.
+    /// </summary>
+    public void Fan(Texture? texture, Affine2 toCanvas, IReadOnlyList<Vector2> points, IReadOnlyList<Vector2> uvs, Color color)
+    {
+        var (id, flipped) = Gpu(texture);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        for (int i = 1; i + 1 < points.Count; i++)
+        {
+            Vertex(toCanvas, points[0], uvs[0], flipped);
+            Vertex(toCanvas, points[i], uvs[i], flipped);
+            Vertex(toCanvas, points[i + 1], uvs[i + 1], flipped);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>One character with its pen on the baseline at <paramref name="pen"/>, <paramref name="em"/> units tall per em.</summary>
+    public void Glyph(Font font, int codePoint, Affine2 toCanvas, Vector2 pen, float em, Color color)
+    {
+        var atlas = FontAtlas.For(font);
+        if (atlas is null) return;
+        if (!atlas.TryGet(codePoint, out var rec, out var info) && !atlas.TryGet('?', out rec, out info)) return;
+        float s = em * font.LineBoxPerEm / FontAtlas.BaseSize;
+        float pad = atlas.Padding;
+        float lineTop = pen.Y + em * font.AscentPerEm;
+        float w = (rec.Width + 2 * pad) * s;
+        float h = (rec.Height + 2 * pad) * s;
+        float left = pen.X + (info.OffsetX - pad) * s;
+        float top = lineTop - (info.OffsetY - pad) * s;
+        var tex = atlas.Texture;
+        var t0 = new Vector2((rec.X - pad) / tex.Width, (rec.Y - pad) / tex.Height);
+        var t1 = new Vector2((rec.X + rec.Width + pad) / tex.Width, (rec.Y + rec.Height + pad) / tex.Height);
+        QuadTexcoords(tex.Id, toCanvas, new Ui.Rect(left, top - h, w, h), new Vector2(t0.X, t1.Y), new Vector2(t1.X, t0.Y), color);
+    }
+
+    /// <summary>A quad whose bottom-left corner gets texture coordinate <paramref name="t0"/> and top-right <paramref name="t1"/>.</summary>
+    private void QuadTexcoords(uint textureId, Affine2 toCanvas, Ui.Rect r, Vector2 t0, Vector2 t1, Color color)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R8, color.G8, color.B8, color.A8);
+        Corner(toCanvas, new Vector2(r.XMin, r.YMax), new Vector2(t0.X, t1.Y));
+        Corner(toCanvas, new Vector2(r.XMin, r.YMin), t0);
+        Corner(toCanvas, new Vector2(r.XMax, r.YMin), new Vector2(t1.X, t0.Y));
+        Corner(toCanvas, new Vector2(r.XMax, r.YMax), t1);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Corner(Affine2 toCanvas, Vector2 local, Vector2 texcoord)
+    {
+        Rlgl.TexCoord2f(texcoord.X, texcoord.Y);
+        var p = ToScreen(toCanvas.Apply(local));
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void Vertex(Affine2 toCanvas, Vector2 local, Vector2 uv, bool flipped)
+    {
+        Rlgl.TexCoord2f(uv.X, flipped ? uv.Y : 1 - uv.Y);
+        var p = ToScreen(toCanvas.Apply(local));
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static (uint Id, bool Flipped) Gpu(Texture? texture) =>
+        texture is null ? (Rlgl.GetTextureIdDefault(), false) : (texture.GpuTexture.Id, texture.FlippedVertically);
+}

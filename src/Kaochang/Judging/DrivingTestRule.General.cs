@@ -1,0 +1,401 @@
+using System.Collections;
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+using Kaochang.Scene;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Judging;
+
+// The rules that belong to no single item: route departure, road edge and lane lines, the
+// indicator left on, the start and finish volumes, collisions with traffic, stopping in the
+// middle, and the examiner's own timed routines.
+public partial class DrivingTestRule
+{
+    private const string DrivingScene = "2Main";
+    private const string GarageScene = "1SelectCar";
+
+    /// <summary>How long a standstill may last before the stop-in-the-middle rule acts.</summary>
+    public const float StopLimitSeconds = 3f;
+
+    /// <summary>The clock after a 5-point stop: a stop that goes on costs again 13 s later.</summary>
+    public const float StopPenaltyRestart = -10f;
+
+    // Outcomes of item rules that the finish volume decides on.
+
+    /// <summary>Side parking: the bay was entered; hill start: the car stopped in the stop zone.</summary>
+    public bool RKResultflage;
+
+    /// <summary>Bus/truck side parking: the bay was entered.</summary>
+    public bool KHRKResultflage;
+
+    /// <summary>Reverse parking: the control lines "控制线1" .. "控制线3" were reached.</summary>
+    public bool DKkongzhixian1, DKkongzhixian2, DKkongzhixian3;
+
+    /// <summary>Reverse parking: the last route volume "Rbox5" was passed.</summary>
+    public bool Rbox5Flage;
+
+    /// <summary>Pile test: the last point marker was reached.</summary>
+    public bool Zkdw14flage;
+
+    /// <summary>The right-angle turn has been announced on its start volume (once per scene, per layout).</summary>
+    public bool ZJZWstartFLAGE, ZJZWRRstartFLAGE;
+
+    /// <summary>What stopping in the middle costs: nothing, 5 points (and again later), or the item.</summary>
+    public enum StopPenalty { None, FivePoints, Fail }
+
+    /// <summary>How the finish volume decides the item.</summary>
+    public enum FinishVerdict { Open, Pass, Fail }
+
+    private static readonly HashSet<string> StopFailsItem = new()
+    {
+        "客货车窄路掉头", "客货车单边桥", "客货车单边桥A1A3", "客货车起伏路", "客货车限宽门", "客货车限宽门A1A3", "客货车连续障碍", "客货车曲线行驶",
+    };
+
+    private static readonly HashSet<string> StopCostsFivePoints = new() { "客货车直角转弯", "直角转弯", "直角转弯RR" };
+
+    /// <summary>Field items that pass on the finish volume whatever happened before.</summary>
+    private static readonly HashSet<string> FinishAlwaysPasses = new()
+    {
+        "直角转弯", "直角转弯RR", "曲线行驶", "曲线行驶RR", "模拟隧道", "模拟高速公路取卡", "通过限宽门",
+        "客货车直角转弯", "客货车曲线行驶", "客货车雨雾湿滑路", "客货车模拟隧道", "客货车窄路掉头", "客货车限宽门", "客货车限宽门A1A3",
+        "客货车单边桥", "客货车单边桥A1A3", "客货车起伏路", "客货车急弯山路", "客货车停车取卡", "客货车连续障碍", "客货车坡停起步", "客货车模拟高速",
+    };
+
+    private static readonly HashSet<string> TeachingOpeningItems = new() { "直角转弯", "直角转弯RR", "侧方停车", "倒车入库", "倒车入库L", "曲线行驶", "曲线行驶RR" };
+
+    /// <summary>A spoken announcement: the clip is read when it is spoken, after the clip registry has filled its fields.</summary>
+    private sealed record Announcement(Func<AudioClip?> Clip, string Text);
+
+    /// <summary>Items announced on the start volume (Waitksks).</summary>
+    private static readonly Dictionary<string, Announcement> StartVolumeAnnouncements = new()
+    {
+        ["半坡起步"] = new(() => Yinpin.半坡起步考试开始yp, "半坡起步，考试开始！"),
+        ["直角转弯"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
+        ["直角转弯RR"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
+        ["曲线行驶"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
+        ["曲线行驶RR"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
+        ["侧方停车"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
+        ["倒车入库"] = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"),
+        ["倒车入库L"] = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"),
+    };
+
+    /// <summary>Small-car road items announced one second after the scene starts, in every mode.</summary>
+    private static readonly Dictionary<string, Announcement> RoadItemOpenings = new()
+    {
+        ["模拟隧道"] = new(() => Yinpin.模拟隧道考试开始yp, "模拟隧道，考试开始！"),
+        ["模拟高速公路取卡"] = new(() => Yinpin.模拟高速公路取卡考试开始yp, "模拟高速公路取卡，考试开始！"),
+        ["窄路掉头"] = new(() => Yinpin.窄路掉头考试开始yp, "窄路掉头，考试开始！"),
+        ["通过限宽门"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
+    };
+
+    /// <summary>Bus/truck items announced one second after the scene starts, in every mode.</summary>
+    private static readonly Dictionary<string, Announcement> BusTruckOpenings = new()
+    {
+        ["客货车挑战停车"] = new(() => Yinpin.挑战停车考试开始yp, "挑战停车，考试开始！"),
+        ["客货车直角转弯"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
+        ["客货车曲线行驶"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
+        ["客货车雨雾湿滑路"] = new(() => Yinpin.雨雾天考试开始yp, "雨雾天，考试开始！"),
+        ["客货车模拟隧道"] = new(() => Yinpin.模拟隧道考试开始yp, "模拟隧道，考试开始！"),
+        ["客货车坡停起步"] = new(() => Yinpin.半坡起步考试开始yp, "坡停起步，考试开始！"),
+        ["客货车模拟高速"] = new(() => Yinpin.模拟高速考试开始yp, "模拟高速，考试开始！"),
+        ["客货车桩考"] = new(() => Yinpin.桩考考试开始yp, "桩考，考试开始！"),
+        ["客货车侧方停车"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
+        ["客货车侧方停车A1A3"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
+        ["客货车停车取卡"] = new(() => Yinpin.模拟高速公路取卡考试开始yp, "模拟高速公路取卡，考试开始！"),
+        ["客货车急弯山路"] = new(() => Yinpin.急弯山路考试开始yp, "急弯山路，考试开始！"),
+        ["客货车连续障碍"] = new(() => Yinpin.连续障碍考试开始yp, "连续障碍，考试开始！"),
+        ["客货车起伏路"] = new(() => Yinpin.起伏路考试开始yp, "起伏路，考试开始！"),
+        ["客货车单边桥"] = new(() => Yinpin.单边桥考试开始yp, "单边桥，考试开始！"),
+        ["客货车单边桥A1A3"] = new(() => Yinpin.单边桥考试开始yp, "单边桥，考试开始！"),
+        ["客货车限宽门"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
+        ["客货车限宽门A1A3"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
+        ["客货车窄路掉头"] = new(() => Yinpin.窄路掉头考试开始yp, "窄路掉头，考试开始！"),
+    };
+
+    private static string Item => GameManager.item;
+    private static string Subject => GameManager.KM;
+    private static bool TeachingMode => GameManager.ModeLX == ItemCatalogue.Teaching;
+    private static bool BusTruckSubject => Subject is ItemCatalogue.BusSubjectTwo or ItemCatalogue.BusSubjectThree;
+    private static bool FieldSubject => Subject is ItemCatalogue.SubjectTwo or ItemCatalogue.BusSubjectTwo;
+
+    private void GeneralRules(JudgingStep step, Collider? other)
+    {
+        switch (step)
+        {
+            case JudgingStep.StartSceneMarkers: FindSceneMarkers(); break;
+            case JudgingStep.StartClearItemState: ClearItemState(); break;
+            case JudgingStep.StartOpeningAnnouncement: StartCoroutine(BusTruckSubject ? StartWaitKHC1S() : StartWait1S()); break;
+            case JudgingStep.StartTeachingPlayer: FindTeachingPlayer(); break;
+            case JudgingStep.StartCarHints: FindAndHideCarHints(); break;
+            case JudgingStep.StartSceneFlags: ResetSceneFlags(); break;
+            case JudgingStep.StartResultCamera: FindResultCamera(); break;
+            case JudgingStep.StartGarageScene: GameObject.Find("CarTs")?.SetActive(false); break;
+
+            case JudgingStep.EnterRouteDeparture: EnterRouteDeparture(other!.Tag); break;
+            case JudgingStep.EnterStopCheckStart: if (other!.Tag == "中途停车开始检测") StopCheck = true; break;
+            case JudgingStep.EnterRoadEdgeAndParkingLines: EnterRoadEdgeOrLaneLine(other!.Tag); break;
+            case JudgingStep.EnterIndicators: EnterIndicatorCheck(other!.Tag); break;
+            case JudgingStep.EnterStartVolume: EnterStartVolume(other!.Tag); break;
+            case JudgingStep.EnterFinish: EnterFinish(other!.Tag); break;
+
+            case JudgingStep.FrameSpeedReadout: RCCP_Demopb.Sudu = Speed > 0.0001f ? Speed : 0f; break;
+            case JudgingStep.FrameStopInTheMiddle: CheckStopInTheMiddle(); break;
+
+            case JudgingStep.ContactSolid: TouchedSolid(other!.Tag); break;
+        }
+    }
+
+    private void FindSceneMarkers()
+    {
+        People = GameObject.Find("FPSCamera")?.Transform;
+        ganziweizhi = GameObject.Find("Ganziweizhi")?.Transform;
+    }
+
+    private void ClearItemState()
+    {
+        itemStart = false;
+        Gameover = false;
+        timer = 0;
+        XMWCtimerflage = false;
+        XMWCtimer = 0;
+        RKResultflage = false;
+        KHRKResultflage = false;
+        DKkongzhixian1 = DKkongzhixian2 = DKkongzhixian3 = false;
+        BPOnlyOnceFlage = false;
+        BPLC30cmNOnlyOnceFlage = false;
+        Snumber = 0;
+    }
+
+    private void FindTeachingPlayer()
+    {
+        JXYP = GameObject.Find("JXTSYP");
+        leftlightImageSwitcher.isleftImage1Active = false;
+        RightlightImageSwitcher.isRightImage1Active = false;
+    }
+
+    private void FindAndHideCarHints()
+    {
+        arrowImage = HideFound("arrowImage");
+        CarYuguaqi = HideFound("CarYuguaqi");
+        CarZCFK = HideFound("CarZCFK");
+        CarYdYQSXS = HideFound("CarYdYQSXS");
+        CarZd = HideFound("CarZd");
+        CarYd = HideFound("CarYd");
+        CarMenbashou = HideFound("CarMenbashou");
+        CarFXP0 = HideFound("CarFXP0");
+        CarZJD = HideFound("CarZJD");
+        CarLlightM = HideFound("CarLlightM");
+        CarLmirrorBY = HideFound("CarLmirrorBY");
+        CarFront = HideFound("CarFront");
+        CarZYYuguaqiMD = HideFound("CarZYYuguaqiMD");
+    }
+
+    private static GameObject? HideFound(string name)
+    {
+        var found = GameObject.Find(name);
+        found?.SetActive(false);
+        return found;
+    }
+
+    private static void ResetSceneFlags()
+    {
+        Snumber = 0;
+        Time.TimeScale = 1;
+        RCCP_Demopb.labaState = false;
+        RCCP_Demopb.Zhuikanflage = false;
+        RCCP_Demopb.Yhuikanflage = false;
+        GameManager.CameraModeflage = 0;
+        TsRoadSign.TSjs?.SetActive(false);
+    }
+
+    private void EnterRouteDeparture(string tag)
+    {
+        if (Gameover) return;
+        if (tag == "限宽门不按路线行驶") Deduct(100, Yinpin.未按规定完成项目扣100分yp, "不按规定路线行驶，扣100分");
+        if (tag == "不按路线行驶") Deduct(100, Yinpin.不按规定路线行驶扣100分yp, "不按规定路线行驶，扣100分");
+    }
+
+    private void EnterRoadEdgeOrLaneLine(string tag)
+    {
+        if (Gameover) return;
+        if (tag == "扣100道路边线")
+        {
+            GameOver();
+            Deduct(100, Yinpin.车轮轧道路边缘线扣100分yp, "车轮轧道路边缘线，扣100分");
+        }
+        if (tag == "扣10车道边线" && FieldSubject && !Gameover && Moving)
+            Deduct(10, Yinpin.车轮触轧车道边线扣10分yp, "车轮触轧车道边线，扣10分");
+    }
+
+    private void EnterIndicatorCheck(string tag)
+    {
+        if (tag == "方向灯关闭检测" && !Gameover && LightController.Light_Indicator != "OFF")
+            Deduct(10, Yinpin.转弯后不关闭转向灯扣10分yp, "转弯后不关闭转向灯，扣10分");
+    }
+
+    private void EnterStartVolume(string tag)
+    {
+        if (tag != "开始考试") return;
+        if (TeachingMode) itemStart = true;
+        else if (!Gameover && !GameManager.XLK5flage) StartCoroutine(Waitksks());
+    }
+
+    private void EnterFinish(string tag)
+    {
+        if (tag != "考试通过" || Gameover || GameManager.XLK5flage || GameManager.LK14flage) return;
+        switch (DecideFinish(Item))
+        {
+            case FinishVerdict.Pass:
+                Gameover = true;
+                Succcess(Yinpin.考试结束成绩合格yp, "考试结束，成绩合格");
+                break;
+            case FinishVerdict.Fail:
+                // The pile test's message is written with an ASCII comma.
+                Deduct(100, Yinpin.未按规定完成项目扣100分yp, Item == "客货车桩考" ? "未按规定完成项目,扣100分" : "未按规定完成项目，扣100分");
+                break;
+        }
+    }
+
+    /// <summary>The finish table of the field items; subject-three items are decided by their own rules.</summary>
+    public FinishVerdict DecideFinish(string item)
+    {
+        if (FinishAlwaysPasses.Contains(item)) return FinishVerdict.Pass;
+        return item switch
+        {
+            "侧方停车" or "半坡起步" => RKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
+            "客货车侧方停车" or "客货车侧方停车A1A3" => KHRKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
+            "倒车入库" when DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 && Rbox5Flage => FinishVerdict.Pass,
+            "倒车入库" => Rbox5Flage ? FinishVerdict.Open : FinishVerdict.Fail,
+            "倒车入库L" when DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 => FinishVerdict.Pass,
+            "倒车入库L" => DKkongzhixian3 ? FinishVerdict.Open : FinishVerdict.Fail,
+            "窄路掉头" => Speed > 0.02f ? FinishVerdict.Pass : FinishVerdict.Open,
+            "客货车桩考" => Zkdw14flage ? FinishVerdict.Pass : FinishVerdict.Fail,
+            _ => FinishVerdict.Open,
+        };
+    }
+
+    private void TouchedSolid(string tag)
+    {
+        if (tag != "IaCar" || Gameover) return;
+        Guidance(Yinpin.碰撞声yp, "碰撞！");
+        StartCoroutine(PZ1S());
+    }
+
+    private void CheckStopInTheMiddle()
+    {
+        if (!StopCheck) return;
+        // Scaled frame time: the clock stands still once the item is over.
+        timer = Stopped ? timer + Time.DeltaTime : 0f;
+        if (timer < StopLimitSeconds) return;
+        switch (StopPenaltyOf(Item))
+        {
+            case StopPenalty.Fail:
+                StartCoroutine(WaitAndSet100());
+                timer = 0;
+                break;
+            case StopPenalty.FivePoints:
+                StartCoroutine(WaitAndSet());
+                timer = StopPenaltyRestart;
+                break;
+        }
+    }
+
+    /// <summary>What a standstill of 3 s costs in the item.</summary>
+    public static StopPenalty StopPenaltyOf(string item) =>
+        StopFailsItem.Contains(item) ? StopPenalty.Fail
+        : StopCostsFivePoints.Contains(item) ? StopPenalty.FivePoints
+        : StopPenalty.None;
+
+    /// <summary>Stores the points and reports the fault: the calling convention of every rule.</summary>
+    private void Deduct(int points, AudioClip? clip, string message)
+    {
+        DeductionScore = points;
+        Deduction(clip, message);
+    }
+
+    private void Announce(Announcement announcement) => Guidance(announcement.Clip(), announcement.Text);
+
+    // Timed routines. They wait in real time, so they still fire after the item has ended and the
+    // scene is frozen.
+
+    /// <summary>A collision with traffic fails the item one second later.</summary>
+    public IEnumerator PZ1S()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        Gameover = true;
+        Deduct(100, Yinpin.车辆碰撞yp, "车辆碰撞，扣100分");
+    }
+
+    public IEnumerator WaitAndSet()
+    {
+        yield return new WaitForSecondsRealtime(0.01f);
+        Deduct(5, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣5分");
+    }
+
+    public IEnumerator WaitAndSet100()
+    {
+        yield return new WaitForSecondsRealtime(0.01f);
+        Gameover = true;
+        Deduct(100, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣100分");
+    }
+
+    /// <summary>The item time limit ran out (side parking 90 s, reverse parking 210 s).</summary>
+    public IEnumerator WaitAndSet2()
+    {
+        yield return new WaitForSecondsRealtime(0.1f);
+        DeductionScore = 100;
+        if (Item == "侧方停车") Deduction(Yinpin.项目完成时间超过90秒扣100分yp, "项目完成时间超过90秒，扣100分");
+        if (Item == "倒车入库") Deduction(Yinpin.项目完成时间超过210秒扣100分yp, "项目完成时间超过210秒，扣100分");
+        XMWCtimerflage = false;
+    }
+
+    /// <summary>Opening announcement of the small-car items, one second after the scene starts.</summary>
+    public IEnumerator StartWait1S()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        string item = Item;
+        if (item == ItemCatalogue.FiveItemExam) Guidance(Yinpin.科目二五项联起步yp, "科目二五项联考，请先起步");
+        if (TeachingMode && TeachingOpeningItems.Contains(item))
+        {
+            if (GameManager.GearState == ItemCatalogue.AutomaticGear)
+                JXGuidanceLONGdaoku(Yinpin.K211自动yp, "请挂前进档，放开手刹，慢抬刹车起步，不需要踩油门", SpiritClip.ZJZWJXTS00Spr);
+            else
+                JXGuidanceLONGdaoku(Yinpin.K211yp, "请挂1档，放开手刹，慢抬离合器起步，行驶中通过离合器半联动控制车速，不需要踩油门", SpiritClip.ZJZWJXTS00Spr);
+        }
+        if (TeachingMode && item == "半坡起步")
+            JXGuidanceLONGdaoku(Yinpin.K211半坡起步yp, "请挂1档，放开手刹，慢抬离合器起步，半坡起步可以踩油门", SpiritClip.ZJZWJXTS00Spr);
+        if (TeachingMode && item == "客货车坡停起步")
+            Guidance(Yinpin.K211半坡起步yp, "请挂1档，放开手刹，慢抬离合器起步，半坡起步可以踩油门");
+        Run(JudgingStep.OpeningAnnouncementSubjectThree, null);
+        if (RoadItemOpenings.TryGetValue(item, out var opening)) Announce(opening);
+    }
+
+    /// <summary>Opening announcement of the bus/truck items, one second after the scene starts.</summary>
+    public IEnumerator StartWaitKHC1S()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        if (BusTruckOpenings.TryGetValue(Item, out var opening)) Announce(opening);
+        Run(JudgingStep.OpeningAnnouncementBusTruckSubjectThree, null);
+    }
+
+    /// <summary>The item's announcement on the start volume, half a second after entering it.</summary>
+    public IEnumerator Waitksks()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        itemStart = true;
+        string item = Item;
+        bool firstRightAngleStart = item switch
+        {
+            "直角转弯" => !ZJZWstartFLAGE,
+            "直角转弯RR" => !ZJZWRRstartFLAGE,
+            _ => true,
+        };
+        if (item == "直角转弯") ZJZWstartFLAGE = true;
+        if (item == "直角转弯RR") ZJZWRRstartFLAGE = true;
+        if (firstRightAngleStart && StartVolumeAnnouncements.TryGetValue(item, out var announcement)) Announce(announcement);
+        Run(JudgingStep.StartVolumeAnnouncementSubjectThree, null);
+    }
+}

@@ -1,0 +1,130 @@
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+using Kaochang.Platform.Ui;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Judging;
+
+// The three outcome operations: a fault, the end of the item, a pass; and the result panel.
+public partial class DrivingTestRule
+{
+    public const string WarningPanelPath = "Prefabs/Warning";
+    public const string ExamResultPanelPath = "Prefabs/ExamResult";
+    public const string ResultItemPath = "Prefabs/ResultItem";
+
+    /// <summary>How long a fault popup stays on screen, in seconds.</summary>
+    public const float FaultPopupSeconds = 2f;
+
+    /// <summary>Size of the result picture rendered by "CapCamera".</summary>
+    public const int ResultPictureWidth = 1500, ResultPictureHeight = 1000;
+
+    /// <summary>The camera of "CapCamera", kept inactive; renders the result picture.</summary>
+    public Camera? screenshotCamera;
+
+    /// <summary>The picture element "RRawImage" of the result panel.</summary>
+    public RawImage? screenshotImage;
+
+    /// <summary>
+    /// Records a fault worth <see cref="DeductionScore"/> points and announces it. While 80 points or
+    /// more remain, a popup shows the message and the item goes on; below that the item fails.
+    /// It does not look at <see cref="Gameover"/>: a timed routine started before the end still records its fault.
+    /// </summary>
+    public void Deduction(AudioClip? clip, string message)
+    {
+        Snumber++;
+        CurrentScore -= DeductionScore;
+        records.Add(new Record(Snumber, message, DeductionScore));
+        if (CurrentScore < 0) CurrentScore = 0;
+        else if (CurrentScore >= PassMark)
+        {
+            ShowFaultPopup(clip, message);
+            return;
+        }
+        itemStart = false;
+        GameOver();
+        ShowResult(ResultSheet.ForFailure(CurrentScore, records, GameManager.KM, GameManager.item, GameManager.XLK5flage));
+        PlayOn(WarningPlayer, clip);
+    }
+
+    /// <summary>Ends the item: freezes the scene (timed routines go on) and silences teaching prompts and the engine.</summary>
+    public void GameOver()
+    {
+        Gameover = true;
+        Time.TimeScale = 0;
+        LightController.Light_Indicator = "OFF";
+        JXYP?.SetActive(false);
+        var engineSound = GameObject.Find("ThrottleAuido")?.GetComponent<AudioSource>();
+        if (engineSound is not null) engineSound.Volume = 0;
+    }
+
+    /// <summary>Ends the item as passed; the result panel keeps every fault of the item.</summary>
+    public void Succcess(AudioClip? clip, string message)
+    {
+        itemStart = false;
+        GameOver();
+        ShowResult(ResultSheet.ForPass(CurrentScore, TotalScore, records, message, GameManager.KM, GameManager.item, GameManager.LK14flage));
+        PlayOn(WarningPlayer, clip);
+    }
+
+    private void ShowFaultPopup(AudioClip? clip, string message)
+    {
+        var popup = PanelUnderCanvas(WarningPanelPath);
+        if (popup is not null)
+        {
+            SetPanelText(popup, message);
+            StartCoroutine(RemoveAfter(popup, FaultPopupSeconds));
+        }
+        PlayOn(WarningPlayer, clip);
+    }
+
+    private void ShowResult(ResultSheet sheet)
+    {
+        var panel = PanelUnderCanvas(ExamResultPanelPath);
+        if (panel is null) return;
+        SetChildText(panel, "Score", sheet.Score);
+        SetChildText(panel, "结果说明", sheet.Explanation);
+        SetChildText(panel, "科目类别", sheet.Subject);
+        SetChildText(panel, "科目名称", sheet.Title);
+        var list = panel.Transform.FindDeep("RPanel");
+        var rowPrefab = Resources.Load(ResultItemPath);
+        if (list is not null && rowPrefab is not null)
+        {
+            foreach (var row in sheet.Rows)
+            {
+                var line = rowPrefab.Instantiate(list);
+                SetChildText(line, "Number", row.Number);
+                SetChildText(line, "Item", row.Item);
+                SetChildText(line, "Score", row.Score);
+            }
+        }
+        screenshotImage = panel.Transform.FindDeep("RRawImage")?.GameObject.GetComponent<RawImage>();
+        ShowResultPicture();
+        if (sheet.FullMarks) panel.Transform.FindDeep("manfenimage")?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Renders the scene from "CapCamera" once into a picture shown on the result panel.</summary>
+    private void ShowResultPicture()
+    {
+        if (screenshotCamera is null || screenshotImage is null) return;
+        var target = new RenderTexture(ResultPictureWidth, ResultPictureHeight, 24);
+        screenshotCamera.TargetTexture = target;
+        screenshotCamera.Render();
+        RenderTexture.Active = target;
+        var picture = new Texture2D(ResultPictureWidth, ResultPictureHeight);
+        picture.ReadPixels(0, 0, ResultPictureWidth, ResultPictureHeight);
+        picture.Apply();
+        screenshotImage.Texture = picture;
+        screenshotCamera.TargetTexture = null;
+        RenderTexture.Active = null;
+        target.Release();
+    }
+
+    private void FindResultCamera()
+    {
+        var capture = GameObject.Find("CapCamera");
+        screenshotCamera = capture?.GetComponent<Camera>();
+        capture?.SetActive(false);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+
+namespace Kaochang.Platform.Tests.Rendering;
+
+public class RenderQueueTests : EngineTest
+{
+    private static readonly Mesh UnitBox = MeshBuilder.Box(Vector3.One);
+
+    private static Camera LookingAlongZ()
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.FarClipPlane = 100;
+        return camera;
+    }
+
+    private static MeshRenderer Thing(string name, Vector3 at, int layer = 0, bool transparent = false)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.Position = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = UnitBox;
+        r.Material = new Material(Color.White) { Transparent = transparent };
+        return r;
+    }
+
+    private static List<string> Names(IEnumerable<MeshRenderer> renderers) => renderers.Select(r => r.Name).ToList();
+
+    [Fact]
+    public void Camera_draws_what_is_in_view_on_its_layers()
+    {
+        var camera = LookingAlongZ();
+        camera.CullingMask = ~(1 << 5);
+        Thing("ahead", new Vector3(0, 0, 10));
+        Thing("behind", new Vector3(0, 0, -10));
+        Thing("beyond far plane", new Vector3(0, 0, 150));
+        Thing("far off to the side", new Vector3(80, 0, 10));
+        Thing("just inside the edge", new Vector3(6.2f, 0, 10)); // the view is ±5.77 wide there; the box reaches in
+        Thing("hidden layer", new Vector3(0, 0, 12), layer: 5);
+        Thing("inactive", new Vector3(0, 0, 14)).GameObject.SetActive(false);
+        Thing("disabled", new Vector3(0, 0, 16)).Enabled = false;
+        Thing("no material", new Vector3(0, 0, 18)).Material = null;
+
+        var queue = new RenderQueue();
+        camera.TargetTexture = new RenderTexture(100, 100);
+        queue.Fill(camera, MeshRenderer.AllEnabled);
+
+        Assert.Equal(["ahead", "just inside the edge"], Names(queue.Opaque));
+        Assert.Empty(queue.Transparent);
+    }
+
+    [Fact]
+    public void See_through_objects_come_after_opaque_ones_farthest_first()
+    {
+        var camera = LookingAlongZ();
+        Thing("glass near", new Vector3(0, 0, 5), transparent: true);
+        Thing("wall", new Vector3(0, 0, 30));
+        Thing("glass far", new Vector3(0, 0, 20), transparent: true);
+        Thing("glass middle", new Vector3(1, 0, 10), transparent: true);
+
+        var queue = new RenderQueue();
+        queue.Fill(camera, MeshRenderer.AllEnabled);
+
+        Assert.Equal(["wall"], Names(queue.Opaque));
+        Assert.Equal(["glass far", "glass middle", "glass near"], Names(queue.Transparent));
+    }
+
+    [Fact]
+    public void Bounds_follow_position_scale_and_the_mesh_filter()
+    {
+        var go = new GameObject("sign");
+        go.Transform.Position = new Vector3(3, 0, 0);
+        go.Transform.LocalScale = new Vector3(1, 4, 1);
+        go.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(new Vector3(2, 2, 2), new Vector3(0, 1, 0));
+        var renderer = go.AddComponent<MeshRenderer>();
+
+        var (centre, radius) = renderer.WorldBounds;
+
+        Assert.Equal(new Vector3(3, 4, 0), centre);
+        Assert.Equal(MathF.Sqrt(3) * 4, radius, 4);
+    }
+
+    [Fact]
+    public void Sun_is_the_chosen_light_while_it_shines_else_the_first_enabled_one()
+    {
+        var first = new GameObject("first").AddComponent<Light>();
+        var chosen = new GameObject("chosen").AddComponent<Light>();
+        Assert.Same(first, RenderSettings.ActiveSun);
+
+        RenderSettings.Sun = chosen;
+        Assert.Same(chosen, RenderSettings.ActiveSun);
+
+        chosen.GameObject.SetActive(false);
+        Assert.Same(first, RenderSettings.ActiveSun);
+    }
+
+    [Fact]
+    public void Engine_reset_puts_lighting_back_and_drops_the_active_target()
+    {
+        RenderSettings.Fog = true;
+        RenderSettings.AmbientLight = Color.Red;
+        RenderSettings.Sun = new GameObject("sun").AddComponent<Light>();
+        RenderTexture.Active = new RenderTexture(8, 8);
+
+        Engine.Reset();
+
+        Assert.False(RenderSettings.Fog);
+        Assert.NotEqual(Color.Red, RenderSettings.AmbientLight);
+        Assert.Null(RenderSettings.Sun);
+        Assert.Null(RenderTexture.Active);
+        Assert.Empty(Light.AllEnabled);
+    }
+}

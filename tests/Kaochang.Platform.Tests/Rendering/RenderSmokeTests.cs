@@ -1,0 +1,185 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+using Kaochang.Platform.Rendering;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Platform.Tests.Rendering;
+
+/// <summary>
+/// Draws a small yard in a real window (Xvfb and Mesa under CI): a ground plane, painted
+/// lines, a box for a car and a low sun, and checks the saved picture.
+/// </summary>
+public class RenderSmokeTests : EngineTest
+{
+    private static readonly Color Ground = new(0.45f, 0.47f, 0.45f);
+    private static readonly Color Paint = new(0.95f, 0.95f, 0.9f);
+    private static readonly Color Sky = new(0.3f, 0.5f, 0.8f);
+
+    /// <summary>The sun shines down and towards +x, so the car's shadow falls across the line at x = 1.5.</summary>
+    private static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.6f, -1f, 0.2f));
+
+    private static Camera BuildYard()
+    {
+        var ground = new GameObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = MeshBuilder.Plane(80, 80);
+        ground.Material = new Material(Ground);
+        ground.CastShadows = false;
+
+        foreach (float x in new[] { -1.5f, 1.5f })
+        {
+            var line = new GameObject("Line").AddComponent<MeshRenderer>();
+            line.Mesh = MeshBuilder.Strip([new Vector3(x, 0.005f, -20), new Vector3(x, 0.005f, 20)], 0.2f);
+            line.Material = new Material(Paint);
+            line.CastShadows = false;
+        }
+
+        var car = new GameObject("Car");
+        car.Transform.Position = new Vector3(0, 0.9f, 0);
+        var body = car.AddComponent<MeshRenderer>();
+        body.Mesh = MeshBuilder.Box(new Vector3(1.8f, 1.4f, 4.2f));
+        body.Material = new Material(new Color(0.8f, 0.15f, 0.1f));
+
+        foreach (var (x, z) in new[] { (-0.95f, 1.4f), (0.95f, 1.4f), (-0.95f, -1.4f), (0.95f, -1.4f) })
+        {
+            var wheel = new GameObject("Wheel", car.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, -0.55f, z);
+            wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            var tyre = wheel.AddComponent<MeshRenderer>();
+            tyre.Mesh = MeshBuilder.Cylinder(0.35f, 0.25f);
+            tyre.Material = new Material(new Color(0.1f, 0.1f, 0.1f));
+        }
+
+        var curve = new GameObject("Curve").AddComponent<MeshRenderer>();
+        curve.Mesh = MeshBuilder.Strip(MeshBuilder.Arc(new Vector3(-9, 0, 10), 6, 90, 180, 16, y: 0.005f), 0.2f);
+        curve.Material = new Material(Color.Yellow);
+
+        var island = new GameObject("Island").AddComponent<MeshRenderer>();
+        island.Mesh = MeshBuilder.Extrude([new(5, 4), new(9, 4), new(9, 6), new(6, 6), new(6, 10), new(5, 10)], 0.2f);
+        island.Material = new Material(new Color(0.3f, 0.6f, 0.3f));
+
+        var sign = new GameObject("Sign").AddComponent<MeshRenderer>();
+        sign.Transform.Position = new Vector3(-5, 1.5f, 6);
+        sign.Mesh = MeshBuilder.Box(new Vector3(1.5f, 1.5f, 0.1f));
+        sign.Material = new Material(Color.White, Checker());
+
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathf.LookRotation(SunDirection, Vector3.UnitY);
+        sun.AddComponent<Light>();
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, 9, -12);
+        cameraObject.Transform.LookAt(new Vector3(0, 0, 2));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Sky;
+        return camera;
+    }
+
+    private static Texture2D Checker()
+    {
+        var texture = Texture2D.Solid(8, 8, Color.White);
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                if ((x / 2 + y / 2) % 2 == 0) texture.Pixels[(y * 8 + x) * 4] = texture.Pixels[(y * 8 + x) * 4 + 1] = 0;
+        texture.Smooth = false;
+        texture.Apply();
+        return texture;
+    }
+
+    [WindowFact]
+    public void Sun_shadow_of_the_car_darkens_the_ground_and_the_painted_line()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke");
+        var camera = BuildYard();
+        string path = Path.Combine(Path.GetTempPath(), "kaochang-render-smoke.png");
+        File.Delete(path);
+        host.Frame();
+        host.ScreenshotPath = path;
+        host.Frame();
+
+        var shot = Texture2D.Load(path);
+        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
+        Color At(Vector3 world)
+        {
+            Vector3 s = camera.WorldToScreenPoint(world);
+            return shot.GetPixel((int)s.X, shot.Height - 1 - (int)s.Y);
+        }
+        static float Brightness(Color c) => (c.R + c.G + c.B) / 3;
+
+        Color litGround = At(new Vector3(-4, 0, 0));
+        Color shadedGround = At(new Vector3(1.1f, 0, 0));
+        Color litLine = At(new Vector3(1.5f, 0, 9));
+        Color shadedLine = At(new Vector3(1.5f, 0, 0));
+        Color otherLine = At(new Vector3(-1.5f, 0, -4));
+        Assert.True(Brightness(shadedGround) < Brightness(litGround) * 0.75f, $"shadow {shadedGround} vs lit ground {litGround}");
+        Assert.True(Brightness(shadedLine) < Brightness(litLine) * 0.75f, $"shaded line {shadedLine} vs lit line {litLine}");
+        Assert.True(Brightness(litLine) > Brightness(litGround) + 0.15f, $"line {litLine} should stand out from ground {litGround}");
+        Assert.True(Brightness(otherLine) > Brightness(litGround) + 0.15f, $"line {otherLine} should stand out from ground {litGround}");
+        Color body = At(new Vector3(0, 1.6f, 0));
+        Assert.True(body.R > body.G * 2 && body.R > 0.3f, $"car roof {body}");
+        Color sky = shot.GetPixel(shot.Width / 2, 2);
+        Assert.True(Vector3.Distance(new Vector3(sky.R, sky.G, sky.B), new Vector3(Sky.R, Sky.G, Sky.B)) < 0.05f, $"sky {sky}");
+    }
+
+    [WindowFact]
+    public void Off_screen_picture_reads_back_upright_into_a_texture()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke");
+        var main = BuildYard();
+        var capture = new GameObject("CapCamera");
+        capture.Transform.SetPositionAndRotation(main.Transform.Position, main.Transform.Rotation);
+        var camera = capture.AddComponent<Camera>();
+        camera.BackgroundColor = Sky;
+        capture.SetActive(false); // drawn on request only, as a result picture is
+        host.Frame();
+
+        var target = new RenderTexture(300, 200);
+        camera.TargetTexture = target;
+        camera.Render();
+        RenderTexture.Active = target;
+        var picture = new Texture2D(300, 200);
+        picture.ReadPixels(0, 0, 300, 200);
+        var bottomHalf = new Texture2D(300, 200);
+        bottomHalf.ReadPixels(0, 0, 300, 100, 0, 100);
+        RenderTexture.Active = null;
+        camera.TargetTexture = null;
+        target.Release();
+
+        static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+        // Texture rows run top first: sky on the first row, ground on the last, the car in the middle.
+        Assert.True(Vector3.Distance(Rgb(picture.GetPixel(150, 2)), Rgb(Sky)) < 0.05f, $"top {picture.GetPixel(150, 2)}");
+        Assert.True(Vector3.Distance(Rgb(picture.GetPixel(150, 197)), Rgb(Ground)) < 0.3f, $"bottom {picture.GetPixel(150, 197)}");
+        Vector3 roof = camera.WorldToViewportPoint(new Vector3(0, 1.6f, 0));
+        Color car = picture.GetPixel((int)(roof.X * 300), 199 - (int)(roof.Y * 200));
+        Assert.True(car.R > car.G * 2, $"car {car}");
+        Assert.Equal(picture.GetPixel(150, 197), bottomHalf.GetPixel(150, 97));
+        Assert.Equal(Color.Black, bottomHalf.GetPixel(150, 150));
+        Assert.False(target.IsCreated);
+    }
+
+    [WindowFact]
+    public void A_camera_with_a_viewport_draws_over_the_main_view_in_its_corner()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke");
+        BuildYard();
+        var map = new GameObject("MapCamera").AddComponent<Camera>();
+        map.Transform.Position = new Vector3(0, 40, 0);
+        map.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
+        map.Rect = new Viewport(0.75f, 0.75f, 0.25f, 0.25f);
+        map.Depth = 1;
+        map.BackgroundColor = Color.Black;
+        string path = Path.Combine(Path.GetTempPath(), "kaochang-render-viewport.png");
+        host.Frame();
+        host.ScreenshotPath = path;
+        host.Frame();
+
+        var shot = Texture2D.Load(path);
+        // The corner shows the yard from above: the red roof at its centre (rows run top first).
+        Color centreOfMap = shot.GetPixel(1120, 90);
+        Assert.True(centreOfMap.R > centreOfMap.G * 2, $"map centre {centreOfMap}");
+        Color left = shot.GetPixel(1020, 90);
+        Assert.True(Math.Abs(left.R - left.G) < 0.1f && left.R > 0.2f, $"ground beside the car in the map {left}");
+        Color skyOfMain = shot.GetPixel(900, 10);
+        Assert.True(skyOfMain.B > skyOfMain.R + 0.2f, $"main view outside the corner {skyOfMain}");
+    }
+}
