@@ -1,4 +1,6 @@
 using System.Collections;
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Vehicle;
@@ -23,6 +25,9 @@ public partial class pbAutoGearScrollbar : Component
 
     /// <summary>The position at the previous snap, to click only on a change.</summary>
     public int flageAutoDW;
+
+    /// <summary>Plays the gear-change clip.</summary>
+    public AudioSource? yinpin;
 
     private float sliderValue;
 
@@ -58,6 +63,7 @@ public partial class pbAutoGearScrollbar : Component
         var position = SelectorPosition.ForSliderValue(value);
         AutoDW = position.AutoDW;
         XSAutoDW = position.Text;
+        if (AutoDW != flageAutoDW) ControlSound.Play(yinpin, Yinpin.SDDGYXyp);
         flageAutoDW = AutoDW;
         SliderValue = position.SliderValue;
     }

@@ -31,6 +31,7 @@ public class KeyboardDrivingTests : ProgramTest
         (controls.Clutch.target, controls.Clutch.DingweiFlage) = (At("clutch", 0, 100), At("clutchEnd", 0, 400));
 
         controls.Horn = new GameObject("horn").AddComponent<LongPressSound>();
+        controls.Horn.audioSource = TestSounds.Player(controls.Horn.GameObject, "horn", 1f);
         var gate = controls.ManualGear = new GameObject("pbManualGear").AddComponent<pbManualGear>();
         (gate.DW0, gate.DW1, gate.DW2, gate.DW3, gate.DW4, gate.DW5, gate.DWR, gate.Handle) =
             (At("DW0", 0, 0), At("DW1", -1, 1), At("DW2", -1, -1), At("DW3", 0, 1), At("DW4", 0, -1), At("DW5", 1, 1), At("DWR", 1, -1), At("knob", 0, 0));
@@ -238,14 +239,15 @@ public class KeyboardDrivingTests : ProgramTest
         Build();
         Hold(Key.H);
         Host.RunSeconds(0.4);
-        Assert.False(controls.Horn!.Sounding);
+        var horn = controls.Horn!.audioSource!;
+        Assert.False(horn.IsPlaying);
         Host.RunSeconds(0.2);
-        Assert.True(controls.Horn.Sounding);
+        Assert.True(horn.IsPlaying);
         Host.RunSeconds(4.5);
         Assert.True(LongPressSound.longpressState);
         Release(Key.H);
         Host.RunFrames(1);
-        Assert.False(controls.Horn.Sounding || controls.Horn.isPointerDown);
+        Assert.False(horn.IsPlaying || controls.Horn.isPointerDown);
         Assert.True(LongPressSound.longpressState);
     }
 
