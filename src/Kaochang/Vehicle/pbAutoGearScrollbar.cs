@@ -2,6 +2,7 @@ using System.Collections;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
 
 namespace Kaochang.Vehicle;
 
@@ -29,24 +30,23 @@ public partial class pbAutoGearScrollbar : Component
     /// <summary>Plays the gear-change clip.</summary>
     public AudioSource? yinpin;
 
-    private float sliderValue;
+    /// <summary>The slider widget: 0 is P, 1 is D.</summary>
+    public Scrollbar? scrollbar;
 
-    /// <summary>The slider's value, 0..1; a change runs <see cref="OnScrollbarChanged"/>.</summary>
-    public float SliderValue
-    {
-        get => sliderValue;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (value == sliderValue) return;
-            sliderValue = value;
-            OnScrollbarChanged(value);
-        }
-    }
+    /// <summary>The name of the selector's slider object, which the selector buttons move too.</summary>
+    public const string SliderName = "Scrollbar";
 
     protected override void Start()
     {
         flageAutoDW = AutoDW;
+        scrollbar?.OnValueChanged.AddListener(OnScrollbarChanged);
+    }
+
+    /// <summary>Moves the scene's selector slider; a change runs its snap like a drag does.</summary>
+    public static void MoveSlider(float value)
+    {
+        var slider = GameObject.Find(SliderName)?.GetComponent<Scrollbar>();
+        if (slider is not null) slider.Value = value;
     }
 
     /// <summary>The slider's value changed to <paramref name="value"/> (0..1).</summary>
@@ -65,6 +65,6 @@ public partial class pbAutoGearScrollbar : Component
         XSAutoDW = position.Text;
         if (AutoDW != flageAutoDW) ControlSound.Play(yinpin, Yinpin.SDDGYXyp);
         flageAutoDW = AutoDW;
-        SliderValue = position.SliderValue;
+        MoveSlider(position.SliderValue);
     }
 }

@@ -67,9 +67,9 @@ public class ControlSoundTests : ProgramTest
     [Fact]
     public void The_selector_clicks_once_it_settles_on_a_new_position_and_never_for_the_same_one()
     {
-        var slider = new GameObject("Scrollbar").AddComponent<pbAutoGearScrollbar>();
+        var slider = TestSelector.Make().GetComponent<pbAutoGearScrollbar>()!;
         slider.yinpin = TestSounds.Player(slider.GameObject);
-        var buttons = new GameObject("pbAutoGear").AddComponent<pbAutoGear>();
+        var buttons = GameObject.Find("pbAutoGear")!.GetComponent<pbAutoGear>()!;
         Host.RunSeconds(1);
         Assert.False(slider.yinpin.IsPlaying);
 

@@ -35,8 +35,8 @@ public class KeyboardDrivingTests : ProgramTest
         var gate = controls.ManualGear = new GameObject("pbManualGear").AddComponent<pbManualGear>();
         (gate.DW0, gate.DW1, gate.DW2, gate.DW3, gate.DW4, gate.DW5, gate.DWR, gate.Handle) =
             (At("DW0", 0, 0), At("DW1", -1, 1), At("DW2", -1, -1), At("DW3", 0, 1), At("DW4", 0, -1), At("DW5", 1, 1), At("DWR", 1, -1), At("knob", 0, 0));
-        new GameObject("Scrollbar").AddComponent<pbAutoGearScrollbar>();
-        controls.AutoGear = new GameObject("pbAutoGear").AddComponent<pbAutoGear>();
+        TestSelector.Make();
+        controls.AutoGear = GameObject.Find("pbAutoGear")!.GetComponent<pbAutoGear>();
         controls.HandBrake = new GameObject("pbHandBrake").AddComponent<pbHandBrake>();
         controls.LeftIndicator = new GameObject("left").AddComponent<leftlightImageSwitcher>();
         controls.RightIndicator = new GameObject("right").AddComponent<RightlightImageSwitcher>();
