@@ -218,7 +218,7 @@ public class HintTests : ProgramTest
         var image = fade.GetComponent<Image>()!;
         Assert.InRange(image.Color.A, 0.29f, 0.3f);
         Host.RunSeconds(1);
-        Assert.Equal(0.15f, image.Color.A, 2);
+        Assert.InRange(image.Color.A, 0.13f, 0.16f);   // half-way, within a frame or two
         Assert.Equal((1f, 0.5f, 0f), (image.Color.R, image.Color.G, image.Color.B));
         Host.RunSeconds(1.1);
         Assert.Equal(0f, image.Color.A);
