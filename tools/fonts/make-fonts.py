@@ -91,10 +91,14 @@ def main():
     copyright_line = ""
     for file_name, ttc in SOURCES.items():
         font = simplified_chinese_face(ttc)
+        lacking = [c for c in preloaded_characters() if ord(c) not in font.getBestCmap()]
+        if lacking:
+            sys.exit(f"{ttc} has no glyph for {''.join(lacking)}: use other characters in the source")
         copyright_line = font["name"].getDebugName(0)
         subsetter = subset.Subsetter(options)
         subsetter.populate(unicodes=points)
         subsetter.subset(font)
+        font.recalcTimestamp = False  # the same input gives the same file, so reruns leave git quiet
         font.save(OUT / file_name)
         print(f"{file_name}: {len(font.getGlyphOrder())} glyphs, {(OUT / file_name).stat().st_size // 1024} KiB")
     (OUT / "chars.txt").write_text("".join(preloaded_characters()) + "\n", encoding="utf-8")

@@ -7,7 +7,7 @@ bracketed name ("[horn]") are sound effects made from sox's synthesiser. Each fi
 text it was made from and the form the synthesiser was given as comments, so a second run
 only remakes clips whose text or spoken form changed (--force remakes all). Files of names no longer in the list are removed.
 
-Needs espeak-ng and sox (Debian packages espeak-ng, sox, libsox-fmt-ogg or libsox-fmt-all).
+Needs espeak-ng and sox (Debian packages espeak-ng and sox; sox reads the Ogg comments with soxi).
 
     tools/voice/generate.py [--force] [NAME ...]
 """
@@ -152,8 +152,9 @@ def main():
     listed = {clip_path(row) for row in rows}
     removed = 0
     for registry in {row["registry"] for row in rows}:
-        for name in os.listdir(os.path.join(VOICE_DIR, registry)):
-            path = os.path.join(VOICE_DIR, registry, name)
+        folder = os.path.join(VOICE_DIR, registry)
+        for name in os.listdir(folder) if os.path.isdir(folder) else []:
+            path = os.path.join(folder, name)
             if path not in listed:
                 os.remove(path)
                 removed += 1

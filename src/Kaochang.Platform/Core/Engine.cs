@@ -23,6 +23,7 @@ public static class Engine
         Application.Reset();
         Rendering.RenderSettings.Reset();
         Rendering.RenderTexture.Active = null;
+        Input.Input.Reset();
         Log.ClearTail();
         Storage.PlayerPrefs.Reset();
         Storage.AppFolders.Reset();

@@ -6,8 +6,10 @@ namespace Kaochang.Platform.Storage;
 /// The program's per-user folders: data (documents, cached pictures), settings and caches, plus
 /// the read-only assets shipped beside the program. Each user folder is created on first use.
 /// On Linux they follow the XDG base directories; Windows and macOS use their own places.
-/// Tests redirect them with the overrides (cleared by <see cref="Engine.Reset"/>) or with the
-/// environment variables <c>KAOCHANG_DATA_DIR</c>, <c>KAOCHANG_CONFIG_DIR</c>, <c>KAOCHANG_CACHE_DIR</c>.
+/// They can be redirected with the overrides or with the environment variables
+/// <c>KAOCHANG_DATA_DIR</c>, <c>KAOCHANG_CONFIG_DIR</c>, <c>KAOCHANG_CACHE_DIR</c>. After
+/// <see cref="Engine.Reset"/> (tests only) the overrides are cleared and, unless a variable is
+/// set, the folders lie in an emptied temporary sandbox, so no test touches the user's own files.
 /// </summary>
 public static class AppFolders
 {
@@ -37,11 +39,14 @@ public static class AppFolders
     /// <summary>The assets shipped with the program (fonts, clips, pictures), beside the executable.</summary>
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "Assets");
 
-    internal static string DataLocation => DataOverride ?? FromEnvironment(DataDirVariable) ?? PlatformFolder(FolderKind.Data);
+    /// <summary>Where the user folders lie while tests run (set by <see cref="Reset"/>); null in the program.</summary>
+    internal static string? TestSandbox { get; set; }
 
-    internal static string ConfigLocation => ConfigOverride ?? FromEnvironment(ConfigDirVariable) ?? PlatformFolder(FolderKind.Config);
+    internal static string DataLocation => Locate(DataOverride, DataDirVariable, FolderKind.Data);
 
-    internal static string CacheLocation => CacheOverride ?? FromEnvironment(CacheDirVariable) ?? PlatformFolder(FolderKind.Cache);
+    internal static string ConfigLocation => Locate(ConfigOverride, ConfigDirVariable, FolderKind.Config);
+
+    internal static string CacheLocation => Locate(CacheOverride, CacheDirVariable, FolderKind.Cache);
 
     /// <summary>A folder inside the data folder (such as "Documents"), created if missing; the name may not leave the data folder.</summary>
     public static string DataFolder(string name) => Created(SafePath.Join(DataPath, name));
@@ -49,12 +54,41 @@ public static class AppFolders
     /// <summary>The file <paramref name="relative"/> under the shipped assets; the name may not leave the assets folder.</summary>
     public static string AssetPath(string relative) => SafePath.Join(AssetsPath, relative);
 
+    /// <summary>Clears the overrides and empties the test sandbox (made on the first reset, removed at exit).</summary>
     internal static void Reset()
     {
         DataOverride = null;
         ConfigOverride = null;
         CacheOverride = null;
+        if (TestSandbox is null)
+        {
+            TestSandbox = Path.Combine(Path.GetTempPath(), $"kaochang-test-folders-{Environment.ProcessId}");
+            string sandbox = TestSandbox;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+            {
+                PlayerPrefs.Reset();
+                DeleteSandbox(sandbox);
+            };
+        }
+        DeleteSandbox(TestSandbox);
     }
+
+    private static void DeleteSandbox(string sandbox)
+    {
+        try
+        {
+            if (Directory.Exists(sandbox)) Directory.Delete(sandbox, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open elsewhere; the next reset tries again.
+        }
+    }
+
+    private static string Locate(string? folderOverride, string variable, FolderKind kind) =>
+        folderOverride
+        ?? FromEnvironment(variable)
+        ?? (TestSandbox is { } sandbox ? Path.Combine(sandbox, kind.ToString().ToLowerInvariant()) : PlatformFolder(kind));
 
     /// <summary>Creates the folder if needed; on Unix a new folder is private to the user (mode 0700, as the XDG rules ask).</summary>
     internal static string Created(string folder)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Kaochang.Platform.Rendering;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Media;
 
@@ -10,10 +11,13 @@ namespace Kaochang.Media;
 /// </summary>
 public static class Pictures
 {
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Assets", "images", "SpiritClip");
+    public static string Folder => Path.Combine(AppFolders.AssetsPath, "images", "SpiritClip");
 
-    /// <summary>Pictures already loaded, by name: a scene loaded again gets the same pictures, as assets do.</summary>
-    private static readonly Dictionary<string, Sprite> loaded = new();
+    /// <summary>
+    /// Pictures already loaded, by name: a scene loaded again gets the same pictures, as assets
+    /// do. Process-wide state, so a test's reset starts it empty (a new window uploads afresh).
+    /// </summary>
+    private static Dictionary<string, Sprite> loaded = new();
 
     /// <summary>The picture of an editor field (a magenta stand-in, logged once, when its file is missing).</summary>
     public static Sprite Load(string field)

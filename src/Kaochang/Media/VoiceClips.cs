@@ -1,6 +1,7 @@
 using System.Reflection;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 
 namespace Kaochang.Media;
 
@@ -23,12 +24,15 @@ public sealed record VoiceClipEntry(string Registry, string Field, string Clip, 
 /// </summary>
 public static class VoiceClips
 {
-    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Assets", "audio", "voice");
+    public static string Folder => Path.Combine(AppFolders.AssetsPath, "audio", "voice");
 
     private static readonly Lazy<IReadOnlyList<VoiceClipEntry>> entries = new(() => Read(Path.Combine(Folder, "clips.tsv")));
 
-    /// <summary>Clips already made, by file: a scene loaded again gets the same clip objects, as assets do.</summary>
-    private static readonly Dictionary<string, AudioClip> loaded = new();
+    /// <summary>
+    /// Clips already made, by file: a scene loaded again gets the same clip objects, as assets
+    /// do. Process-wide state, so a test's reset starts it empty.
+    /// </summary>
+    private static Dictionary<string, AudioClip> loaded = new();
 
     /// <summary>Every row of the list, in declaration order.</summary>
     public static IReadOnlyList<VoiceClipEntry> Entries => entries.Value;

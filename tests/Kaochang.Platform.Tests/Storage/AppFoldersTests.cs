@@ -7,12 +7,18 @@ public sealed class AppFoldersTests : EngineTest, IDisposable
     // Made after the base constructor's engine reset, which clears folder overrides.
     private readonly TempFolders folders;
     private readonly Dictionary<string, string?> savedVariables = new();
+    private readonly string? sandbox;
 
-    public AppFoldersTests() => folders = new TempFolders();
+    public AppFoldersTests()
+    {
+        folders = new TempFolders();
+        sandbox = AppFolders.TestSandbox;
+    }
 
     public void Dispose()
     {
         foreach (var (name, value) in savedVariables) Environment.SetEnvironmentVariable(name, value);
+        AppFolders.TestSandbox = sandbox;
         folders.Dispose();
     }
 
@@ -44,6 +50,20 @@ public sealed class AppFoldersTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void AfterAnEngineResetTheUserFoldersLieInAnEmptiedSandbox()
+    {
+        AppFolders.ConfigOverride = null;
+        string config = AppFolders.ConfigPath;
+        File.WriteAllText(Path.Combine(config, "left-over"), "x");
+
+        Kaochang.Platform.Core.Engine.Reset();
+
+        Assert.StartsWith(Path.GetTempPath(), AppFolders.ConfigLocation, StringComparison.Ordinal);
+        Assert.StartsWith(Path.GetTempPath(), AppFolders.DataLocation, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(config, "left-over")));
+    }
+
+    [Fact]
     public void EnvironmentVariablesRedirectTheFoldersWhenNoOverrideIsSet()
     {
         AppFolders.ConfigOverride = null;
@@ -63,6 +83,7 @@ public sealed class AppFoldersTests : EngineTest, IDisposable
         AppFolders.ConfigOverride = null;
         AppFolders.DataOverride = null;
         AppFolders.CacheOverride = null;
+        AppFolders.TestSandbox = null;
         SetVariable(AppFolders.ConfigDirVariable, null);
         SetVariable(AppFolders.DataDirVariable, null);
         SetVariable(AppFolders.CacheDirVariable, null);

@@ -23,6 +23,7 @@ public sealed class TempFolders : IDisposable
         AppFolders.ConfigOverride = null;
         AppFolders.DataOverride = null;
         AppFolders.CacheOverride = null;
+        PlayerPrefs.Reset(); // nothing left to be saved into the removed folder at exit
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -10,12 +10,12 @@ using Kaochang.Platform.Ui;
 namespace Kaochang.Tests.Judging;
 
 /// <summary>A trigger volume or solid object identified only by its tag, as the judging sees it.</summary>
-internal sealed class TaggedCollider : Collider
+internal static class TaggedCollider
 {
-    public static TaggedCollider Make(string tag, bool trigger = true)
+    public static Collider Make(string tag, bool trigger = true)
     {
         var go = new GameObject(tag) { Tag = tag };
-        var collider = go.AddComponent<TaggedCollider>();
+        var collider = go.AddComponent<BoxCollider>();
         collider.IsTrigger = trigger;
         return collider;
     }
@@ -39,6 +39,7 @@ public abstract class JudgeTest : ProgramTest, IDisposable
             new GameObject("FPSCamera");
             var car = new GameObject("Car");
             Body = car.AddComponent<Rigidbody>();
+            Body.UseGravity = false; // no ground here: the car stands still until a test sets its speed
             Rule = car.AddComponent<DrivingTestRule>();
         });
     }

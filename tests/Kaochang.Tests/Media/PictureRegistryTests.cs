@@ -89,6 +89,15 @@ public class PictureRegistryTests : ProgramTest
     }
 
     [Fact]
+    public void A_reset_forgets_loaded_pictures_so_a_new_window_uploads_its_own()
+    {
+        var before = Pictures.Load("Right");
+        Assert.Same(before, Pictures.Load("Right"));
+        ProcessState.Reset();
+        Assert.NotSame(before, Pictures.Load("Right"));
+    }
+
+    [Fact]
     public void An_unassigned_picture_registers_a_blank_picture_and_is_logged_once()
     {
         StartScene(() => new GameObject("SpiritClip").AddComponent<SpiritClip>());
