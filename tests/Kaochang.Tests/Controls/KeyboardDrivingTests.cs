@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Input;
+using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -249,6 +250,27 @@ public class KeyboardDrivingTests : ProgramTest
         Host.RunFrames(1);
         Assert.False(horn.IsPlaying || controls.Horn.isPointerDown);
         Assert.True(LongPressSound.longpressState);
+    }
+
+    [Fact]
+    public void The_scene_action_keys_sound_the_horn_look_back_and_take_the_card_where_it_is_offered()
+    {
+        Build();
+        controls.SceneActions = new GameObject("RCCP").AddComponent<RCCP_Demopb>();
+        Host.RunFrames(1);
+        Press(Key.H);
+        Assert.True(RCCP_Demopb.labaState);
+        Press(Key.LeftBracket);
+        Assert.True(RCCP_Demopb.Zhuikanflage && !RCCP_Demopb.Yhuikanflage);
+        Host.RunSeconds(1.5);
+        Press(Key.RightBracket);
+        Assert.True(RCCP_Demopb.Yhuikanflage);
+
+        Press(Key.T);
+        Assert.False(RCCP_Demopb.PickCardState);
+        new GameObject(DrivingControls.TakeCardButton);
+        Press(Key.T);
+        Assert.True(RCCP_Demopb.PickCardState);
     }
 
     [Fact]
