@@ -13,5 +13,6 @@ public static class Scenes
         SceneManager.Register(Home, HomeScene.Build);
         Account.AuthorisationDialogPrefab.Register();
         SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
+        SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
     }
 }
