@@ -11,5 +11,8 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        Account.AuthorisationDialogPrefab.Register();
+        SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
+        SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
     }
 }
