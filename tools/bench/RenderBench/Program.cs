@@ -1,6 +1,6 @@
 // Times the 3D renderer on a course-sized yard: a ground plane, a few hundred painted lines,
 // kerbs, poles, a car on four wheels, sun shadows, a main view and two mirror targets.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/RenderBench
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/bench/RenderBench
 // Options to see what each part costs: --no-batching, --no-shadows, --no-mirrors, --no-lines.
 using System.Diagnostics;
 using System.Globalization;
