@@ -67,6 +67,18 @@ public class RenderSmokeTests : EngineTest
         sign.Mesh = MeshBuilder.Box(new Vector3(1.5f, 1.5f, 0.1f));
         sign.Material = new Material(Color.White, Checker());
 
+        var saloon = new GameObject("Saloon").AddComponent<MeshRenderer>();
+        saloon.Transform.Position = new Vector3(5, 0, -3);
+        saloon.Transform.EulerAngles = new Vector3(0, 30, 0);
+        saloon.Mesh = MeshBuilder.Profile(
+            [new(-2.2f, 0.3f), new(2.2f, 0.3f), new(2.2f, 0.8f), new(1.2f, 0.9f), new(0.6f, 1.4f), new(-1.4f, 1.4f), new(-2.1f, 0.9f)], 1.8f);
+        saloon.Material = new Material(new Color(0.2f, 0.4f, 0.8f));
+
+        var dashes = new GameObject("Dashes").AddComponent<MeshRenderer>();
+        dashes.Mesh = MeshBuilder.Dashes([new Vector3(-5, 0.005f, -6), new Vector3(-5, 0.005f, 20)], 0.15f, 2, 4);
+        dashes.Material = new Material(Paint);
+        dashes.Static = true;
+
         var road = new GameObject("Road").AddComponent<MeshRenderer>();
         road.Mesh = MeshBuilder.Strip([new Vector3(-14, 0.002f, 12), new Vector3(-14, 0.002f, 38)], 4);
         var stripes = Checker();
