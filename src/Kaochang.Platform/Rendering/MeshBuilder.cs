@@ -4,7 +4,8 @@ namespace Kaochang.Platform.Rendering;
 
 /// <summary>
 /// Generated geometry for scenes built in code: boxes, planes, cylinders, extruded outlines
-/// (kerbs, islands) and flat strips along a polyline (painted lines, curved roads). Every mesh
+/// (kerbs, islands), side profiles (vehicle bodies), flat strips and dashes along a polyline
+/// (painted lines, curved roads) and merged copies. Every mesh
 /// is in scene coordinates (left-handed, y up) with triangles wound clockwise seen from the
 /// front, unit normals and texture coordinates.
 /// </summary>
