@@ -11,5 +11,6 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        SceneManager.Register(NightLight.NightLightScene.Name, NightLight.NightLightScene.Build);
     }
 }
