@@ -20,9 +20,8 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     private int RunHeadless()
     {
         var host = new HeadlessHost();
-        var stopwatch = Stopwatch.StartNew();
         double loadMs = LoadFirstScene();
-        if (options.Bench) return Bench(host.Frame, loadMs, stopwatch);
+        if (options.Bench) return Bench(host.Frame, loadMs);
         if (options.Seconds is double seconds) host.RunSeconds(seconds);
         else while (!Application.QuitRequested) host.Frame();
         return 0;
@@ -30,9 +29,9 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     private int RunWindow()
     {
-        using var host = new WindowHost();
+        using var host = new WindowHost(unthrottled: options.Bench);
         double loadMs = LoadFirstScene();
-        if (options.Bench) return Bench(host.Frame, loadMs, Stopwatch.StartNew());
+        if (options.Bench) return Bench(host.Frame, loadMs);
         double started = Time.RealtimeSinceStartup;
         bool shotTaken = false;
         while (!host.ShouldClose)
@@ -59,7 +58,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     }
 
     /// <summary>Warms up, then times each of <see cref="BenchFrames"/> frames and prints one summary line.</summary>
-    private int Bench(Action frame, double loadMs, Stopwatch _)
+    private int Bench(Action frame, double loadMs)
     {
         for (int i = 0; i < BenchWarmupFrames; i++) frame();
         var times = new double[BenchFrames];

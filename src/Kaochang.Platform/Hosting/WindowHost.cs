@@ -13,17 +13,23 @@ namespace Kaochang.Platform.Hosting;
 public sealed class WindowHost : IDisposable
 {
     private readonly InputState polled = new();
+    private readonly bool unthrottled;
+    private int appliedFrameRate;
     private bool disposed;
 
-    public WindowHost(int width = 1280, int height = 720, string title = "考场 Kaochang")
+    /// <param name="unthrottled">Draw as fast as possible, ignoring vertical sync and the target frame rate (benchmarks).</param>
+    public WindowHost(int width = 1280, int height = 720, string title = "考场 Kaochang", bool unthrottled = false)
     {
+        this.unthrottled = unthrottled;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!unthrottled) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         GpuContext.Opened();
         // Escape belongs to the program (it plays the role of the phone's back key).
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Time.TargetFrameRate);
+        ApplyFrameRate();
         Application.IsHeadless = false;
     }
 
@@ -36,9 +42,19 @@ public sealed class WindowHost : IDisposable
     public void Frame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        ApplyFrameRate();
         PollInput();
         Input.Input.BeginFrame(polled);
         GameLoop.RunFrame(Raylib.GetFrameTime(), DrawFrame);
+    }
+
+    /// <summary>Follows the target frame rate a scene asks for (0 = as fast as possible).</summary>
+    private void ApplyFrameRate()
+    {
+        int wanted = unthrottled ? 0 : Time.TargetFrameRate;
+        if (wanted == appliedFrameRate) return;
+        Raylib.SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
     }
 
     private void DrawFrame()

@@ -261,7 +261,6 @@ public sealed class PhysicsWorld : EngineSystem
         Vector3 center = j.Position.ToNumerics();
         Quaternion inverse = Quaternion.Inverse(rotation);
         var colliders = new List<Collider>();
-        var solidBounds = new List<OrientedBox>();
         foreach (var collider in body.GameObject.GetComponentsInChildren<Collider>())
         {
             if (!collider.Registered || !collider.Enabled || collider.AttachedRigidbody != body || collider is WheelCollider) continue;
@@ -271,12 +270,23 @@ public sealed class PhysicsWorld : EngineSystem
             Quaternion localRotation = inverse * collider.Transform.Rotation;
             AddShapes(j, collider, collider.CreateShapes(local, localRotation, collider.Transform.LossyScale));
             j.Friction = collider.Friction;
-            solidBounds.Add(collider.WorldBox);
         }
         sensors[body] = colliders;
-        j.SetMassInertia(BoxInertia(solidBounds, center, inverse, body.Mass), body.Mass);
+        j.SetMassInertia(BoxInertia(MassBounds(body), center, inverse, body.Mass), body.Mass);
         j.MotionType = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         j.AffectedByGravity = false;
+    }
+
+    /// <summary>
+    /// The boxes the mass is spread over: every solid collider of the body, switched on or not,
+    /// so that changing the collision set-up does not change how the body turns.
+    /// </summary>
+    private static List<OrientedBox> MassBounds(Rigidbody body)
+    {
+        var all = body.GameObject.GetComponentsInChildren<Collider>(includeInactive: true)
+            .Where(c => c.AttachedRigidbody == body && c is not WheelCollider and not MeshCollider).ToList();
+        var solid = all.Where(c => !c.IsTrigger).ToList();
+        return (solid.Count > 0 ? solid : all).Select(c => c.WorldBox).ToList();
     }
 
     /// <summary>Inertia of a solid box filling the body's colliders (identity-shaped when it has none).</summary>

@@ -61,7 +61,7 @@ public static class RenderSettings
         FogStartDistance = 50f;
         FogEndDistance = 300f;
         ShadowFocus = null;
-        ShadowAreaSize = 60f;
+        ShadowAreaSize = 40f;
         ShadowStrength = 0.75f;
     }
 

@@ -77,8 +77,8 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        // Share of the sun this point does not get: 0 lit .. 1 shaded, over a 3x3 neighbourhood
-        // of the shadow map so shadow edges are soft.
+        // Share of the sun this point does not get: 0 lit .. 1 shaded, from four taps around the
+        // point so shadow edges are soft.
         float shade(vec3 normal)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
@@ -86,10 +86,11 @@ internal static class ShaderSources
             float slope = 1.0 - clamp(dot(normal, towardsSun), 0.0, 1.0);
             float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
             float shaded = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    shaded += depth > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-            return shaded / 9.0;
+            shaded += depth > texture(shadowMap, p.xy + vec2(-0.6, -0.2) * shadowTexel).r ? 1.0 : 0.0;
+            shaded += depth > texture(shadowMap, p.xy + vec2(0.2, -0.6) * shadowTexel).r ? 1.0 : 0.0;
+            shaded += depth > texture(shadowMap, p.xy + vec2(0.6, 0.2) * shadowTexel).r ? 1.0 : 0.0;
+            shaded += depth > texture(shadowMap, p.xy + vec2(-0.2, 0.6) * shadowTexel).r ? 1.0 : 0.0;
+            return shaded * 0.25;
         }
 
         // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up

@@ -11,6 +11,9 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        Account.AuthorisationDialogPrefab.Register();
+        SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
+        SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
         SceneManager.Register(NightLight.NightLightScene.Name, NightLight.NightLightScene.Build);
     }
 }

@@ -126,6 +126,7 @@ public partial class DrivingTestRule
         switch (step)
         {
             case JudgingStep.StartSceneMarkers: FindSceneMarkers(); break;
+            case JudgingStep.StartClearCardSteps: LongPressSound.longpressState = false; break;
             case JudgingStep.StartClearItemState: ClearItemState(); break;
             case JudgingStep.StartOpeningAnnouncement: StartCoroutine(BusTruckSubject ? StartWaitKHC1S() : StartWait1S()); break;
             case JudgingStep.StartTeachingPlayer: FindTeachingPlayer(); break;

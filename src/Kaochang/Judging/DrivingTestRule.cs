@@ -60,10 +60,10 @@ public partial class DrivingTestRule : Component
     /// <summary>The start announcement has been made; cleared by both outcomes.</summary>
     public bool itemStart;
 
-    /// <summary>Set once the car has passed the hill-start stop line (used by the hill-start rules).</summary>
+    /// <summary>Hill start: the stop has been judged (the judgement runs once per scene).</summary>
     public static bool BPOnlyOnceFlage;
 
-    /// <summary>Set once a roll-back beyond 30 cm has been judged (used by the hill-start rules).</summary>
+    /// <summary>Hill start: the small roll-back fault has been given.</summary>
     public static bool BPLC30cmNOnlyOnceFlage;
 
     /// <summary>The teaching-prompt player "JXTSYP"; hidden when the item ends.</summary>
@@ -165,7 +165,7 @@ public partial class DrivingTestRule : Component
         foreach (var step in steps) Run(step, other);
     }
 
-    /// <summary>One step: the general rules first, then every item family in the order of the families' Parts.</summary>
+    /// <summary>One step: the general rules first, then every item family, always in this order.</summary>
     private void Run(JudgingStep step, Collider? other)
     {
         GeneralRules(step, other);

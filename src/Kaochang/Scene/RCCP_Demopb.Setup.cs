@@ -1,3 +1,4 @@
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -54,6 +55,7 @@ public partial class RCCP_Demopb
         if (item == "通过限宽门") Show(MXXKM);
         SetShown(CarZLCFTC, item != "窄路侧方停车");
 
+        DrivingTestRule.Gameover = false;
         pbManualGear.XSManualDW = "0";
         pbAutoGearScrollbar.XSAutoDW = "P";
         Time.TargetFrameRate = 60;

@@ -25,6 +25,7 @@ public class RenderSmokeTests : EngineTest
         ground.Mesh = MeshBuilder.Plane(80, 80);
         ground.Material = new Material(Ground);
         ground.CastShadows = false;
+        ground.Static = true;
 
         foreach (float x in new[] { -1.5f, 1.5f })
         {
@@ -32,6 +33,7 @@ public class RenderSmokeTests : EngineTest
             line.Mesh = MeshBuilder.Strip([new Vector3(x, 0.005f, -20), new Vector3(x, 0.005f, 20)], 0.2f);
             line.Material = new Material(Paint);
             line.CastShadows = false;
+            line.Static = true;
         }
 
         var car = new GameObject("Car");
@@ -53,15 +55,25 @@ public class RenderSmokeTests : EngineTest
         var curve = new GameObject("Curve").AddComponent<MeshRenderer>();
         curve.Mesh = MeshBuilder.Strip(MeshBuilder.Arc(new Vector3(-9, 0, 10), 6, 90, 180, 16, y: 0.005f), 0.2f);
         curve.Material = new Material(Color.Yellow);
+        curve.Static = true;
 
         var island = new GameObject("Island").AddComponent<MeshRenderer>();
         island.Mesh = MeshBuilder.Extrude([new(5, 4), new(9, 4), new(9, 6), new(6, 6), new(6, 10), new(5, 10)], 0.2f);
         island.Material = new Material(new Color(0.3f, 0.6f, 0.3f));
+        island.Static = true;
 
         var sign = new GameObject("Sign").AddComponent<MeshRenderer>();
         sign.Transform.Position = new Vector3(-5, 1.5f, 6);
         sign.Mesh = MeshBuilder.Box(new Vector3(1.5f, 1.5f, 0.1f));
         sign.Material = new Material(Color.White, Checker());
+
+        var road = new GameObject("Road").AddComponent<MeshRenderer>();
+        road.Mesh = MeshBuilder.Strip([new Vector3(-14, 0.002f, 12), new Vector3(-14, 0.002f, 38)], 4);
+        var stripes = Checker();
+        stripes.Smooth = true;
+        stripes.Mipmaps = true;
+        road.Material = new Material(Color.White, stripes) { TextureScale = new Vector2(1, 0.5f) };
+        road.Static = true;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathf.LookRotation(SunDirection, Vector3.UnitY);

@@ -9,7 +9,7 @@ namespace Kaochang.Platform.Tests.Ui;
 /// </summary>
 public class FontCoverageTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
     private static readonly string FontFolder = Path.Combine(Root, "src", "Kaochang", "Assets", "fonts");
 
     private static string FindRoot()
@@ -23,9 +23,9 @@ public class FontCoverageTests
         File.ReadAllText(Path.Combine(FontFolder, Fonts.PreloadFile)).EnumerateRunes().Where(r => !Rune.IsControl(r)).Select(r => r.Value).ToHashSet();
 
     [Fact]
-    public void Every_character_in_the_source_is_in_the_rendered_character_list()
+    public void The_font_has_a_glyph_for_every_character_in_the_source()
     {
-        var listed = Listed();
+        var font = Font.Load(Path.Combine(FontFolder, Fonts.RegularFile));
         var missing = new SortedDictionary<string, SortedSet<string>>();
         var src = Path.Combine(Root, "src");
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
@@ -34,13 +34,13 @@ public class FontCoverageTests
             if (relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")) continue;
             foreach (var rune in File.ReadAllText(file).EnumerateRunes())
             {
-                if (rune.Value <= 0x7E || Rune.IsWhiteSpace(rune) || listed.Contains(rune.Value)) continue;
+                if (rune.Value <= 0x7E || Rune.IsWhiteSpace(rune) || font.HasGlyph(rune.Value)) continue;
                 if (!missing.TryGetValue(rune.ToString(), out var files)) missing[rune.ToString()] = files = new SortedSet<string>();
                 files.Add(relative);
             }
         }
         Assert.True(missing.Count == 0,
-            "characters missing from the bundled font's list (run tools/fonts/make-fonts.py): "
+            "characters the bundled font lacks (add them to tools/fonts/extra-chars.txt and run tools/fonts/make-fonts.py): "
             + string.Join(", ", missing.Select(m => $"{m.Key} in {string.Join(" ", m.Value)}")));
     }
 

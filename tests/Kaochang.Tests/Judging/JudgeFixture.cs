@@ -9,12 +9,13 @@ using Kaochang.Platform.Ui;
 
 namespace Kaochang.Tests.Judging;
 
-/// <summary>A trigger volume or solid object identified only by its tag, as the judging sees it.</summary>
+/// <summary>Trigger volumes and solid objects, as the judging sees them: by their tag.</summary>
 internal static class TaggedCollider
 {
     public static Collider Make(string tag, bool trigger = true)
     {
         var go = new GameObject(tag) { Tag = tag };
+        go.Transform.Position = new Vector3(0, -100, 0); // out of the car's way: the test reports the contact itself
         var collider = go.AddComponent<BoxCollider>();
         collider.IsTrigger = trigger;
         return collider;
@@ -39,12 +40,16 @@ public abstract class JudgeTest : ProgramTest, IDisposable
             new GameObject("FPSCamera");
             var car = new GameObject("Car");
             Body = car.AddComponent<Rigidbody>();
-            Body.UseGravity = false; // no ground here: the car stands still until a test sets its speed
+            Body.UseGravity = false; // the car keeps the speed a test gives it
             Rule = car.AddComponent<DrivingTestRule>();
+            BuildMore();
         });
     }
 
     protected const string DrivingScene = "2Main";
+
+    /// <summary>Further objects of the scene a test needs.</summary>
+    protected virtual void BuildMore() { }
 
     protected DrivingTestRule Rule { get; private set; } = null!;
 

@@ -120,4 +120,35 @@ public class ResultPanelTests : JudgeTest
         Host.RunSeconds(0.2);
         Assert.Equal(0, Shown("JXTS(Clone)"));
     }
+
+    [Theory]
+    [InlineData("JXGuidance", 4f)]
+    [InlineData("JXGuidance5s", 5f)]
+    [InlineData("JXGuidance6s", 6f)]
+    [InlineData("JXGuidance8s", 8f)]
+    [InlineData("JXGuidanceLONG", 9f)]
+    [InlineData("JXGuidanceLONG111", 9f)]
+    [InlineData("JXGuidanceLONGdaoku", 11f)]
+    public void Each_teaching_prompt_stays_for_its_own_time(string prompt, float seconds)
+    {
+        GameManager.ModeLX = "考试模式";
+        StartScene();
+        var picture = new Platform.Rendering.Sprite("step", new Platform.Rendering.Texture2D(4, 4));
+        var clip = Clip("倒车入库TS1");
+        const string text = "使左后视镜下沿中间点与左侧边线重合";
+        switch (prompt)
+        {
+            case "JXGuidance": Rule.JXGuidance(clip, text, picture); break;
+            case "JXGuidance5s": Rule.JXGuidance5s(clip, text, picture); break;
+            case "JXGuidance6s": Rule.JXGuidance6s(clip, text, picture); break;
+            case "JXGuidance8s": Rule.JXGuidance8s(clip, text, picture); break;
+            case "JXGuidanceLONG": Rule.JXGuidanceLONG(clip, text, picture); break;
+            case "JXGuidanceLONG111": Rule.JXGuidanceLONG111(clip, text); break;
+            case "JXGuidanceLONGdaoku": Rule.JXGuidanceLONGdaoku(clip, text, picture); break;
+        }
+        Host.RunSeconds(seconds - 0.1);
+        Assert.Equal(1, Shown("JXTS(Clone)"));
+        Host.RunSeconds(0.2);
+        Assert.Equal(0, Shown("JXTS(Clone)"));
+    }
 }

@@ -78,10 +78,32 @@ public class ScoringTests : JudgeTest
         Time.TimeScale = 0;
         RCCP_Demopb.labaState = true;
         GameManager.CameraModeflage = 2;
+        LongPressSound.longpressState = true;
         leftlightImageSwitcher.isleftImage1Active = true;
         StartScene();
-        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || RCCP_Demopb.labaState || leftlightImageSwitcher.isleftImage1Active);
+        Assert.False(DrivingTestRule.Gameover || DrivingTestRule.BPOnlyOnceFlage || RCCP_Demopb.labaState || leftlightImageSwitcher.isleftImage1Active || LongPressSound.longpressState);
         Assert.Equal((0, 1f, 0), (DrivingTestRule.Snumber, Time.TimeScale, GameManager.CameraModeflage));
         Assert.Equal((100, 100), (Rule.CurrentScore, Rule.TotalScore));
+    }
+
+    [Fact]
+    public void Scene_start_finds_and_hides_the_car_hints_and_the_result_camera_and_finds_the_driver_camera()
+    {
+        SceneManager.Register(DrivingScene, _ =>
+        {
+            foreach (var hint in new[] { "CarFront", "CarMenbashou", "arrowImage" }) new GameObject(hint);
+            new GameObject("CapCamera").AddComponent<Platform.Rendering.Camera>();
+            new GameObject("FPSCamera");
+            new GameObject("JXTSYP");
+            new GameObject("Car").AddComponent<DrivingTestRule>();
+        });
+        StartScene();
+        var rule = GameObject.FindObjectOfType<DrivingTestRule>()!;
+        Assert.All(new[] { rule.CarFront, rule.CarMenbashou, rule.arrowImage }, hint => Assert.False(hint!.ActiveSelf));
+        Assert.Null(rule.CarZd);
+        Assert.NotNull(rule.screenshotCamera);
+        Assert.False(rule.screenshotCamera!.GameObject.ActiveSelf);
+        Assert.Equal("FPSCamera", rule.People!.GameObject.Name);
+        Assert.Equal("JXTSYP", rule.JXYP!.Name);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
 using Kaochang.Scene;
 using Kaochang.Selection;
 
@@ -40,6 +42,11 @@ public static class SceneSetupFixture
         demo.SDTA1DGa!.SetActive(false);
         demo.PDTSGa!.SetActive(false);
         demo.K3ui = new GameObject("K3ui");
+        demo.SuduText = new GameObject("SuduText").AddComponent<Text>();
+        demo.ganzi = new GameObject("ganzi").Transform;
+        demo.yinpin = root.AddComponent<AudioSource>();
+        new GameObject("取卡键");
+        new GameObject("ClickYP").AddComponent<AudioSource>();
         demo.CK = new GameObject("CK").Transform;
         demo.CK.Position = new Vector3(5, 6, 7);
 

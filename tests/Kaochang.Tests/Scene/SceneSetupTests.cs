@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Scene;
 using Kaochang.Selection;
@@ -166,6 +167,18 @@ public class SceneSetupTests : ProgramTest
         Assert.True(Shown(demo.ManualGearUI) && Shown(demo.AutoGearUI), "panels change only after a moment");
         Host.RunFrames(1);
         Assert.Equal((lever, lever, selector), (Shown(demo.ManualGearUI), Shown(demo.LHUI), Shown(demo.AutoGearUI)));
+    }
+
+    [Fact]
+    public void A_start_reopens_the_item_and_puts_the_displays_and_rain_panel_at_rest()
+    {
+        DrivingTestRule.Gameover = true;
+        (pbManualGear.XSManualDW, pbAutoGearScrollbar.XSAutoDW) = ("3", "D");
+        LightYSController.lowLightState = LightYSController.WDLightState = LightYSController.WXBJLightState = LightYSController.YgqState = true;
+        StartScene();
+        Assert.False(DrivingTestRule.Gameover);
+        Assert.Equal(("0", "P"), (pbManualGear.XSManualDW, pbAutoGearScrollbar.XSAutoDW));
+        Assert.False(LightYSController.lowLightState || LightYSController.WDLightState || LightYSController.WXBJLightState || LightYSController.YgqState);
     }
 
     [Fact]

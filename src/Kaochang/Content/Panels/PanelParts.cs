@@ -31,8 +31,9 @@ internal static class PanelParts
         return go;
     }
 
+    /// <summary>A line of text pinned like <see cref="Box"/>; with <paramref name="smallestSize"/> a long text shrinks down to that size to fit.</summary>
     public static Text Label(string name, Transform parent, string content, int size, Color color, TextAnchor alignment,
-        Vector2 anchor, Vector2 offset, Vector2 box, bool bold = false)
+        Vector2 anchor, Vector2 offset, Vector2 box, bool bold = false, int smallestSize = 0)
     {
         var go = new GameObject(name, parent);
         RectTransform.Of(go).Pin(anchor, offset, box);
@@ -42,6 +43,12 @@ internal static class PanelParts
         text.Color = color;
         text.Alignment = alignment;
         text.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        if (smallestSize > 0)
+        {
+            text.ResizeTextForBestFit = true;
+            text.ResizeTextMinSize = smallestSize;
+            text.ResizeTextMaxSize = size;
+        }
         return text;
     }
 

@@ -39,10 +39,10 @@ internal static class PromptPanels
     /// <summary>The teaching panel: a picture of the step on the left, what to do on the right.</summary>
     public static GameObject Teaching(Transform? parent)
     {
-        var panel = Box("JXTS", parent, Paper.WithAlpha(0.95f), TopCentre, new Vector2(0, -190), new Vector2(1320, 340));
-        Box("Strip", panel.Transform, new Color(0.16f, 0.55f, 0.3f), new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(12, 340));
-        Box("TsImage", panel.Transform, Color.White, new Vector2(0, 0.5f), new Vector2(230, 0), new Vector2(400, 300));
-        Label("JXTSTEXT", panel.Transform, "", 38, Ink, TextAnchor.MiddleLeft, new Vector2(1, 0.5f), new Vector2(-365, 0), new Vector2(690, 300));
+        var panel = Box("JXTS", parent, Paper.WithAlpha(0.95f), TopCentre, new Vector2(0, -290), new Vector2(1320, 340));
+        Box("Strip", panel.Transform, new Color(0.16f, 0.55f, 0.3f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(12, 340));
+        Box("TsImage", panel.Transform, Color.White, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(400, 300));
+        Label("JXTSTEXT", panel.Transform, "", 38, Ink, TextAnchor.MiddleLeft, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(820, 300));
         return panel;
     }
 }

@@ -25,29 +25,30 @@ internal static class ResultPanels
         var root = Fill("ExamResult", parent, new Color(0, 0, 0, 0.6f));
         var sheet = Box("Sheet", root.Transform, Paper, Centre, Vector2.Zero, new Vector2(1600, 960)).Transform;
 
-        var header = Box("Header", sheet, ExamBlue, new Vector2(0.5f, 1), new Vector2(0, -55), new Vector2(1600, 110)).Transform;
+        // Positions are of each element's corner at its anchor: from the sheet's top left (or top right) corner.
+        var header = Box("Header", sheet, ExamBlue, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1600, 110)).Transform;
         FillLabel("HeaderText", header, 46, Color.White, TextAnchor.MiddleCenter, inset: 10, bold: true).Content = "机动车驾驶人考试成绩单";
 
-        Label("科目类别", sheet, "", 40, Ink, TextAnchor.MiddleRight, TopLeft, new Vector2(230, -165), new Vector2(380, 60), bold: true);
-        Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(720, -165), new Vector2(580, 60), bold: true);
+        Label("科目类别", sheet, "", 40, Ink, TextAnchor.MiddleRight, TopLeft, new Vector2(80, -150), new Vector2(340, 60), bold: true);
+        Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(430, -150), new Vector2(440, 60), bold: true, smallestSize: 24);
 
-        Label("ScoreCaption", sheet, "成绩", 34, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(110, -260), new Vector2(140, 50));
-        Label("Score", sheet, "", 150, FaultRed, TextAnchor.MiddleRight, TopLeft, new Vector2(370, -330), new Vector2(300, 170), bold: true);
-        Label("ScoreUnit", sheet, "分", 44, FaultRed, TextAnchor.LowerLeft, TopLeft, new Vector2(570, -370), new Vector2(80, 70), bold: true);
-        Label("结果说明", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(500, -470), new Vector2(920, 70), bold: true);
+        Label("ScoreCaption", sheet, "成绩", 34, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(100, -250), new Vector2(140, 50));
+        Label("Score", sheet, "", 150, FaultRed, TextAnchor.MiddleRight, TopLeft, new Vector2(100, -240), new Vector2(420, 180), bold: true);
+        Label("ScoreUnit", sheet, "分", 44, FaultRed, TextAnchor.LowerLeft, TopLeft, new Vector2(525, -340), new Vector2(80, 70), bold: true);
+        Label("结果说明", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(100, -450), new Vector2(760, 70), bold: true);
 
         var stamp = Stamp(sheet);
         stamp.SetActive(false);
 
-        Box("PictureFrame", sheet, Rule, TopRight, new Vector2(-375, -330), new Vector2(630, 420));
+        Box("PictureFrame", sheet, Rule, TopRight, new Vector2(-80, -150), new Vector2(630, 420));
         var picture = new GameObject("RRawImage", sheet);
-        RectTransform.Of(picture).Pin(TopRight, new Vector2(-375, -330), new Vector2(618, 412));
+        RectTransform.Of(picture).Pin(TopRight, new Vector2(-86, -156), new Vector2(618, 408));
         picture.AddComponent<RawImage>().Color = Color.White;
 
-        var listHeader = Box("ListHeader", sheet, HeaderGrey, new Vector2(0.5f, 1), new Vector2(0, -585), new Vector2(1480, RowHeight)).Transform;
-        RowTexts(listHeader, "序号", "扣分项目", "扣分", bold: true);
+        var listHeader = Box("ListHeader", sheet, HeaderGrey, new Vector2(0.5f, 1), new Vector2(0, -600), new Vector2(1480, RowHeight)).Transform;
+        Columns(listHeader, "Heading", "序号", "扣分项目", "扣分", bold: true);
         var list = new GameObject("RPanel", sheet);
-        RectTransform.Of(list).Place(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(-120, 320));
+        RectTransform.Of(list).Place(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-120, 272));
         list.AddComponent<StackedRows>().RowHeight = RowHeight;
         return root;
     }
@@ -57,24 +58,27 @@ internal static class ResultPanels
         var row = new GameObject("ResultItem", parent);
         RectTransform.Of(row);
         row.AddComponent<Image>().Color = Color.Clear;
-        RowTexts(row.Transform, "", "", "", bold: false);
-        Box("Underline", row.Transform, Rule, new Vector2(0.5f, 0), new Vector2(0, 1), new Vector2(1480, 2));
+        Columns(row.Transform, "", "", "", "", bold: false);
+        Box("Underline", row.Transform, Rule, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1480, 2));
         return row;
     }
 
-    /// <summary>The three columns of the fault list, shared by its header and its rows.</summary>
-    private static void RowTexts(Transform row, string number, string item, string score, bool bold)
+    /// <summary>
+    /// The three columns of the fault list, shared by its header and its rows. A row's columns are
+    /// "Number", "Item" and "Score"; the header's carry a prefix, so they are never taken for a row's.
+    /// </summary>
+    private static void Columns(Transform row, string prefix, string number, string item, string score, bool bold)
     {
-        Label("Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(140, RowHeight), bold);
-        Label("Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(720, 0), new Vector2(1100, RowHeight), bold);
-        Label("Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(160, RowHeight), bold);
+        Label(prefix + "Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(140, RowHeight), bold);
+        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold, smallestSize: 22);
+        Label(prefix + "Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(180, RowHeight), bold);
     }
 
     /// <summary>The red "满分" stamp of a pass with full marks.</summary>
     private static GameObject Stamp(Transform sheet)
     {
         var stamp = new GameObject("manfenimage", sheet);
-        RectTransform.Of(stamp).Pin(TopLeft, new Vector2(800, -300), new Vector2(200, 200));
+        RectTransform.Of(stamp).Pin(TopLeft, new Vector2(640, -225), new Vector2(200, 200));
         stamp.AddComponent<Image>().Sprite = StampSprite.Value;
         FillLabel("Text", stamp.Transform, 58, Color.White, TextAnchor.MiddleCenter, inset: 0, bold: true).Content = "满分";
         return stamp;

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Content.Vehicles;
+
+/// <summary>
+/// Builds a vehicle's object tree: the rigid body and drive model on the root, the body object
+/// "Car_Mesh" with the camera mount points, the two collision set-ups, the wheel colliders,
+/// the visible wheels and the engine sound object. The origin is on the ground under the
+/// middle of the wheelbase; z points forward, x to the right.
+/// </summary>
+public static class VehicleAssembly
+{
+    public const string BodyObject = "Car_Mesh";
+    public const string BodyColliderObject = "CarBodyCollider";
+    public const string WheelColliderObject = "CarWheelCollider";
+    public const string EngineSoundObject = "ThrottleAuido";
+
+    /// <summary>Tag of the vehicle and of its colliders, which the volumes' own handlers see.</summary>
+    public const string VehicleTag = "Player";
+
+    /// <summary>Height of the trigger footprint boxes above and below the ground, m.</summary>
+    private const float FootprintTop = 0.3f;
+    private const float FootprintBottom = -0.05f;
+
+    /// <summary>Length of a tyre's contact patch as the wheel set-up senses it, m.</summary>
+    private const float ContactPatchLength = 0.3f;
+
+    /// <summary>The vehicle list in <c>Carindex</c> order.</summary>
+    public static VehicleDatabase Database()
+    {
+        var database = new VehicleDatabase();
+        foreach (var spec in VehicleSpecs.All) database.vehiclePrefabs.Add(Prefab(spec));
+        return database;
+    }
+
+    public static Prefab Prefab(VehicleSpec spec) => new(spec.Name, parent => Build(spec, parent));
+
+    public static GameObject Build(VehicleSpec spec, Transform? parent = null)
+    {
+        var root = new GameObject(spec.Name, parent) { Tag = VehicleTag };
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = spec.Mass;
+        body.CenterOfMass = new Vector3(0, VehicleTuning.CenterOfMassHeight(spec), 0);
+
+        var carMesh = new GameObject(BodyObject, root.Transform);
+        AddMountPoints(spec, carMesh.Transform);
+
+        var bodySet = new GameObject(BodyColliderObject, root.Transform);
+        AddBodyColliders(spec, bodySet.Transform);
+        var wheelSet = new GameObject(WheelColliderObject, root.Transform);
+
+        var controller = root.AddComponent<Dot_Truck_Controller>();
+        controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(spec);
+        controller.maxSteeringAngle = spec.MaxSteeringAngle;
+        controller.body = body;
+        var wheels = new GameObject("Wheels", root.Transform);
+        controller.truck_Infos.Add(Axle(spec, "F", spec.Wheelbase / 2f, spec.FrontTrack, spec.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
+        controller.truck_Infos.Add(Axle(spec, "R", -spec.Wheelbase / 2f, spec.RearTrack, spec.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
+
+        var switcher = root.AddComponent<CarOnOFFBodyWheelCollider>();
+        switcher.CarBodyCollider = bodySet;
+        switcher.CarWheelCollider = wheelSet;
+
+        var engine = new GameObject(EngineSoundObject, root.Transform).AddComponent<AudioSource>();
+        engine.Clip = EngineLoop.Clip;
+        engine.Loop = true;
+        engine.Volume = 0.4f;
+        engine.PlayOnAwake = true;
+        return root;
+    }
+
+    /// <summary>Front (positive) and rear (negative) ends of the body along z.</summary>
+    public static (float Front, float Rear) BodyEnds(VehicleSpec spec)
+    {
+        float front = spec.Wheelbase / 2f + spec.FrontOverhang;
+        return (front, front - spec.Length);
+    }
+
+    private static void AddMountPoints(VehicleSpec spec, Transform carMesh)
+    {
+        var (front, rear) = BodyEnds(spec);
+        // Left-hand drive: the driver sits left of the middle; buses and trucks sit over the front axle.
+        float eyeZ = spec.IsBusOrTruck ? front - 1.0f : spec.Wheelbase / 2f - 1.35f;
+        float eyeY = spec.IsBusOrTruck ? MathF.Min(spec.Height - 0.45f, 2.1f) : spec.Height - 0.3f;
+        Mount(carMesh, "FPSPoint", new Vector3(-spec.Width * 0.22f, eyeY, eyeZ));
+        Mount(carMesh, "TPSPoint", new Vector3(0, spec.Height + 1.5f, rear - 5f));
+        Mount(carMesh, "TOPPoint", new Vector3(0, spec.Height + 12f, 0));
+        Mount(carMesh, "LMirrorPoint", new Vector3(-spec.Width / 2f - 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
+        Mount(carMesh, "RMirrorPoint", new Vector3(spec.Width / 2f + 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
+        Mount(carMesh, "CarwinPoint", new Vector3(-spec.Width * 0.22f, eyeY, eyeZ));
+    }
+
+    private static void Mount(Transform parent, string name, Vector3 position) =>
+        new GameObject(name, parent).Transform.LocalPosition = position;
+
+    /// <summary>The body set-up: a solid shell for collisions and a trigger footprint that reaches the ground lines.</summary>
+    private static void AddBodyColliders(VehicleSpec spec, Transform set)
+    {
+        var (front, rear) = BodyEnds(spec);
+        float middle = (front + rear) / 2f;
+        var shell = new GameObject("BodyShell", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
+        shell.Center = new Vector3(0, (spec.GroundClearance + spec.Height) / 2f, middle);
+        shell.Size = new Vector3(spec.Width, spec.Height - spec.GroundClearance, spec.Length);
+        var footprint = new GameObject("BodyFootprint", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
+        footprint.IsTrigger = true;
+        footprint.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, middle);
+        footprint.Size = new Vector3(spec.Width, FootprintTop - FootprintBottom, spec.Length);
+    }
+
+    private static Dot_Truck Axle(VehicleSpec spec, string prefix, float z, float track, bool driven, bool steering,
+        Transform wheels, Transform wheelSet, Transform root)
+    {
+        bool twin = spec.TwinRearTyres && !steering;
+        float tyreWidth = twin ? 2f * spec.TyreWidth + 0.05f : spec.TyreWidth;
+        return new Dot_Truck
+        {
+            leftWheel = Wheel(spec, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, wheels, wheelSet),
+            leftWheelMesh = new GameObject(prefix + "LWheelMesh", root),
+            rightWheel = Wheel(spec, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, wheels, wheelSet),
+            rightWheelMesh = new GameObject(prefix + "RWheelMesh", root),
+            motor = driven,
+            steering = steering,
+        };
+    }
+
+    private static WheelCollider Wheel(VehicleSpec spec, string name, Vector3 groundPoint, float tyreWidth, Transform wheels, Transform wheelSet)
+    {
+        float travel = VehicleTuning.SuspensionDistance(spec);
+        var wheel = new GameObject(name, wheels).AddComponent<WheelCollider>();
+        // The suspension top sits so that the wheel rests at the tuned share of its travel.
+        wheel.Transform.LocalPosition = groundPoint + Vector3.UnitY * (spec.WheelRadius + travel * (1f - VehicleTuning.RestCompression));
+        wheel.Radius = spec.WheelRadius;
+        wheel.Width = tyreWidth;
+        wheel.WheelMass = spec.IsBusOrTruck ? 60f : 20f;
+        wheel.SuspensionDistance = travel;
+        wheel.Spring = VehicleTuning.Spring(spec);
+        wheel.Damper = VehicleTuning.Damper(spec);
+        wheel.ForceAppPointDistance = spec.WheelRadius * 0.5f;
+        wheel.RollingResistance = VehicleTuning.RollingResistance;
+        wheel.RollingDrag = VehicleTuning.RollingDrag;
+        wheel.DriveRatio = VehicleTuning.DriveRatio(spec);
+
+        // The wheel set-up senses the ground under the tyre's contact patch.
+        var patch = new GameObject(name + "Tyre", wheelSet) { Tag = VehicleTag }.AddComponent<BoxCollider>();
+        patch.IsTrigger = true;
+        patch.Transform.LocalPosition = groundPoint;
+        patch.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, 0);
+        patch.Size = new Vector3(tyreWidth, FootprintTop - FootprintBottom, ContactPatchLength);
+        return wheel;
+    }
+}

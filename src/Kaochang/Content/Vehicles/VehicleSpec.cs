@@ -1,0 +1,52 @@
+namespace Kaochang.Content.Vehicles;
+
+/// <summary>How the body of a vehicle is shaped, for its model and its cabin.</summary>
+public enum BodyStyle
+{
+    /// <summary>Saloon: bonnet, cabin, boot.</summary>
+    Sedan,
+    /// <summary>Small SUV: bonnet and a tall cabin to the tail.</summary>
+    Suv,
+    /// <summary>Cab-over light truck with a cargo box.</summary>
+    FlatNoseTruck,
+    /// <summary>Bonneted truck with a cargo box.</summary>
+    LongNoseTruck,
+    /// <summary>Box body from bumper to bumper.</summary>
+    Bus,
+    /// <summary>Low wedge sports car.</summary>
+    SportsCar,
+}
+
+/// <summary>
+/// One vehicle of the garage, in metres, kilograms and degrees. Dimensions are the maker's
+/// published figures for the model (rounded to the centimetre).
+/// </summary>
+public sealed record VehicleSpec(
+    int Carindex,
+    string Name,
+    BodyStyle Style,
+    float Length,
+    float Width,
+    float Height,
+    float Wheelbase,
+    float FrontTrack,
+    float RearTrack,
+    float FrontOverhang,
+    float Mass,
+    float WheelRadius,
+    float TyreWidth,
+    int WheelCount,
+    bool FrontDrive,
+    bool RearDrive,
+    float MaxSteeringAngle,
+    float GroundClearance,
+    bool RoofSign)
+{
+    /// <summary>Rear axle with twin tyres each side (trucks and buses with six tyres).</summary>
+    public bool TwinRearTyres => WheelCount == 6;
+
+    public int DrivenWheels => (FrontDrive ? 2 : 0) + (RearDrive ? 2 : 0);
+
+    /// <summary>Buses and trucks (3 to 7) have a 900° steering-wheel lock, the others 540°.</summary>
+    public bool IsBusOrTruck => Carindex is >= 3 and <= 7;
+}

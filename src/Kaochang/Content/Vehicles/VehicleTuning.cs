@@ -1,0 +1,67 @@
+namespace Kaochang.Content.Vehicles;
+
+/// <summary>
+/// The drive model leaves torque scales, wheel settings and masses to the vehicle set-up.
+/// These follow from each vehicle's mass and tyre so that every vehicle creeps at walking pace
+/// in first gear with the clutch released (1 to 2 m/s), stops from 10 m/s within 10 m on the
+/// foot brake and reaches more than 30 m/s at full throttle.
+/// </summary>
+public static class VehicleTuning
+{
+    /// <summary>Creep torque below 0.5 m/s (N·m per driven wheel) of the drive model.</summary>
+    public const float CreepTorqueLow = 80f;
+
+    /// <summary>Acceleration from rest on the creep torque alone, m/s².</summary>
+    public const float CreepLaunchAcceleration = 0.5f;
+
+    /// <summary>Rolling resistance, multiple of the load.</summary>
+    public const float RollingResistance = 0.002f;
+
+    /// <summary>
+    /// Speed-proportional tyre and drive-line losses, multiple of the load per m/s: with the
+    /// creep torque above 0.5 m/s (a quarter of the launch push) the car settles at
+    /// (0.125 / 9.81 − 0.002) / 0.007 ≈ 1.5 m/s.
+    /// </summary>
+    public const float RollingDrag = 0.007f;
+
+    /// <summary>Foot-brake deceleration the brake torque is sized for, m/s² (tyres lock before it on dry asphalt).</summary>
+    public const float BrakeDeceleration = 7f;
+
+    /// <summary>Smallest torque scale: gives small cars about 3 m/s² at full throttle and a top speed near 45 m/s.</summary>
+    public const float MinimumMotorTorque = 1600f;
+
+    /// <summary>Share of the suspension travel used at rest.</summary>
+    public const float RestCompression = 0.5f;
+
+    /// <summary>Fraction of critical damping of the suspension.</summary>
+    public const float DampingRatio = 0.5f;
+
+    /// <summary>Physics wheels per vehicle: twin rear tyres share one wheel collider a side.</summary>
+    public const int WheelColliders = 4;
+
+    /// <summary>Reduction between the drive model's torque and the tyre, so the creep torque launches every vehicle alike.</summary>
+    public static float DriveRatio(VehicleSpec spec) =>
+        CreepLaunchAcceleration * spec.Mass * spec.WheelRadius / (CreepTorqueLow * spec.DrivenWheels);
+
+    /// <summary>Torque scale of the drive model: also the foot brake's torque per wheel at full travel.</summary>
+    public static float MaxMotorTorque(VehicleSpec spec) =>
+        MathF.Max(MinimumMotorTorque, BrakeDeceleration * spec.Mass * spec.WheelRadius / WheelColliders);
+
+    public static float SuspensionDistance(VehicleSpec spec) => spec.IsBusOrTruck ? 0.3f : 0.2f;
+
+    /// <summary>Spring rate per wheel, N/m: the vehicle rests at <see cref="RestCompression"/> of its travel.</summary>
+    public static float Spring(VehicleSpec spec) =>
+        spec.Mass * 9.81f / (WheelColliders * RestCompression * SuspensionDistance(spec));
+
+    public static float Damper(VehicleSpec spec) =>
+        DampingRatio * 2f * MathF.Sqrt(Spring(spec) * spec.Mass / WheelColliders);
+
+    /// <summary>Height of the centre of mass above the ground, m.</summary>
+    public static float CenterOfMassHeight(VehicleSpec spec) => spec.Style switch
+    {
+        BodyStyle.SportsCar => 0.42f,
+        BodyStyle.Sedan => 0.52f,
+        BodyStyle.Suv => 0.62f,
+        _ => 0.95f,
+    };
+}

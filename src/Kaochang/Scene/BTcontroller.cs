@@ -1,0 +1,37 @@
+using System.Numerics;
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
+using Kaochang.Selection;
+
+namespace Kaochang.Scene;
+
+/// <summary>The second pair of back and restart buttons of the driving scene.</summary>
+public class BTcontroller : Component
+{
+    /// <summary>The steering wheel's rest orientation.</summary>
+    public static Quaternion zero = Quaternion.Identity;
+
+    public void Back()
+    {
+        ClickSound.Play();
+        RCCP_Demopb.ResetControls();
+        SceneManager.LoadScene("0Home");
+        SilenceEngine();
+    }
+
+    /// <summary>Starts the item again; a combined exam starts again from its first step.</summary>
+    public void Resart()
+    {
+        ClickSound.Play();
+        RCCP_Demopb.ResetControls();
+        SilenceEngine();
+        GameManager.RewindCombinedExam();
+        SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+    }
+
+    private static void SilenceEngine()
+    {
+        if (GameObject.Find("ThrottleAuido")?.GetComponent<AudioSource>() is { } engine) engine.Volume = 0f;
+    }
+}

@@ -1,0 +1,95 @@
+using Kaochang.Content.Vehicles;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Tests.Vehicle;
+
+/// <summary>How the vehicles drive: creep, top speed, braking, holding on a slope.</summary>
+public class DrivingTests : ProgramTest
+{
+    public static TheoryData<int> AllVehicles() => new(Enumerable.Range(0, VehicleSpecs.All.Count));
+
+    [Theory]
+    [MemberData(nameof(AllVehicles))]
+    public void In_first_gear_with_the_clutch_released_every_vehicle_creeps_at_walking_pace(int carindex)
+    {
+        var car = new DriveFixture(carindex);
+        DriveFixture.ManualInGear("1");
+        Host.RunSeconds(40);
+        Assert.InRange(car.Speed, 1f, 2f);
+    }
+
+    [Fact]
+    public void Full_throttle_passes_30_metres_per_second_within_400_metres()
+    {
+        var car = new DriveFixture();
+        DriveFixture.ManualInGear("1");
+        pbThrottle.dx = 1f;
+        Assert.True(Host.RunUntil(() => car.Speed > 30f || car.Along > 400f, 60));
+        Assert.True(car.Speed > 30f, $"{car.Speed} m/s at {car.Along} m");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(9)]
+    public void A_full_foot_brake_stops_from_10_metres_per_second_within_10_metres(int carindex)
+    {
+        var car = new DriveFixture(carindex);
+        DriveFixture.ManualInGear("0");
+        Host.RunFrames(20);
+        car.Body.Velocity = car.Body.Rotation.Forward() * 10f;
+        float start = car.Along;
+        pbBrake.dx = 1f;
+        Assert.True(Host.RunUntil(() => car.Speed < 0.01f, 10));
+        Assert.InRange(car.Along - start, 0f, 10f);
+    }
+
+    [Fact]
+    public void On_a_10_percent_slope_the_handbrake_holds_the_car_still_and_releasing_it_rolls_it_back()
+    {
+        var car = new DriveFixture(grade: 0.1f);
+        DriveFixture.ManualInGear("0");
+        pbHandBrake.pbHandBrake_Input = 1f;
+        Host.RunSeconds(2);
+        float held = car.Along;
+        Host.RunSeconds(10);
+        Assert.True(MathF.Abs(car.Along - held) < 0.005f, $"moved {car.Along - held} m");
+        Assert.True(car.Speed < 0.001f, $"speed {car.Speed}");
+
+        pbHandBrake.pbHandBrake_Input = 0f;
+        Host.RunSeconds(3);
+        Assert.True(car.Along < held - 1f, $"rolled {car.Along - held} m");
+    }
+
+    [Fact]
+    public void On_a_10_percent_slope_P_holds_an_automatic_car_still()
+    {
+        var car = new DriveFixture(grade: 0.1f);
+        DriveFixture.Automatic("P");
+        Host.RunSeconds(2);
+        float held = car.Along;
+        Host.RunSeconds(10);
+        Assert.True(MathF.Abs(car.Along - held) < 0.005f, $"moved {car.Along - held} m");
+        Assert.True(car.Speed < 0.001f, $"speed {car.Speed}");
+    }
+
+    [Fact]
+    public void On_a_10_percent_slope_the_foot_brake_holds_and_neutral_rolls_back()
+    {
+        var car = new DriveFixture(grade: 0.1f);
+        DriveFixture.ManualInGear("0");
+        pbBrake.dx = 1f;
+        Host.RunSeconds(5);
+        Assert.True(car.Speed < 0.001f, $"speed {car.Speed}");
+        pbBrake.dx = 0f;
+        Host.RunSeconds(2);
+        Assert.True(car.Body.Velocity.Z < -0.5f, $"velocity {car.Body.Velocity}");
+    }
+}
+
+internal static class RotationExtensions
+{
+    public static System.Numerics.Vector3 Forward(this System.Numerics.Quaternion rotation) =>
+        System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation);
+}
