@@ -79,6 +79,8 @@ internal static class NightRoad
 
         Sign(root, new Vector3(CentreX + LaneWidth + 2.2f, 0, SignDistance));
         Houses(root);
+        // Nothing here moves: the renderer may merge it all into a few meshes.
+        foreach (var renderer in root.GameObject.GetComponentsInChildren<MeshRenderer>()) renderer.Static = true;
     }
 
     private static void Line(Transform root, string name, Material paint, float x, float fromZ, float toZ)
