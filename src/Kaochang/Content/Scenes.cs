@@ -12,5 +12,6 @@ public static class Scenes
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
         SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
+        SceneManager.Register(DrivingScene.MainScene.Name, DrivingScene.MainScene.Build);
     }
 }
