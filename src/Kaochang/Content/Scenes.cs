@@ -16,5 +16,6 @@ public static class Scenes
         SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
         SceneManager.Register(NightLight.NightLightScene.Name, NightLight.NightLightScene.Build);
         SceneManager.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
+        SceneManager.Register(DrivingScene.MainScene.Name, DrivingScene.MainScene.Build);
     }
 }
