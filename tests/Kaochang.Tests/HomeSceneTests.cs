@@ -21,7 +21,7 @@ public class HomeSceneTests : ProgramTest
         Assert.Equal("考场", harness.TextOf("Title"));
         Assert.Equal("Kaochang 驾考模拟", harness.TextOf("Subtitle"));
         Assert.Equal("退出", harness.TextOf("Quit"));
-        Assert.Equal(["Background", "Title", "Subtitle", "Quit", "Text"], harness.ShownObjects());
+        Assert.Equal(["Background", "Title", "Subtitle", "Quit", "Text", "UserImage", "UserName", "账号注销", "Text", "客服信息"], harness.ShownObjects());
     }
 
     [Fact]

@@ -31,5 +31,7 @@ public static class HomeScene
         var quit = UiFactory.Button(root, "Quit", "退出", 48, Accent, Color.White);
         quit.RectTransform.Pin(new Vector2(0.5f, 0.5f), new Vector2(0, -260), new Vector2(360, 110));
         quit.OnClick.AddListener(Application.Quit);
+
+        Account.HomeAccountPanel.Build(root);
     }
 }

@@ -11,6 +11,11 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        Account.AuthorisationDialogPrefab.Register();
+        SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
+        SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
+        SceneManager.Register(NightLight.NightLightScene.Name, NightLight.NightLightScene.Build);
         SceneManager.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
+        SceneManager.Register(DrivingScene.MainScene.Name, DrivingScene.MainScene.Build);
     }
 }
