@@ -36,10 +36,17 @@ public class NightWindowSmokeTests : ProgramTest
         return shot;
     }
 
+    /// <summary>Window pixel (origin bottom left) of a scene point in the camera's viewport.</summary>
+    private static Vector3 ScreenPoint(Camera camera, Vector3 world)
+    {
+        Vector3 p = camera.WorldToScreenPoint(world);
+        return p with { X = p.X + camera.Rect.X * 1280, Y = p.Y + camera.Rect.Y * 720 };
+    }
+
     /// <summary>Mean brightness (0..1) of the screen around where a point of the road appears.</summary>
     private static float BrightnessAt(Texture2D shot, Camera camera, Vector3 world, int radius = 4)
     {
-        Vector3 s = camera.WorldToScreenPoint(world);
+        Vector3 s = ScreenPoint(camera, world);
         float sum = 0;
         int n = 0;
         for (int dy = -radius; dy <= radius; dy++)
@@ -130,7 +137,7 @@ public class NightWindowSmokeTests : ProgramTest
     /// <summary>How much redder than blue the road's right edge ahead of the car's nose looks, where the right indicator throws its light.</summary>
     private static float Amber(Texture2D shot, Camera camera)
     {
-        Vector3 s = camera.WorldToScreenPoint(new Vector3(1.9f, 0, 12));
+        Vector3 s = ScreenPoint(camera, new Vector3(1.9f, 0, 12));
         float sum = 0;
         int n = 0;
         for (int dy = -6; dy <= 6; dy++)

@@ -58,13 +58,16 @@ internal static class NightCar
         var indicatorLeft = Lamp(car, "indicatorsLeft");
         var indicatorRight = Lamp(car, "indicatorsRight");
 
+        // One beam between the two headlamps stands for both: it looks the same on the road a few
+        // metres on, and costs half as much to draw.
+        var between = new Vector3(0, HeadlampHeight, FrontZ + 0.01f);
+        LowBeam(low.Transform, between);
+        HighBeam(high.Transform, between);
         foreach (float side in new[] { -1f, 1f })
         {
             var headlamp = new Vector3(side * HeadlampX, HeadlampHeight, FrontZ + 0.01f);
             Lens(low.Transform, headlamp + new Vector3(side * 0.08f, 0, 0), 0.2f, 0.1f, HalogenWhite, glow, 0.9f);
-            LowBeam(low.Transform, headlamp);
             Lens(high.Transform, headlamp - new Vector3(side * 0.1f, 0, 0), 0.12f, 0.1f, HighBeamWhite, glow, 1.3f);
-            HighBeam(high.Transform, headlamp);
 
             var fog = side < 0 ? fogLeft : fogRight;
             var fogLamp = new Vector3(side * FogLampX, FogLampHeight, FrontZ + 0.01f);
@@ -136,10 +139,10 @@ internal static class NightCar
         float TopAngle, float BottomAngle, float EdgeSoftness, float TopSoftness);
 
     /// <summary>Wide and short, cut off just below the horizon so it lights the road but not oncoming drivers' eyes.</summary>
-    private static readonly BeamShape LowBeamShape = new(4f, 10f, 80f, 38f, -0.7f, -30f, 0.45f, 0.5f);
+    private static readonly BeamShape LowBeamShape = new(8f, 10f, 80f, 38f, -0.7f, -30f, 0.45f, 0.5f);
 
     /// <summary>Narrow and long, reaching above the horizon: the far road, trees and signs.</summary>
-    private static readonly BeamShape HighBeamShape = new(5f, 50f, 260f, 16f, 7f, -6f, 0.6f, 4f);
+    private static readonly BeamShape HighBeamShape = new(10f, 50f, 260f, 17f, 7f, -6f, 0.6f, 4f);
 
     /// <summary>Very wide, low and short: the verges close ahead.</summary>
     private static readonly BeamShape FogBeamShape = new(2.2f, 6f, 30f, 55f, -1f, -35f, 0.5f, 1f);
