@@ -15,5 +15,7 @@ public static class Scenes
         SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
         SceneManager.Register(ControlsScene.Name, ControlsScene.Build);
         SceneManager.Register(NightLight.NightLightScene.Name, NightLight.NightLightScene.Build);
+        SceneManager.Register(VehicleGalleryScene.Name, VehicleGalleryScene.Build);
+        SceneManager.Register(DrivingScene.MainScene.Name, DrivingScene.MainScene.Build);
     }
 }
