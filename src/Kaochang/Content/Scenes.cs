@@ -11,5 +11,6 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        SceneManager.Register(Selection.SceneNames.Garage, Garage.GarageScene.Build);
     }
 }
