@@ -12,5 +12,7 @@ public static class Scenes
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
         SceneManager.Register(Selection.SceneNames.Garage, Garage.GarageScene.Build);
+        SceneManager.Register(Selection.SceneNames.Lesson, Lessons.LessonScene.Build);
+        SceneManager.Register(Selection.SceneNames.Theory, TheoryScene.Build);
     }
 }
