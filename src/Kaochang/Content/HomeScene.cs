@@ -20,17 +20,22 @@ public static class HomeScene
     public static void Build(SceneSetup setup)
     {
         MenuLook.ClickPlayer();
-        var manager = new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("BackKey").AddComponent<Quit>();
 
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         UiFactory.Image(root, "Background", MenuLook.Paper).RectTransform.Stretch();
 
+        // The sign-in corner and account panel come first, so the family pages cover them.
+        Account.HomeAccountPanel.Build(root);
+        var manager = GameObject.Find("GameManager")!.GetComponent<GameManager>()!;
+        var login = GameObject.Find("LoginBtn")!.GetComponent<Button>()!;
+        login.OnClick.RemoveAllListeners();
+        manager.LoginBtn = login;
+
         manager.RootMenu = RootPage.Build(root, manager);
         var footer = MenuLook.Label(root, "YSZC", "用户协议  ·  隐私政策  ·  仅供驾考练习使用", 24, MenuLook.Muted, new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(1000, 40));
         manager.YSZC = footer.GameObject;
-        BuildSignIn(root, manager);
 
         FamilyPages.BuildBackground(root, manager);
         FamilyPages.BuildPages(root, manager);
@@ -46,18 +51,5 @@ public static class HomeScene
         exit.OnClick.AddListener(manager.ExitGame);
 
         manager.JZ = MenuLook.LoadingOverlay(root, "JZ");
-    }
-
-    /// <summary>The sign-in button with the user's picture and name, in the top right corner of the root page.</summary>
-    private static void BuildSignIn(Transform root, GameManager manager)
-    {
-        var login = MenuLook.Shape(root, "LoginBtn", "pill", Color.White, new Vector2(1, 1), new Vector2(-240, -80), new Vector2(400, 100));
-        var button = login.GameObject.AddComponent<Button>();
-        button.TargetGraphic = login;
-        var picture = MenuLook.Shape(login.Transform, "UserImage", "disc", MenuLook.Quiet, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(80));
-        picture.RaycastTarget = false;
-        var name = MenuLook.Label(login.Transform, "UserName", "微信登录", 36, MenuLook.Ink, new Vector2(0, 0.5f), new Vector2(240, 0), new Vector2(250, 70), bold: true, TextAnchor.MiddleLeft);
-        name.SupportRichText = false;
-        manager.LoginBtn = button;
     }
 }

@@ -11,6 +11,7 @@ public partial class GameManager
 {
     protected override void Start()
     {
+        InitAccountPanel();
         ApplyModeRule();
         ShowHintImages();
         ShowGearImages();
@@ -19,7 +20,11 @@ public partial class GameManager
         RestorePage();
         ShowGearItems();
         ShowVehicleClassItems();
-        LoginBtn?.OnClick.AddListener(() => SceneManager.LoadScene(SceneNames.Login));
+        LoginBtn?.OnClick.AddListener(() =>
+        {
+            ClickSound.Play();
+            SceneManager.LoadScene(SceneNames.Login);
+        });
         ShowFamilyMarker();
         if (KM is ItemCatalogue.SubjectTwo or ItemCatalogue.SubjectThree) SetShown(true, TeachingHint);
         if (KM == ItemCatalogue.BusSubjectTwo) ShowVehicleClassItems();

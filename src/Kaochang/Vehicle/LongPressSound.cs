@@ -1,3 +1,4 @@
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 
@@ -15,6 +16,9 @@ public partial class LongPressSound : Component
     /// <summary>Holding time that counts as a long horn, in seconds.</summary>
     public const float LongHorn = 5f;
 
+    /// <summary>The horn sound.</summary>
+    public AudioSource? audioSource;
+
     /// <summary>Seconds of holding before the horn sounds.</summary>
     public float longPressThreshold = 0.5f;
 
@@ -23,9 +27,6 @@ public partial class LongPressSound : Component
 
     /// <summary>Time of the press, in scaled seconds since start-up.</summary>
     public float pressStartTime;
-
-    /// <summary>The horn is sounding.</summary>
-    public bool Sounding { get; private set; }
 
     protected override void OnPointerDown(PointerEventData eventData) => PointerDown();
 
@@ -40,14 +41,20 @@ public partial class LongPressSound : Component
     public void PointerUp()
     {
         isPointerDown = false;
-        Sounding = false;
+        if (audioSource is null) return;
+        audioSource.Loop = false;
+        audioSource.Stop();
     }
 
     protected override void Update()
     {
         if (!isPointerDown) return;
         float held = Time.TimeSeconds - pressStartTime;
-        if (held >= longPressThreshold && !Sounding) Sounding = true;
+        if (held >= longPressThreshold && audioSource is { IsPlaying: false })
+        {
+            audioSource.Loop = true;
+            audioSource.Play();
+        }
         if (held >= LongHorn) longpressState = true;
     }
 }

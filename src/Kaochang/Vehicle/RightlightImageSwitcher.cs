@@ -1,3 +1,4 @@
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Vehicle;
@@ -29,9 +30,13 @@ public partial class RightlightImageSwitcher : Component
     /// <summary>The stalk picture, turned about its axis facing the viewer.</summary>
     public Transform? gg;
 
+    /// <summary>Plays the relay tick.</summary>
+    public AudioSource? yinpin;
+
     /// <summary>Right indicator on: the right arrow blinks from a lit start, the left one goes dark at once.</summary>
     public void RightClick()
     {
+        Tick();
         IndicatorLamp.Light(image1, image2, true);
         IndicatorLamp.Light(image3, image4, false);
         leftlightImageSwitcher.isleftImage1Active = false;
@@ -47,5 +52,5 @@ public partial class RightlightImageSwitcher : Component
     protected override void Update() =>
         IndicatorLamp.Blink(isRightImage1Active, ref RightswitchInterval, ref flage1, image1, image2, Tick);
 
-    private void Tick() { }
+    private void Tick() => ControlSound.Play(yinpin, yinpin?.Clip);
 }

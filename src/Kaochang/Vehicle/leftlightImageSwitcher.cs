@@ -1,4 +1,5 @@
 using System.Collections;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Vehicle;
@@ -33,6 +34,9 @@ public partial class leftlightImageSwitcher : Component
     /// <summary>The stalk picture, turned about its axis facing the viewer.</summary>
     public Transform? gg;
 
+    /// <summary>Plays the relay tick.</summary>
+    public AudioSource? yinpin;
+
     protected override void Start()
     {
         IndicatorLamp.Light(image1, image2, false);
@@ -52,6 +56,7 @@ public partial class leftlightImageSwitcher : Component
     /// <summary>Left indicator on: the left arrow blinks from a lit start, the right one goes dark.</summary>
     public void LeftClick()
     {
+        Tick();
         IndicatorLamp.Light(image1, image2, true);
         IndicatorLamp.Light(image3, image4, false);
         RightlightImageSwitcher.isRightImage1Active = false;
@@ -67,6 +72,7 @@ public partial class leftlightImageSwitcher : Component
     /// <summary>Indicator off: both arrows dark and still.</summary>
     public void closedlight()
     {
+        Tick();
         StopBoth();
         IndicatorLamp.Light(image1, image2, false);
         IndicatorLamp.Light(image3, image4, false);
@@ -77,7 +83,7 @@ public partial class leftlightImageSwitcher : Component
     protected override void Update() =>
         IndicatorLamp.Blink(isleftImage1Active, ref LeftswitchInterval, ref flage1, image1, image2, Tick);
 
-    private void Tick() { }
+    private void Tick() => ControlSound.Play(yinpin, yinpin?.Clip);
 
     private static void StopBoth()
     {

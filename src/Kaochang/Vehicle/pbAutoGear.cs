@@ -32,7 +32,6 @@ public partial class pbAutoGear : Component
     {
         pbAutoGearScrollbar.AutoDW = position.AutoDW;
         pbAutoGearScrollbar.XSAutoDW = position.Text;
-        var slider = GameObject.Find("Scrollbar")?.GetComponent<pbAutoGearScrollbar>();
-        if (slider is not null) slider.SliderValue = position.SliderValue;
+        pbAutoGearScrollbar.MoveSlider(position.SliderValue);
     }
 }

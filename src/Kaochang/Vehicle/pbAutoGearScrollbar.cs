@@ -1,5 +1,8 @@
 using System.Collections;
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
 
 namespace Kaochang.Vehicle;
 
@@ -24,24 +27,26 @@ public partial class pbAutoGearScrollbar : Component
     /// <summary>The position at the previous snap, to click only on a change.</summary>
     public int flageAutoDW;
 
-    private float sliderValue;
+    /// <summary>Plays the gear-change clip.</summary>
+    public AudioSource? yinpin;
 
-    /// <summary>The slider's value, 0..1; a change runs <see cref="OnScrollbarChanged"/>.</summary>
-    public float SliderValue
-    {
-        get => sliderValue;
-        set
-        {
-            value = Math.Clamp(value, 0f, 1f);
-            if (value == sliderValue) return;
-            sliderValue = value;
-            OnScrollbarChanged(value);
-        }
-    }
+    /// <summary>The slider widget: 0 is P, 1 is D.</summary>
+    public Scrollbar? scrollbar;
+
+    /// <summary>The name of the selector's slider object, which the selector buttons move too.</summary>
+    public const string SliderName = "Scrollbar";
 
     protected override void Start()
     {
         flageAutoDW = AutoDW;
+        scrollbar?.OnValueChanged.AddListener(OnScrollbarChanged);
+    }
+
+    /// <summary>Moves the scene's selector slider; a change runs its snap like a drag does.</summary>
+    public static void MoveSlider(float value)
+    {
+        var slider = GameObject.Find(SliderName)?.GetComponent<Scrollbar>();
+        if (slider is not null) slider.Value = value;
     }
 
     /// <summary>The slider's value changed to <paramref name="value"/> (0..1).</summary>
@@ -58,7 +63,8 @@ public partial class pbAutoGearScrollbar : Component
         var position = SelectorPosition.ForSliderValue(value);
         AutoDW = position.AutoDW;
         XSAutoDW = position.Text;
+        if (AutoDW != flageAutoDW) ControlSound.Play(yinpin, Yinpin.SDDGYXyp);
         flageAutoDW = AutoDW;
-        SliderValue = position.SliderValue;
+        MoveSlider(position.SliderValue);
     }
 }

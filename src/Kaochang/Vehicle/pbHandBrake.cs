@@ -1,3 +1,5 @@
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Vehicle;
@@ -17,6 +19,9 @@ public partial class pbHandBrake : Component
     /// <summary>Lever picture shown while released.</summary>
     public GameObject? EBrakeoff;
 
+    /// <summary>Plays the pull and release sounds.</summary>
+    public AudioSource? yinpin;
+
     protected override void Start()
     {
         pbHandBrake_Input = 1f;
@@ -27,6 +32,7 @@ public partial class pbHandBrake : Component
     public void EbrakeOnOff()
     {
         bool applied = pbHandBrake_State;
+        ControlSound.Play(yinpin, applied ? Yinpin.SXfxyp : Yinpin.SXlqyp);
         pbHandBrake_Input = applied ? 0f : 1f;
         EBrakeon?.SetActive(!applied);
         EBrakeoff?.SetActive(applied);

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Kaochang.Media;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
 
@@ -45,6 +47,9 @@ public partial class pbManualGear : Component
     public Transform? DW5;
     public Transform? DWR;
 
+    /// <summary>Plays the gear-change clip.</summary>
+    public AudioSource? yinpin;
+
     /// <summary>Gear hint picture, hidden in the moving-off item.</summary>
     public GameObject? SDDGTS;
 
@@ -73,6 +78,7 @@ public partial class pbManualGear : Component
 
     private void Engage(int direction, string gear, Transform? slot)
     {
+        ControlSound.Play(yinpin, Yinpin.SDDGYXyp);
         ManualGearControlState = true;
         ManualDW = direction;
         XSManualDW = gear;

@@ -43,20 +43,17 @@ public partial class pbSteeringWheel : Component
     /// <summary>Return-to-centre speed in degrees per physics step.</summary>
     public int huipansudu = 20;
 
-    /// <summary>The picture chosen for the subject when the scene started.</summary>
-    public Sprite? ShownPicture { get; private set; }
-
     protected override void Start()
     {
         switch (GameManager.KM)
         {
             case "科目二" or "科目三" or "实景练车":
                 pbjiaodu = 540;
-                ShownPicture = fx1;
+                ShowPicture(fx1);
                 break;
             case "客货车科二" or "客货车科三":
                 pbjiaodu = 900;
-                ShownPicture = fx2;
+                ShowPicture(fx2);
                 break;
         }
         ShowAngle();
@@ -119,6 +116,12 @@ public partial class pbSteeringWheel : Component
         if (lengths < 1e-15) return 0f;
         double cosine = Math.Clamp(Vector3.Dot(from, to) / lengths, -1.0, 1.0);
         return (float)Math.Acos(cosine) * RadiansToDegrees;
+    }
+
+    private void ShowPicture(Sprite? picture)
+    {
+        var image = target?.GameObject.GetComponent<Image>();
+        if (image is not null && picture is not null) image.Sprite = picture;
     }
 
     private Vector3 Centre => target?.Position ?? Transform.Position;

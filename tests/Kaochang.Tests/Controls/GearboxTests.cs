@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -126,10 +127,9 @@ public class GearboxTests : ProgramTest
         Assert.Equal(shown, hint.ActiveSelf);
     }
 
-    private pbAutoGearScrollbar MakeSelector()
+    private Scrollbar MakeSelector()
     {
-        var slider = new GameObject("Scrollbar").AddComponent<pbAutoGearScrollbar>();
-        new GameObject("pbAutoGear").AddComponent<pbAutoGear>();
+        var slider = TestSelector.Make();
         Host.RunSeconds(0.5);
         return slider;
     }
@@ -145,14 +145,14 @@ public class GearboxTests : ProgramTest
     public void A_slider_at_rest_snaps_to_its_detent_after_three_tenths_of_a_second(float value, string text, int number, float detent)
     {
         var slider = MakeSelector();
-        slider.SliderValue = 0.6f;   // away from the value under test first
+        slider.Value = 0.6f;   // away from the value under test first
         Host.RunSeconds(0.5);
-        slider.SliderValue = value;
+        slider.Value = value;
         Host.RunSeconds(0.28);
         Assert.Equal("N", pbAutoGearScrollbar.XSAutoDW);
         Host.RunSeconds(0.04);
         Assert.Equal((text, number), (pbAutoGearScrollbar.XSAutoDW, pbAutoGearScrollbar.AutoDW));
-        Assert.Equal(detent, slider.SliderValue);
+        Assert.Equal(detent, slider.Value);
     }
 
     [Fact]
@@ -161,7 +161,7 @@ public class GearboxTests : ProgramTest
         var slider = MakeSelector();
         for (int i = 0; i < 10; i++)
         {
-            slider.SliderValue = i % 2 == 0 ? 1f : 0.4f;
+            slider.Value = i % 2 == 0 ? 1f : 0.4f;
             Host.RunSeconds(0.2);
             Assert.Equal("P", pbAutoGearScrollbar.XSAutoDW);
         }
@@ -182,7 +182,7 @@ public class GearboxTests : ProgramTest
         Assert.Equal((position, number), (pbAutoGearScrollbar.XSAutoDW, pbAutoGearScrollbar.AutoDW));
         Host.RunSeconds(0.5);
         Assert.Equal((position, number), (pbAutoGearScrollbar.XSAutoDW, pbAutoGearScrollbar.AutoDW));
-        Assert.Equal(SelectorPosition.ForSliderValue(slider.SliderValue).Text, position);
+        Assert.Equal(SelectorPosition.ForSliderValue(slider.Value).Text, position);
     }
 
     [Fact]

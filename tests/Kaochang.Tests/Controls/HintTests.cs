@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -180,5 +181,74 @@ public class HintTests : ProgramTest
         Assert.InRange(xs.Count * 0.02, 3.9, 4.05);
         Assert.All(xs, x => Assert.InRange(x, 100f, 105f));
         Assert.Contains(100f, xs);   // it wrapped back at least once
+    }
+
+    [Fact]
+    public void A_group_with_a_three_second_delay_fades_from_opaque_to_clear_over_the_next_second()
+    {
+        var fader = Hint<changealpha>();
+        fader.canvasGroup = fader.GameObject.AddComponent<CanvasGroup>();
+        fader.shijian = 3;
+        var alphas = new List<float>();
+        for (int i = 0; i < 225; i++)
+        {
+            Host.RunFrames(1);
+            alphas.Add(fader.canvasGroup.Alpha);
+        }
+        Assert.All(alphas.Take(149), a => Assert.Equal(1f, a));
+        Assert.Equal(0.5f, alphas[174], 2);   // 3.5 s
+        Assert.Equal(0f, alphas[199], 2);
+        Assert.All(alphas.Skip(200), a => Assert.Equal(0f, a));
+    }
+
+    private FadeImage MakeFade(bool onStart = true)
+    {
+        var go = new GameObject("fade");
+        go.AddComponent<Image>().Color = new Color(1, 0.5f, 0, 1);
+        var fade = go.AddComponent<FadeImage>();
+        fade.fadeOnStart = onStart;
+        return fade;
+    }
+
+    [Fact]
+    public void A_fade_runs_from_its_start_to_its_end_opacity_over_its_duration()
+    {
+        var fade = MakeFade();
+        Host.RunFrames(1);
+        var image = fade.GetComponent<Image>()!;
+        Assert.InRange(image.Color.A, 0.29f, 0.3f);
+        Host.RunSeconds(1);
+        Assert.InRange(image.Color.A, 0.13f, 0.16f);   // half-way, within a frame or two
+        Assert.Equal((1f, 0.5f, 0f), (image.Color.R, image.Color.G, image.Color.B));
+        Host.RunSeconds(1.1);
+        Assert.Equal(0f, image.Color.A);
+    }
+
+    [Theory]
+    [InlineData(1f, 2f, -1f, 1f, 0f)]     // opacities brought into 0..1
+    [InlineData(-3f, 0.2f, 0.9f, 0.2f, 0.9f)]   // a negative duration ends at once
+    public void A_fade_with_parameters_clamps_them(float duration, float start, float end, float clampedStart, float clampedEnd)
+    {
+        var fade = MakeFade(onStart: false);
+        Host.RunFrames(1);
+        fade.StartFadeWithParameters(duration, start, end);
+        Assert.Equal((clampedStart, clampedEnd), (fade.startAlpha, fade.endAlpha));
+        Assert.True(fade.fadeDuration >= 0);
+        Host.RunSeconds(1.1);
+        Assert.Equal(clampedEnd, fade.GetComponent<Image>()!.Color.A, 4);
+    }
+
+    [Fact]
+    public void Setting_the_opacity_stops_a_running_fade()
+    {
+        var fade = MakeFade();
+        Host.RunSeconds(0.5);
+        fade.SetAlphaImmediately(0.8f);
+        Host.RunSeconds(2);
+        Assert.Equal(0.8f, fade.GetComponent<Image>()!.Color.A);
+        fade.SetAlphaImmediately(7f);
+        Assert.Equal(1f, fade.GetComponent<Image>()!.Color.A);
+        fade.ResetToStartAlpha();
+        Assert.Equal(0.3f, fade.GetComponent<Image>()!.Color.A);
     }
 }

@@ -57,12 +57,13 @@ public class HomeMenuTests : MenuTest
         pbHandBrake.pbHandBrake_Input = 0;
         Scene.Load(SceneNames.Home);
         Scene.Press(family);
-        PressAndLoad(item);
+        Scene.Press(item);
         Assert.Equal(item, GameManager.item);
         Assert.Equal(item == "新五项联考", GameManager.XLK5flage);
         Assert.Equal(item == "科三联考", GameManager.LK14flage);
         Assert.True(pbHandBrake.pbHandBrake_State);
         Assert.Equal(1f, pbHandBrake.pbHandBrake_Input);
+        Scene.RunFrames(1);
         Assert.Equal(scene, ActiveScene);
     }
 

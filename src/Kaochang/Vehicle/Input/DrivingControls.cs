@@ -1,4 +1,5 @@
 using Kaochang.Platform.Core;
+using Kaochang.Scene;
 
 namespace Kaochang.Vehicle;
 
@@ -22,6 +23,12 @@ public sealed class DrivingControls
     public LowLightController? Headlights;
     public WxbjlightController? Hazard;
     public LightYSController? RainAndFog;
+
+    /// <summary>The driving scene's action buttons (horn, look-backs, toll card), set by the scene's builder.</summary>
+    public RCCP_Demopb? SceneActions;
+
+    /// <summary>The take-card button, shown by the judging where the card may be taken.</summary>
+    public const string TakeCardButton = "取卡键";
 
     /// <summary>The control if it is on screen now, else null.</summary>
     public static T? Shown<T>(T? control) where T : Component =>

@@ -35,6 +35,7 @@ public class KeyboardDriving : Component
         Horn();
         Gears();
         Switches();
+        SceneActions();
     }
 
     private void Steer()
@@ -81,6 +82,8 @@ public class KeyboardDriving : Component
         if (horn is null) return;
         if (Input.GetKeyDown(Key.H))
         {
+            // The horn button also carries the short horn of the scene's actions.
+            DrivingControls.Shown(controls.SceneActions)?.laba();
             horn.PointerDown();
             holdingHorn = true;
         }
@@ -132,5 +135,14 @@ public class KeyboardDriving : Component
         }
         if (Input.GetKeyDown(Key.F)) panel?.BTWDLight();
         if (Input.GetKeyDown(Key.W)) panel?.BTYgq();
+    }
+
+    private void SceneActions()
+    {
+        var actions = DrivingControls.Shown(controls.SceneActions);
+        if (actions is null) return;
+        if (Input.GetKeyDown(Key.LeftBracket)) actions.Zhuikan();
+        if (Input.GetKeyDown(Key.RightBracket)) actions.Yhuikan();
+        if (Input.GetKeyDown(Key.T) && GameObject.Find(DrivingControls.TakeCardButton) is not null) actions.PickCard();
     }
 }
