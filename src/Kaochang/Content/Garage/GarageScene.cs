@@ -38,6 +38,10 @@ public static class GarageScene
         MenuLook.Label(root, "Title", "选择车型", 56, MenuLook.Ink, new Vector2(0, 1), new Vector2(520, -80), new Vector2(500, 90), bold: true, TextAnchor.MiddleLeft);
         var back = MenuLook.Pill(root, "Back", "‹ 返回", Color.White, MenuLook.Ink, new Vector2(0, 1), new Vector2(150, -80), new Vector2(200, 80));
         back.OnClick.AddListener(manager.Back);
+        var chosen = MenuLook.Label(root, "CarName", "", 44, MenuLook.Ink, new Vector2(0.25f, 0), new Vector2(0, 150), new Vector2(800, 70), bold: true);
+        void ShowName(int index) => chosen.Content = $"{VehicleManager.GarageVehicles[index].Button}  ·  {VehicleManager.GarageVehicles[index].CarMode}";
+        ShowName(Math.Clamp(VehicleManager.Carindex, 0, VehicleManager.GarageVehicles.Count - 1));
+        manager.CarChosen += ShowName;
         var select = MenuLook.Pill(root, "select", "确定选择", MenuLook.Accent, Color.White, new Vector2(0.75f, 0), new Vector2(0, 80), new Vector2(480, 96), 40);
         select.OnClick.AddListener(manager.select);
 
@@ -116,9 +120,11 @@ public static class GarageScene
         camera.BackgroundColor = Color.FromHex("#F4F1EA");
         camera.FieldOfView = 40;
         // The stage sits in the left half of the window: the camera looks past it to the right.
-        camera.Transform.Position = new Vector3(2.9f, 4f, -12f);
-        camera.Transform.LookAt(new Vector3(2.9f, 0.2f, 0));
+        camera.Transform.Position = new Vector3(3.3f, 4f, -12f);
+        camera.Transform.LookAt(new Vector3(3.3f, 0.2f, 0));
 
-        return new GameObject("Turntable").AddComponent<Turntable>();
+        var turntable = new GameObject("Turntable").AddComponent<Turntable>();
+        RenderSettings.ShadowFocus = turntable.Transform;
+        return turntable;
     }
 }

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Content.Vehicles.Models;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
-using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.Garage;
 
 /// <summary>
-/// The garage's turntable: a model of the chosen vehicle at its published size (body, cabin and
-/// wheels), turning slowly; it is rebuilt when another vehicle is chosen.
+/// The garage's turntable: the model of the chosen vehicle turning slowly; it is rebuilt when
+/// another vehicle is chosen.
 /// </summary>
 public sealed class Turntable : Component
 {
@@ -33,59 +33,16 @@ public sealed class Turntable : Component
 
     protected override void Update() => Transform.Rotate(0, TurnSpeed * Time.DeltaTime, 0);
 
+    /// <summary>The vehicle's body and wheels as the driving scene shows them, without its physics and sound.</summary>
     private static GameObject BuildModel(VehicleSpec spec, Transform parent)
     {
         var root = new GameObject("Model", parent);
-        var paint = new Material(BodyColour(spec)) { Name = "paint" };
-        var glass = new Material(Color.FromHex("#27384A")) { Name = "glass" };
-        var tyre = new Material(Color.FromHex("#1B1D21")) { Name = "tyre" };
-
-        float bodyBottom = spec.GroundClearance;
-        bool tall = spec.Style is BodyStyle.Bus or BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck;
-        float waist = tall ? spec.Height * 0.55f : bodyBottom + (spec.Height - bodyBottom) * 0.5f;
-        Part(root, "Body", MeshBuilder.Box(new Vector3(spec.Width, waist - bodyBottom, spec.Length)), paint, new Vector3(0, (waist + bodyBottom) / 2, 0));
-        float cabinLength = spec.Style switch
+        VehicleModel.AddBody(spec, new GameObject(VehicleAssembly.BodyObject, root.Transform).Transform);
+        foreach (var (z, track, twin) in new[] { (spec.Wheelbase / 2f, spec.FrontTrack, false), (-spec.Wheelbase / 2f, spec.RearTrack, spec.TwinRearTyres) })
         {
-            BodyStyle.Bus => spec.Length * 0.98f,
-            BodyStyle.Suv => spec.Length * 0.62f,
-            BodyStyle.SportsCar => spec.Length * 0.38f,
-            BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck => spec.Length * 0.3f,
-            _ => spec.Length * 0.48f,
-        };
-        float cabinShift = spec.Style is BodyStyle.FlatNoseTruck ? spec.Length * 0.35f : spec.Style is BodyStyle.LongNoseTruck ? spec.Length * 0.15f : -spec.Length * 0.04f;
-        Part(root, "Cabin", MeshBuilder.Box(new Vector3(spec.Width * 0.9f, spec.Height - waist, cabinLength)), glass, new Vector3(0, (spec.Height + waist) / 2, cabinShift));
-        if (spec.Style is BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck)
-            Part(root, "Cargo", MeshBuilder.Box(new Vector3(spec.Width, spec.Height * 0.9f - waist, spec.Length * 0.55f)), paint, new Vector3(0, (spec.Height * 0.9f + waist) / 2, -spec.Length * 0.2f));
-
-        var wheel = MeshBuilder.Cylinder(spec.WheelRadius, spec.TyreWidth, 20);
-        foreach (float z in new[] { spec.Wheelbase / 2, -spec.Wheelbase / 2 })
-            foreach (float side in new[] { -1f, 1f })
-            {
-                float track = z > 0 ? spec.FrontTrack : spec.RearTrack;
-                var w = Part(root, "Wheel", wheel, tyre, new Vector3(side * track / 2, spec.WheelRadius, z));
-                w.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-            }
+            VehicleModel.AddWheel(spec, new GameObject("LWheelMesh", root.Transform), left: true, twin, new Vector3(-track / 2f, spec.WheelRadius, z));
+            VehicleModel.AddWheel(spec, new GameObject("RWheelMesh", root.Transform), left: false, twin, new Vector3(track / 2f, spec.WheelRadius, z));
+        }
         return root;
     }
-
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var part = new GameObject(name, parent.Transform);
-        part.Transform.LocalPosition = position;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return part;
-    }
-
-    private static Color BodyColour(VehicleSpec spec) => Color.FromHex(spec.Carindex switch
-    {
-        0 or 1 or 2 => "#F2F4F7",
-        3 or 5 => "#E8C33A",
-        4 or 6 => "#E6EDF5",
-        7 => "#3F9B5F",
-        8 => "#2E3440",
-        9 => "#D4232B",
-        _ => "#F0B323",
-    });
 }
