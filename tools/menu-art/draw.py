@@ -24,7 +24,6 @@ SIMPLIFIED_CHINESE = 2
 SS = 4  # supersampling for smooth strokes
 
 WHITE = (255, 255, 255, 255)
-YELLOW = (255, 214, 64, 255)
 
 # The family colours (the menus use the same ones).
 FAMILY_COLOURS = {
@@ -470,7 +469,6 @@ def cover(name, item, family, caption=None):
     caption = caption or item
     box = d.textbbox((0, 0), caption, font=f)
     d.text(((w * SS - (box[2] - box[0])) / 2, h * SS * 0.915 - (box[3] + box[1]) / 2), caption, font=f, fill=WHITE)
-    d.polygon([(w * SS * 0.9, h * SS * 0.1), (w * SS * 0.9, h * SS * 0.22), (w * SS * 0.955, h * SS * 0.16)], fill=YELLOW)
     return img.resize((w, h), Image.LANCZOS).convert("RGB")
 
 
