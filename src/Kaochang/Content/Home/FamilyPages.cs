@@ -19,7 +19,7 @@ public static class FamilyPages
         (ItemCatalogue.SubjectThree, "K3Menu", "小车道路考试", "KM3"),
         (ItemCatalogue.BusSubjectTwo, "DCK2Menu", "大车场地考试", "DCKM2"),
         (ItemCatalogue.BusSubjectThree, "DCK3Menu", "大车道路考试", "DCKM3"),
-        (ItemCatalogue.RealScene, "SJLCMenu", "城市实景练车", "SJLC"),
+        (ItemCatalogue.RealScene, "SJLCMenu", "城市道路自由练车", "SJLC"),
         (ItemCatalogue.SafeDriving, "AQJSMenu", "情景体验", "AQXS"),
     };
 
