@@ -4,7 +4,8 @@
 - icons/{kind}.png: a white pictogram (128x128, transparent) per kind of item and per family;
   the menus lay it on a coloured disc.
 - covers/TPnn.png: the cover picture of each lesson (640x360): the item's course seen from
-  above, with the car and the way it drives, on the family's colour, the item's name beneath.
+  above, with the car and the way it drives, on the family's colour, the item's name beneath;
+  covers/default.png for the page of an item without a lesson.
 - shapes/*.png: white rounded cards, pills and discs with soft edges, tinted by the menus.
 
 Needs python3-pil and fonts-noto-cjk (Debian). Run it again after changing a kind or a lesson:
@@ -23,12 +24,11 @@ SIMPLIFIED_CHINESE = 2
 SS = 4  # supersampling for smooth strokes
 
 WHITE = (255, 255, 255, 255)
-YELLOW = (255, 214, 64, 255)
 
 # The family colours (the menus use the same ones).
 FAMILY_COLOURS = {
     "k2": (47, 111, 179), "k3": (22, 150, 120), "dck2": (214, 120, 36), "dck3": (190, 78, 52),
-    "sjlc": (112, 82, 190), "aqjs": (200, 60, 90),
+    "sjlc": (112, 82, 190), "aqjs": (200, 60, 90), "default": (75, 85, 99),
 }
 
 
@@ -437,7 +437,7 @@ def icon(kind, size=128):
     return big.resize((size, size), Image.LANCZOS)
 
 
-def cover(name, item, family):
+def cover(name, item, family, caption=None):
     w, h = 640, 360
     base = FAMILY_COLOURS[family]
     img = Image.new("RGBA", (w * SS, h * SS))
@@ -459,16 +459,16 @@ def cover(name, item, family):
     d = ImageDraw.Draw(img)
     side = h * SS * 0.62
     pen = Pen(d, (w * SS - side) / 2, h * SS * 0.12, side, WHITE, 0.06)
-    KINDS[ITEM_KINDS[item]](pen)
+    KINDS[ITEM_KINDS.get(item, "steer")](pen)
     # The name on a band at the bottom.
     band = Image.new("RGBA", img.size, (0, 0, 0, 0))
     ImageDraw.Draw(band).rectangle([0, h * SS * 0.83, w * SS, h * SS], fill=(0, 0, 0, 120))
     img = Image.alpha_composite(img, band)
     d = ImageDraw.Draw(img)
     f = font(30 * SS)
-    box = d.textbbox((0, 0), item, font=f)
-    d.text(((w * SS - (box[2] - box[0])) / 2, h * SS * 0.915 - (box[3] + box[1]) / 2), item, font=f, fill=WHITE)
-    d.polygon([(w * SS * 0.9, h * SS * 0.1), (w * SS * 0.9, h * SS * 0.22), (w * SS * 0.955, h * SS * 0.16)], fill=YELLOW)
+    caption = caption or item
+    box = d.textbbox((0, 0), caption, font=f)
+    d.text(((w * SS - (box[2] - box[0])) / 2, h * SS * 0.915 - (box[3] + box[1]) / 2), caption, font=f, fill=WHITE)
     return img.resize((w, h), Image.LANCZOS).convert("RGB")
 
 
@@ -504,6 +504,8 @@ def main():
         icon(kind).save(os.path.join(OUT, "icons", kind + ".png"))
     for name, item, family in COVERS:
         cover(name, item, family).save(os.path.join(OUT, "covers", name + ".png"))
+    # The lesson page as built, for an item without a lesson of its own.
+    cover("default", "", "default", "视频讲解").save(os.path.join(OUT, "covers", "default.png"))
     for name, (w, h, r, s) in SHAPES.items():
         shape(w, h, r, s).save(os.path.join(OUT, "shapes", name + ".png"))
     with open(os.path.join(OUT, "item-icons.tsv"), "w", encoding="utf-8") as f:

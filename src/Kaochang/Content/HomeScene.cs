@@ -40,7 +40,7 @@ public static class HomeScene
         FamilyPages.BuildBackground(root, manager);
         FamilyPages.BuildPages(root, manager);
         FamilyPages.AssignItemButtons(manager);
-        manager.ModeSelect = FamilyPages.BuildModeSelect(root);
+        manager.ModeSelect = FamilyPages.BuildModeSelect(root, manager);
 
         var back = MenuLook.Pill(root, "BTback", "‹ 返回", MenuLook.Quiet, MenuLook.Ink, new Vector2(0, 1), new Vector2(150, -75), new Vector2(200, 80));
         back.OnClick.AddListener(manager.Back);

@@ -101,4 +101,25 @@ public class VideoPlayerTests : EngineTest, IDisposable
         Assert.False(player.isPrepared);
         Assert.Single(Log.Tail, l => l.Contains("cannot be played"));
     }
+
+    [Fact]
+    public void Without_ffmpeg_a_video_is_never_prepared_and_nothing_fails()
+    {
+        string clip = MakeClip();
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        Log.ClearTail();
+        try
+        {
+            Environment.SetEnvironmentVariable("PATH", folder);
+            var player = NewPlayer(clip);
+            player.Play();
+            Host.RunFrames(20);
+            Assert.False(player.isPrepared);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
+        Assert.Single(Log.Tail, l => l.Contains("ffmpeg could not be started"));
+    }
 }

@@ -41,7 +41,9 @@ public class LessonPageTests : MenuTest
     {
         GameManager.item = "大车盲区路口";
         Scene.Load(SceneNames.Lesson);
-        Assert.Equal("", Scene.TextOf("t"));
+        Assert.Equal(Content.Lessons.LessonScene.DefaultTitle, Scene.TextOf("t"));
+        Assert.Equal(Content.Lessons.LessonScene.DefaultText, Scene.Get("tt").GetComponent<Text>()!.Content);
+        Assert.Equal("default", Scene.Get("i").GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Theory]

@@ -38,9 +38,11 @@ public class HomeMenuTests : MenuTest
         Assert.Equal("ManulGear", GameManager.GearState);
         Assert.Equal(page, GameManager.Menu);
         Assert.True(Scene.IsShown(marker));
-        Assert.True(Scene.IsShown("ManulGearImageON"));
-        Assert.False(Scene.IsShown("AutoGearImageON"));
-        Assert.False(Scene.IsShown("ModeSelect/option1"));
+        var manager = Scene.Get("GameManager").GetComponent<GameManager>()!;
+        Assert.True(manager.ManulGearImageON!.ActiveSelf);
+        Assert.False(manager.AutoGearImageON!.ActiveSelf);
+        Assert.Null(Scene.Find("ModeSelect"));
+        Assert.Null(Scene.Find("GearToggle"));
     }
 
     [Theory]

@@ -15,12 +15,12 @@ public static class FamilyPages
     /// <summary>Each family's page name and title-bar caption.</summary>
     public static readonly (string Family, string Page, string Caption, string Marker)[] Families =
     {
-        (ItemCatalogue.SubjectTwo, "K2Menu", "小车场地驾驶技能", "KM2"),
-        (ItemCatalogue.SubjectThree, "K3Menu", "小车道路驾驶技能", "KM3"),
-        (ItemCatalogue.BusSubjectTwo, "DCK2Menu", "客货车场地驾驶技能", "DCKM2"),
-        (ItemCatalogue.BusSubjectThree, "DCK3Menu", "客货车道路驾驶技能", "DCKM3"),
-        (ItemCatalogue.RealScene, "SJLCMenu", "实景练车", "SJLC"),
-        (ItemCatalogue.SafeDriving, "AQJSMenu", "安全驾驶情景", "AQXS"),
+        (ItemCatalogue.SubjectTwo, "K2Menu", "小车场地考试", "KM2"),
+        (ItemCatalogue.SubjectThree, "K3Menu", "小车道路考试", "KM3"),
+        (ItemCatalogue.BusSubjectTwo, "DCK2Menu", "大车场地考试", "DCKM2"),
+        (ItemCatalogue.BusSubjectThree, "DCK3Menu", "大车道路考试", "DCKM3"),
+        (ItemCatalogue.RealScene, "SJLCMenu", "城市道路自由练车", "SJLC"),
+        (ItemCatalogue.SafeDriving, "AQJSMenu", "情景体验", "AQXS"),
     };
 
     /// <summary>Item buttons that share one place on the page: only one of each pair is ever shown.</summary>
@@ -52,7 +52,6 @@ public static class FamilyPages
         (manager.KM2, manager.KM3, manager.DCKM2, manager.DCKM3, manager.SJLC, manager.AQXS) = (markers[0], markers[1], markers[2], markers[3], markers[4], markers[5]);
         manager.BGIMG = background.GameObject;
         manager.K2K3Topmenu = tabs;
-        BuildGearToggle(background.Transform, manager);
         BuildTeachingHint(background.Transform, manager);
         background.GameObject.SetActive(false);
     }
@@ -95,8 +94,11 @@ public static class FamilyPages
         return button;
     }
 
-    /// <summary>The mode selector: three toggles of which one is on.</summary>
-    public static GameObject BuildModeSelect(Transform root)
+    /// <summary>
+    /// The mode selector: three toggles of which one is on; with it the gearbox toggle, so both
+    /// leave the bus/truck pages, whose gearbox is always manual.
+    /// </summary>
+    public static GameObject BuildModeSelect(Transform root, GameManager manager)
     {
         var select = UiFactory.Panel(root, "ModeSelect").GameObject;
         var mode = select.AddComponent<ModeTS>();
@@ -116,6 +118,7 @@ public static class FamilyPages
             toggles[i] = toggle;
         }
         (mode.option1, mode.option2, mode.option3) = (toggles[0], toggles[1], toggles[2]);
+        BuildGearToggle(select.Transform, manager);
         select.SetActive(false);
         return select;
     }

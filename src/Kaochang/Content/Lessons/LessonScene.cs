@@ -17,6 +17,11 @@ public static class LessonScene
 {
     /// <summary>The instruction text is written for a base size of this many points; it is drawn scaled up.</summary>
     public const int TextBaseSize = 12;
+
+    /// <summary>What the page shows for an item without a lesson of its own.</summary>
+    public const string DefaultTitle = "视频讲解";
+    public const string DefaultText = "<size=15><b>操作提示：</b></size>\n本项目暂无文字讲解，请按场景中的语音和提示练习。";
+
     private const float TextScale = 2.6f;
 
     public static void Build(SceneSetup setup)
@@ -34,7 +39,7 @@ public static class LessonScene
 
         var back = MenuLook.Pill(root, "back", "‹ 返回", Color.White, MenuLook.Ink, new Vector2(0, 1), new Vector2(150, -75), new Vector2(200, 80));
         back.OnClick.AddListener(page.back);
-        var title = MenuLook.Label(root, "t", "", 52, MenuLook.Ink, new Vector2(0, 1), new Vector2(780, -75), new Vector2(1000, 90), bold: true, TextAnchor.MiddleLeft);
+        var title = MenuLook.Label(root, "t", DefaultTitle, 52, MenuLook.Ink, new Vector2(0, 1), new Vector2(780, -75), new Vector2(1000, 90), bold: true, TextAnchor.MiddleLeft);
         page.t = title;
 
         // The screen: black, the video picture over it, the cover over that.
@@ -46,7 +51,7 @@ public static class LessonScene
         MenuLook.AtCentre(video.RectTransform, Vector2.Zero, new Vector2(560, 560), new Vector2(960, 540));
         video.GameObject.SetActive(false);
         page.rawImage = video;
-        var cover = UiFactory.Image(root, "i", Color.White);
+        var cover = UiFactory.Image(root, "i", Color.White, MenuLook.Picture("covers/default"));
         MenuLook.AtCentre(cover.RectTransform, Vector2.Zero, new Vector2(560, 560), new Vector2(960, 540));
         page.i = cover;
 
@@ -74,7 +79,7 @@ public static class LessonScene
         // The instructions on a white card at the right.
         var sheet = MenuLook.Shape(root, "Sheet", "panel", Color.White, Vector2.Zero, new Vector2(1520, 560), new Vector2(640, 760), 18);
         sheet.RaycastTarget = false;
-        var text = UiFactory.Text(sheet.Transform, "tt", "", TextBaseSize, MenuLook.Ink, TextAnchor.UpperLeft);
+        var text = UiFactory.Text(sheet.Transform, "tt", DefaultText, TextBaseSize, MenuLook.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.15f;
         text.Transform.LocalScale = new Vector3(TextScale, TextScale, 1);
         MenuLook.AtCentre(text.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580 / TextScale, 700 / TextScale));
