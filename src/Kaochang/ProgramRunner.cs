@@ -55,7 +55,10 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     {
         var sw = Stopwatch.StartNew();
         SceneManager.LoadNow(firstScene);
-        return sw.Elapsed.TotalMilliseconds;
+        double loadMs = sw.Elapsed.TotalMilliseconds;
+        // A benchmark of a driving scene times it with the car moving.
+        if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();
+        return loadMs;
     }
 
     /// <summary>Warms up, then times each of <see cref="BenchFrames"/> frames and prints one summary line.</summary>
