@@ -57,8 +57,8 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
     public float DriveLine => ArcEndZ + TurnRadius;
 
     /// <summary>
-    /// The control-line volumes stand for "both front wheels have crossed the line": a car's
-    /// footprint reaches them when its front axle is on the line, a front overhang past the paint.
+    /// The control-line volumes stand for "both front wheels have crossed the line": they lie a
+    /// front overhang past the paint, where a car's footprint reaches them once its front axle is over.
     /// </summary>
     public float FrontWheelsOffset => Car.FrontOverhang;
 
@@ -145,12 +145,12 @@ public static class ReverseParkingCourse
         CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(minX, -w / 2f), new Vector2(-half - w / 2f, -w / 2f), w, yellow);
         CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(half + w / 2f, -w / 2f), new Vector2(maxX, -w / 2f), w, yellow);
 
-        // The control lines across the lane; their volumes lie where the front wheels are on the paint.
+        // The control lines across the lane; a footprint reaches their volumes once its front axle has crossed the paint.
         var white = CourseKit.LineWhite;
         foreach (var (tag, x, ahead) in new[] { ("控制线1", l.ControlLine1X, l.Side), ("控制线2", l.ControlLine2X, -l.Side) })
         {
             CourseKit.Paint(paint, tag, new Vector2(x, 0), new Vector2(x, l.LaneWidth), w, white);
-            float volumeX = x + ahead * l.FrontWheelsOffset;
+            float volumeX = x + ahead * (l.FrontWheelsOffset + w);
             CourseKit.LineVolume(volumes, tag, new Vector2(volumeX, 0), new Vector2(volumeX, l.LaneWidth), w);
         }
         // Start and finish lines.
