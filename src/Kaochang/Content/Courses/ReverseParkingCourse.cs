@@ -47,11 +47,17 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
 
     public float StartYaw => Left ? 270f : 90f;
 
-    /// <summary>Radius of the rear axle's arcs on the driver's path: a tenth wider than full lock, to leave room to correct.</summary>
-    public float TurnRadius => 1.1f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+    /// <summary>
+    /// Radius of the rear axle's arcs on the driver's path: a quarter wider than the kinematic
+    /// full lock, since the tyres scrub at full lock and the car turns wider than its geometry says.
+    /// </summary>
+    public float TurnRadius => 1.25f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
 
-    /// <summary>Where the arcs into and out of the bay meet the straight: the rear axle just outside the mouth.</summary>
-    public const float ArcEndZ = 0.3f;
+    /// <summary>
+    /// Where the arcs into and out of the bay meet the straight: the rear axle just inside the
+    /// mouth, so the car's outer front corner stays clear of the lane's far line while it swings.
+    /// </summary>
+    public const float ArcEndZ = -0.3f;
 
     /// <summary>The lane position of the car's centre line when driving past the bay: one arc from the mouth.</summary>
     public float DriveLine => ArcEndZ + TurnRadius;
