@@ -13,6 +13,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     public int Run()
     {
+        options.ApplySelection();
         if (options.Headless) return RunHeadless();
         return RunWindow();
     }

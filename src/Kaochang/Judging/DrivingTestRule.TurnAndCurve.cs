@@ -24,7 +24,6 @@ public partial class DrivingTestRule
 
     private static bool RightAngleItemNow => Item is LeftTurnItem or RightTurnItem;
     private static bool CurveItemNow => Item is LeftCurveItem or RightCurveItem;
-    private static bool PracticeMode => GameManager.ModeLX == ItemCatalogue.Practice;
 
     partial void TurnAndCurveRules(JudgingStep step, Collider? other)
     {
@@ -289,15 +288,7 @@ public partial class DrivingTestRule
         }
     }
 
-    private static void Show(params GameObject?[] objects)
-    {
-        foreach (var shown in objects) shown?.SetActive(true);
-    }
 
-    private static void Hide(params GameObject?[] objects)
-    {
-        foreach (var hidden in objects) hidden?.SetActive(false);
-    }
 
     /// <summary>Shows the left indicator mark on the car at the next frame.</summary>
     public IEnumerator Wait5sonmenbashou()

@@ -1,7 +1,8 @@
 // Times the 3D renderer on a course-sized yard: a ground plane, a few hundred painted lines,
 // kerbs, poles, a car on four wheels, sun shadows, a main view and two mirror targets.
-// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/RenderBench
-// Options to see what each part costs: --no-batching, --no-shadows, --no-mirrors, --no-lines.
+// Run under Xvfb: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project tools/bench/RenderBench
+// Options to see what each part costs: --no-batching, --no-shadows, --no-mirrors, --no-lines;
+// --screenshot FILE saves the last frame.
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -15,11 +16,12 @@ bool batching = !args.Contains("--no-batching");
 bool shadows = !args.Contains("--no-shadows");
 bool mirrors = !args.Contains("--no-mirrors");
 int lineCount = args.Contains("--no-lines") ? 0 : 300;
+int shotAt = Array.IndexOf(args, "--screenshot");
+string? screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
 
 Log.Echo = false;
 Engine.Reset();
-Time.TargetFrameRate = 0; // no frame cap: time the work, not the wait
-using var host = new WindowHost(1280, 720, "render bench");
+using var host = new WindowHost(1280, 720, "render bench", unthrottled: true);
 var (objects, triangles) = BuildYard(batching, shadows, mirrors, lineCount);
 
 for (int i = 0; i < WarmupFrames; i++) host.Frame();
@@ -27,6 +29,7 @@ var times = new double[TimedFrames];
 var watch = new Stopwatch();
 for (int i = 0; i < TimedFrames; i++)
 {
+    if (i == TimedFrames - 1) host.ScreenshotPath = screenshot;
     watch.Restart();
     host.Frame();
     times[i] = watch.Elapsed.TotalMilliseconds;
