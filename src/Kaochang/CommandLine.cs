@@ -6,7 +6,7 @@ namespace Kaochang;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: kaochang [--scene NAME] [--headless] [--seconds S] [--screenshot FILE [--at S]] [--bench]";
+        "usage: kaochang [--scene NAME] [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench]";
 
     public string? Scene { get; private set; }
     public bool Headless { get; private set; }
@@ -14,6 +14,9 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>A drive script to run (docs/DRIVES.md).</summary>
+    public string? Drive { get; private set; }
 
     /// <summary>Parses the arguments; on bad input returns null and a message saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +47,10 @@ public sealed class CommandLine
                     if (!TakeNumber(args, ref i, arg, out double at, out error)) return null;
                     options.ScreenshotAt = at;
                     atGiven = true;
+                    break;
+                case "--drive":
+                    if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
+                    options.Drive = drive;
                     break;
                 case "-h" or "--help":
                     error = Usage;
