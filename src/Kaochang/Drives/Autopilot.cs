@@ -15,7 +15,7 @@ namespace Kaochang.Drives;
 public sealed class Autopilot(ControlHands hands)
 {
     /// <summary>Distance ahead of the rear axle the steering aims at, m: a base plus a time ahead.</summary>
-    public const float LookAheadBase = 2.0f, LookAheadSeconds = 0.8f;
+    public const float LookAheadBase = 0.8f, LookAheadSeconds = 0.4f;
 
     /// <summary>Deceleration the learner plans for when stopping at a mark, m/s².</summary>
     public const float PlannedDeceleration = 0.6f;

@@ -11,8 +11,8 @@ namespace Kaochang.Drives;
 /// </summary>
 public sealed class ControlHands
 {
-    /// <summary>How fast the hands turn the wheel, degrees per second (full lock of a small car in 0.75 s).</summary>
-    public const float WheelDegreesPerSecond = 720f;
+    /// <summary>How fast the hands turn the wheel, degrees per second (full lock of a small car in half a second).</summary>
+    public const float WheelDegreesPerSecond = 1080f;
 
     private DrivingControls? controls;
     private readonly HashSet<string> heldPedals = new();
