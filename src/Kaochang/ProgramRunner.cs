@@ -14,6 +14,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     public int Run()
     {
+        options.ApplySelection();
         if (options.Drive is string drive) return DriveProgram.Run(drive, options.Headless);
         if (options.Headless) return RunHeadless();
         return RunWindow();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Input;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Selection;
@@ -12,7 +13,7 @@ namespace Kaochang.Content;
 /// <summary>
 /// A look at one vehicle of the garage (<c>Carindex</c> of <c>VehicleManager</c>): the vehicle
 /// standing on its handbrake on an asphalt yard beside a painted line, in the sun, seen from
-/// the front right at three-quarter view.
+/// the front right at three-quarter view. The arrow keys step to the next or previous vehicle.
 /// </summary>
 public static class VehicleGalleryScene
 {
@@ -63,5 +64,19 @@ public static class VehicleGalleryScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 45f;
         camera.BackgroundColor = Sky;
+        cameraObject.AddComponent<VehicleGalleryKeys>();
+    }
+}
+
+/// <summary>Right and left arrow: the gallery shows the next or the previous vehicle of the garage.</summary>
+public sealed class VehicleGalleryKeys : Component
+{
+    protected override void Update()
+    {
+        int step = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1 : 0;
+        if (step == 0) return;
+        int count = VehicleSpecs.All.Count;
+        VehicleManager.Carindex = ((VehicleManager.Carindex + step) % count + count) % count;
+        SceneManager.LoadScene(VehicleGalleryScene.Name);
     }
 }

@@ -145,6 +145,19 @@ public class NightExamFlowTests : NightSceneFixture
         Assert.Equal("回答错误", Scene.TextOf("Result"));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(21, 14)]
+    public void An_item_number_outside_the_exercise_asks_nothing(int question, int step)
+    {
+        Lights.ChangeItem(question);
+        Lights.CKChangeItem(step);
+        Scene.RunSeconds(10);
+        Assert.Equal(ExamPanelView.Welcome, Scene.TextOf("Question"));
+        Assert.False(Scene.IsShown("Result"));
+        Assert.Null(LastClip);
+    }
+
     [Fact]
     public void Show_answer_reveals_the_correct_steps_before_the_result()
     {

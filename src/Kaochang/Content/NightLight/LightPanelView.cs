@@ -14,6 +14,7 @@ namespace Kaochang.Content.NightLight;
 /// </summary>
 internal static class LightPanelView
 {
+    public const string Name = "LightPanel";
     public const float Height = 400f;
     private const float Width = 1920f;
     private const int LabelSize = 28;
@@ -26,7 +27,7 @@ internal static class LightPanelView
 
     public static void Build(Transform canvas, LightController2 c)
     {
-        var panel = UiFactory.Image(canvas, "LightPanel", Panel);
+        var panel = UiFactory.Image(canvas, Name, Panel);
         panel.RectTransform.Place(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, Height));
         var root = panel.Transform;
 

@@ -16,7 +16,10 @@ public static class BusBody
         bool cityBus = spec.Carindex == 7;
         bool midibus = spec.Length < 7f;
         float sill = cityBus ? 1.05f : midibus ? 1.2f : 1.35f;
-        float windowTop = H - (midibus ? 0.35f : 0.4f);
+        // Coaches carry their air conditioner on the roof, within the published height.
+        bool coach = !cityBus && !midibus;
+        float roof = coach ? H - 0.2f : H;
+        float windowTop = roof - (midibus ? 0.35f : 0.4f);
         var arches = new WheelArches(spec);
         float frontAxle = spec.Wheelbase / 2, rearAxle = -spec.Wheelbase / 2;
         float archReach = spec.WheelRadius + WheelArches.Clearance;
@@ -24,7 +27,8 @@ public static class BusBody
         // Lower body to the window sills, roof above the window tops.
         (float, float, float) Lower(float z) => (arches.Underside(z, c + 0.1f), sill, hw);
         parts.Loft(Surface.Body, BodySweep.Sections(arches.Stations, arches.Edges, Lower, 0.08f, rear, front), livery.Paint);
-        parts.Loft(Surface.Body, [Section.Box(rear, windowTop, H, hw, 0.25f), Section.Box(front, windowTop, H, hw, 0.25f)], livery.Paint);
+        parts.Loft(Surface.Body, [Section.Box(rear, windowTop, roof, hw, 0.25f), Section.Box(front, windowTop, roof, hw, 0.25f)], livery.Paint);
+        if (coach) parts.Loft(Surface.Body, [Section.Box(-1.2f, roof - 0.05f, H, 0.8f, 0.1f), Section.Box(1.0f, roof - 0.05f, H, 0.8f, 0.1f)], Livery.SteelRim);
 
         // Doors on the kerb side: ahead of the front wheels when the overhang leaves room, else behind them.
         var doors = new List<(float From, float To)>();
@@ -45,7 +49,7 @@ public static class BusBody
 
         if (livery.Band is { } band) Fittings.SideBand(parts, hw, rear + 0.05f, front - 0.05f, sill - 0.32f, sill - 0.14f, band);
         if (!midibus)
-            parts.EndPanel(Surface.Lamp, front + 0.004f, -0.8f, windowTop + 0.06f, 0.8f, H - 0.12f, true, Livery.Indicator);
+            parts.EndPanel(Surface.Lamp, front + 0.004f, -0.8f, windowTop + 0.06f, 0.8f, roof - 0.12f, true, Livery.Indicator);
 
         // Seats in rows down both sides, the driver's seat and dashboard at the front left.
         float aisle = 0.25f, seatWidth = hw - aisle - 0.1f;

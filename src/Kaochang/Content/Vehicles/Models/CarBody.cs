@@ -5,20 +5,20 @@ namespace Kaochang.Content.Vehicles.Models;
 /// <summary>
 /// Proportions of a car's side view, as shares of its length from the nose (z) and of its
 /// height (y): where the windscreen, roof and rear window begin and end, and how high the
-/// nose, bonnet foot, waist and boot are.
+/// nose, bonnet foot, waist and boot are; where the B-pillar stands between the doors.
 /// </summary>
 public sealed record CarShape(
     float WindscreenFoot, float RoofFront, float RoofRear, float RearWindowFoot,
-    float Nose, float Waist, float Boot, float Tail, float RoofWidth, float Corner)
+    float Nose, float Waist, float Boot, float Tail, float RoofWidth, float Corner, float BPillar)
 {
     /// <summary>Saloon: bonnet, a raked windscreen, roof, rear window and a short boot.</summary>
-    public static readonly CarShape Sedan = new(0.28f, 0.45f, 0.71f, 0.85f, 0.5f, 0.64f, 0.68f, 0.52f, 0.8f, 0.12f);
+    public static readonly CarShape Sedan = new(0.28f, 0.45f, 0.71f, 0.85f, 0.5f, 0.64f, 0.68f, 0.52f, 0.8f, 0.12f, 0.52f);
 
     /// <summary>Small SUV: a higher nose, a long roof and a steep tailgate.</summary>
-    public static readonly CarShape Suv = new(0.24f, 0.39f, 0.93f, 0.985f, 0.53f, 0.6f, 0.6f, 0.55f, 0.84f, 0.14f);
+    public static readonly CarShape Suv = new(0.24f, 0.39f, 0.93f, 0.985f, 0.53f, 0.6f, 0.6f, 0.55f, 0.84f, 0.14f, 0.5f);
 
     /// <summary>Mid-engined wedge: low nose, the cabin far forward, a long engine deck.</summary>
-    public static readonly CarShape SportsCar = new(0.3f, 0.46f, 0.6f, 0.84f, 0.5f, 0.72f, 0.74f, 0.62f, 0.72f, 0.1f);
+    public static readonly CarShape SportsCar = new(0.3f, 0.46f, 0.6f, 0.84f, 0.5f, 0.72f, 0.74f, 0.62f, 0.72f, 0.1f, 0.56f);
 
     public static CarShape For(BodyStyle style) => style switch
     {
@@ -69,12 +69,14 @@ public static class CarBody
         ModelParts.BothSides(side => parts.Box(Surface.Body,
             new Vector3(side * (hw - 0.03f), (CabinFloor + waist) / 2, (cabinFront + cabinRear) / 2),
             new Vector3(0.06f, waist - CabinFloor, cabinFront - cabinRear), livery.Paint));
-        parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist + 0.04f) / 2, cabinFront - 0.2f),
-            new Vector3(2 * hw - 0.14f, waist + 0.04f - CabinFloor, 0.4f), Livery.Interior);
-        float driverX = -spec.Width * 0.22f;
-        Fittings.Seat(parts, new Vector3(driverX, CabinFloor + 0.12f, cabinFront - 0.9f), 0.5f);
-        Fittings.Seat(parts, new Vector3(-driverX, CabinFloor + 0.12f, cabinFront - 0.9f), 0.5f);
-        if (cabinFront - cabinRear > 2.0f) Fittings.Seat(parts, new Vector3(0, CabinFloor + 0.12f, cabinFront - 1.75f), 2 * hw - 0.3f);
+        parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist - 0.02f) / 2, cabinFront - 0.2f),
+            new Vector3(2 * hw - 0.14f, waist - 0.02f - CabinFloor, 0.4f), Livery.Interior);
+        float driverX = -spec.Width * 0.22f, cushion = CabinFloor + 0.12f;
+        // Seat backs stop short of the roof (low sports cars).
+        float back = MathF.Min(0.64f, H - 0.12f - cushion);
+        Fittings.Seat(parts, new Vector3(driverX, cushion, cabinFront - 0.9f), 0.5f, back);
+        Fittings.Seat(parts, new Vector3(-driverX, cushion, cabinFront - 0.9f), 0.5f, back);
+        if (cabinFront - cabinRear > 2.0f) Fittings.Seat(parts, new Vector3(0, cushion, cabinFront - 1.75f), 2 * hw - 0.3f, back);
 
         // The glass house, the roof over it and the pillars that carry the roof.
         float glassTop = H - 0.04f;
@@ -90,7 +92,7 @@ public static class CarBody
             new Section(roofRear - 0.03f, glassTop - 0.02f, H, roofHalf + 0.01f, roofHalf - 0.04f, 0.03f),
             new Section(roofFront + 0.03f, glassTop - 0.02f, H, roofHalf + 0.01f, roofHalf - 0.04f, 0.03f),
         ], livery.Paint);
-        float pillarZ = (roofFront + roofRear) / 2 - 0.05f;
+        float pillarZ = Z(shape.BPillar);
         ModelParts.BothSides(side =>
         {
             parts.Beam(Surface.Body, new(side * glassHalf, waist, windscreenFoot), new(side * roofHalf, glassTop, roofFront), new(0.07f, 0.06f), livery.Paint);
@@ -105,9 +107,14 @@ public static class CarBody
         Fittings.TailLamps(parts, rear + 0.02f, tail - 0.1f, hw - 0.25f, new Vector2(0.34f, 0.12f));
         parts.Box(Surface.Body, new Vector3(0, spec.GroundClearance + 0.16f, front - 0.02f), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
         parts.Box(Surface.Body, new Vector3(0, spec.GroundClearance + 0.16f, rear + 0.02f), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
-        Fittings.Plates(parts, livery, front + 0.005f, rear - 0.005f, spec.GroundClearance + 0.3f);
+        Fittings.Plates(parts, livery, front + 0.02f, rear - 0.02f, spec.GroundClearance + 0.3f);
         Fittings.DoorMirrors(parts, new Vector3(hw - 0.04f, waist + 0.04f, windscreenFoot - 0.12f), livery.Paint);
 
+        // Two doors a side on saloons and SUVs, one on sports cars.
+        // The rear door ends where the rear wheel arch begins.
+        float rearDoorEnd = MathF.Max(cabinRear + 0.05f, -spec.Wheelbase / 2 + spec.WheelRadius + WheelArches.Clearance + 0.03f);
+        float[] doorEdges = spec.Style == BodyStyle.SportsCar ? [cabinFront, pillarZ - 0.1f] : [cabinFront, pillarZ, rearDoorEnd];
+        Fittings.Doors(parts, hw, doorEdges, spec.GroundClearance + 0.08f, waist - 0.02f);
         if (livery.Band is { } band)
             Fittings.SideBand(parts, hw, rear + 0.3f, front - 0.3f, waist - 0.24f, waist - 0.14f, band);
         if (livery.SchoolLettering)

@@ -96,10 +96,25 @@ public static class Fittings
     public static void SideBand(ModelParts parts, float halfWidth, float z0, float z1, float y0, float y1, Color color) =>
         ModelParts.BothSides(side => parts.SidePanel(Surface.Body, side * (halfWidth + 0.002f), z0, y0, z1, y1, color));
 
-    /// <summary>A seat with its cushion top at <paramref name="cushion"/>, facing forward.</summary>
-    public static void Seat(ModelParts parts, Vector3 cushion, float width)
+    /// <summary>
+    /// Door shut lines on both sides at each z of <paramref name="edges"/> (front to back), from
+    /// <paramref name="bottom"/> to <paramref name="top"/>, and a handle near the back of each door.
+    /// </summary>
+    public static void Doors(ModelParts parts, float halfWidth, IReadOnlyList<float> edges, float bottom, float top)
+    {
+        ModelParts.BothSides(side =>
+        {
+            float x = side * (halfWidth + 0.003f);
+            foreach (float z in edges) parts.SidePanel(Surface.Body, x, z - 0.006f, bottom, z + 0.006f, top, Livery.Trim);
+            for (int i = 0; i + 1 < edges.Count; i++)
+                parts.Box(Surface.Body, new Vector3(side * (halfWidth + 0.01f), top - 0.1f, edges[i + 1] + 0.15f), new Vector3(0.02f, 0.03f, 0.13f), Livery.Trim);
+        });
+    }
+
+    /// <summary>A seat with its cushion top at <paramref name="cushion"/>, facing forward, its back at most <paramref name="back"/> tall.</summary>
+    public static void Seat(ModelParts parts, Vector3 cushion, float width, float back = 0.64f)
     {
         parts.Box(Surface.Body, cushion - new Vector3(0, 0.06f, 0), new Vector3(width, 0.12f, 0.5f), Livery.Interior);
-        parts.Box(Surface.Body, cushion + new Vector3(0, 0.32f, -0.27f), new Vector3(width, 0.64f, 0.1f), Livery.Interior);
+        parts.Box(Surface.Body, cushion + new Vector3(0, back / 2, -0.27f), new Vector3(width, back, 0.1f), Livery.Interior);
     }
 }

@@ -14,6 +14,9 @@ public sealed record Livery(Color Paint, Color? Band, Color Plate, bool SchoolLe
     public static readonly Color Interior = new(0.22f, 0.22f, 0.24f);
     public static readonly Color MirrorGlass = new(0.7f, 0.78f, 0.85f);
     public static readonly Color Glass = new(0.1f, 0.17f, 0.32f, 0.62f);
+
+    /// <summary>The windscreen is clearer than the other windows: the driver looks out through it.</summary>
+    public static readonly Color Windscreen = new(0.1f, 0.17f, 0.32f, 0.3f);
     public static readonly Color Headlamp = new(1f, 0.98f, 0.88f);
     public static readonly Color TailLamp = new(0.85f, 0.05f, 0.05f);
     public static readonly Color Indicator = new(1f, 0.6f, 0.05f);

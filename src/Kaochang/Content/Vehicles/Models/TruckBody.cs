@@ -52,6 +52,14 @@ public static class TruckBody
         ModelParts.BothSides(side => parts.Box(Surface.Body, new Vector3(side * (hw - 0.02f), floor + sides / 2, boxMiddle), new Vector3(0.04f, sides, boxLength), CargoSides));
         parts.Box(Surface.Body, new Vector3(0, floor + sides, boxFront - 0.02f), new Vector3(2 * hw, 2 * sides, 0.04f), CargoSides);
         parts.Box(Surface.Body, new Vector3(0, floor + sides / 2, rear + 0.02f), new Vector3(2 * hw, sides, 0.04f), CargoSides);
+        // Side guards between the axles and the fuel tank under the cab's left door.
+        float guardFrom = -spec.Wheelbase / 2 + r + 0.2f, guardTo = MathF.Min(cabRear - 0.1f, spec.Wheelbase / 2 - r - 0.2f);
+        ModelParts.BothSides(side =>
+        {
+            foreach (float y in new[] { 0.45f, 0.7f })
+                parts.Beam(Surface.Body, new(side * (hw - 0.06f), y, guardFrom), new(side * (hw - 0.06f), y, guardTo), new(0.04f, 0.08f), Livery.SteelRim);
+        });
+        parts.Box(Surface.Body, new Vector3(-(hw - 0.35f), r + 0.05f, guardTo - 0.5f), new Vector3(0.45f, 0.42f, 0.7f), Livery.SteelRim);
         Fittings.TailLamps(parts, rear - 0.01f, floor - 0.2f, hw - 0.25f, new Vector2(0.3f, 0.12f));
         parts.Box(Surface.Body, new Vector3(0, floor - 0.28f, rear + 0.05f), new Vector3(2 * hw - 0.2f, 0.1f, 0.08f), Livery.Trim);
         Fittings.Plates(parts, livery, front + 0.05f, rear - 0.03f, r + 0.05f);

@@ -34,12 +34,20 @@ public static class VehicleModel
         {
             var mesh = parts.Merged(surface, name);
             if (mesh is null) continue;
+            if (surface == Surface.Glass) ClearWindscreen(mesh);
             var renderer = new GameObject(name, carMesh).AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
             renderer.Material = ModelMaterials.For(surface);
             // Glass and lamps are thin shells; the body's shadow is enough.
             renderer.CastShadows = surface == Surface.Body;
         }
+    }
+
+    /// <summary>Glass facing forward (the windscreen, whatever its rake) gets the clearer windscreen tint.</summary>
+    private static void ClearWindscreen(Mesh glass)
+    {
+        for (int i = 0; i < glass.Vertices.Count; i++)
+            if (glass.Normals[i].Z > 0.2f) glass.Colors[i] = Livery.Windscreen;
     }
 
     /// <summary>
