@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
@@ -30,12 +31,12 @@ public sealed class DriveCar(GameObject root, Rigidbody body, Dot_Truck_Controll
         }
     }
 
-    public LinePose Pose
+    public PathPose Pose
     {
         get
         {
             Vector2 f = Forward;
-            return new LinePose(Position, MathF.Atan2(f.X, f.Y) * 180f / MathF.PI);
+            return new PathPose(Position, MathF.Atan2(f.X, f.Y) * 180f / MathF.PI);
         }
     }
 

@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -31,9 +32,9 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
     public override bool Tick(DriveContext context) => autopilot!.Tick(context.Car, context.DeltaTime);
 
     /// <summary>The route along the line that has both the car and the goal on it, carrying on from the last drive on it.</summary>
-    private static List<RouteSegment>? AlongALine(DriveContext context, LinePose car, Vector2 goal)
+    private static List<RouteSegment>? AlongALine(DriveContext context, PathPose car, Vector2 goal)
     {
-        foreach (var line in EngineObject.FindObjectsOfType<DrivingLine>())
+        foreach (var line in EngineObject.FindObjectsOfType<CoursePath>())
         {
             int from = context.LastPlace?.Line == line ? context.LastPlace.Index : 0;
             var found = RoutePlanner.Along(line, from, car, goal) ?? (from > 0 ? RoutePlanner.Along(line, 0, car, goal) : null);

@@ -1,12 +1,13 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 
 namespace Kaochang.Drives;
 
 /// <summary>A stretch of a route driven in one direction without stopping, ending with a stop.</summary>
-public sealed record RouteSegment(bool Reverse, IReadOnlyList<LinePose> Poses);
+public sealed record RouteSegment(bool Reverse, IReadOnlyList<PathPose> Poses);
 
 /// <summary>Where a route found on a line ends, so the next drive on the same line carries on from there.</summary>
-public sealed record LinePlace(DrivingLine Line, int Index);
+public sealed record LinePlace(CoursePath Line, int Index);
 
 /// <summary>
 /// Plans the way from the car to a target along a good driver's line: the stretch of the line
@@ -30,20 +31,20 @@ public static class RoutePlanner
     /// The route along <paramref name="line"/> from the car to the target, with the place where it
     /// ends, or null when the car or the target is not on the line.
     /// </summary>
-    public static (List<RouteSegment> Segments, LinePlace End)? Along(DrivingLine line, int searchFrom, LinePose car, Vector2 target)
+    public static (List<RouteSegment> Segments, LinePlace End)? Along(CoursePath line, int searchFrom, PathPose car, Vector2 target)
     {
         var poses = line.Legs.SelectMany((leg, index) => leg.Poses.Select(pose => (Leg: index, Pose: pose))).ToList();
         if (searchFrom >= poses.Count) searchFrom = 0;
         int? start = EarliestPass(poses.Count, searchFrom,
-            i => HeadingsAgree(poses[i].Pose.YawDegrees, car.YawDegrees) ? Vector2.Distance(poses[i].Pose.Ground, car.Ground) : float.MaxValue,
+            i => HeadingsAgree(poses[i].Pose.YawDegrees, car.YawDegrees) ? Vector2.Distance(poses[i].Pose.Ground(), car.Ground()) : float.MaxValue,
             OnLine);
         if (start is not int from) return null;
-        float nearest = Enumerable.Range(from, poses.Count - from).Min(i => Vector2.Distance(poses[i].Pose.Ground, target));
+        float nearest = Enumerable.Range(from, poses.Count - from).Min(i => Vector2.Distance(poses[i].Pose.Ground(), target));
         if (nearest > OnLine) return null;
-        int to = EarliestPass(poses.Count, from, i => Vector2.Distance(poses[i].Pose.Ground, target), nearest + 1f)!.Value;
+        int to = EarliestPass(poses.Count, from, i => Vector2.Distance(poses[i].Pose.Ground(), target), nearest + 1f)!.Value;
 
         var segments = new List<RouteSegment>();
-        var current = new List<LinePose>();
+        var current = new List<PathPose>();
         for (int i = from; i <= to; i++)
         {
             var leg = line.Legs[poses[i].Leg];
@@ -53,25 +54,25 @@ public static class RoutePlanner
             if (i == to || stops)
             {
                 if (current.Count > 1 || i == to) segments.Add(new RouteSegment(leg.Reverse, current));
-                current = new List<LinePose>();
+                current = new List<PathPose>();
             }
         }
         return (segments, new LinePlace(line, to));
     }
 
     /// <summary>A straight route from the car to the target, forward or in reverse, for a target no line leads to.</summary>
-    public static RouteSegment Straight(LinePose car, Vector2 target, bool reverse)
+    public static RouteSegment Straight(PathPose car, Vector2 target, bool reverse)
     {
-        Vector2 way = target - car.Ground;
+        Vector2 way = target - car.Ground();
         float length = way.Length();
         float motionYaw = length < 1e-4f ? car.YawDegrees : MathF.Atan2(way.X, way.Y) * 180f / MathF.PI;
         float yaw = reverse ? motionYaw + 180f : motionYaw;
         int steps = Math.Max(1, (int)MathF.Ceiling(length / StraightStep));
-        var poses = new List<LinePose>();
+        var poses = new List<PathPose>();
         for (int i = 0; i <= steps; i++)
         {
-            Vector2 p = car.Ground + way * i / steps;
-            poses.Add(new LinePose(new Vector3(p.X, car.Position.Y, p.Y), yaw));
+            Vector2 p = car.Ground() + way * i / steps;
+            poses.Add(new PathPose(new Vector3(p.X, car.Position.Y, p.Y), yaw));
         }
         return new RouteSegment(reverse, poses);
     }

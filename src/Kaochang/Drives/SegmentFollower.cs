@@ -58,7 +58,7 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
     }
 
     private List<Vector2> RearAxlePath() =>
-        Segment.Poses.Select(p => p.Ground - p.Forward * (Wheelbase / 2f)).ToList();
+        Segment.Poses.Select(p => p.Ground() - p.GroundForward() * (Wheelbase / 2f)).ToList();
 
     /// <summary>Length of the path from the projection to the end, minus how far the rear axle has gone past the end.</summary>
     private float ToEnd(List<Vector2> path, Vector2 rear, int index, float t)
@@ -89,5 +89,5 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
 
     /// <summary>The direction of travel at the end: the last pose's heading, backwards in reverse.</summary>
     private Vector2 EndDirection(List<Vector2> path) =>
-        Segment.Reverse ? -Segment.Poses[^1].Forward : Segment.Poses[^1].Forward;
+        Segment.Reverse ? -Segment.Poses[^1].GroundForward() : Segment.Poses[^1].GroundForward();
 }

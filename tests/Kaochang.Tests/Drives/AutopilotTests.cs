@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Drives;
 using Kaochang.Platform.Core;
@@ -31,7 +32,7 @@ public class AutopilotTests : DriveHarness
     [InlineData("AutoGear")]
     public void Follows_a_line_forward_round_a_bend_and_back_in_reverse_and_stops_at_its_end(string gearbox)
     {
-        List<LineLeg> legs = new();
+        List<PathLeg> legs = new();
         Vector2 end = default;
         DriveSceneFixture.Extend((start, yaw) =>
         {
@@ -40,18 +41,18 @@ public class AutopilotTests : DriveHarness
                 .Leg(reverse: true, stop: true, (3f, 0f), (4.7f, -45f));
             legs = writer.Legs;
             writer.Publish("TestLine");
-            end = legs[^1].Poses[^1].Ground;
+            end = legs[^1].Poses[^1].Ground();
             DriveSceneFixture.Target("LineEnd", new Vector3(end.X, 0, end.Y));
         });
 
         Run(Script("{\"do\":\"driveTo\",\"target\":\"LineEnd\",\"speed\":1.5}", gearbox));
 
-        var line = legs.SelectMany(l => l.Poses).Select(p => p.Ground).ToList();
+        var line = legs.SelectMany(l => l.Poses).Select(p => p.Ground()).ToList();
         float worst = CarTrace.Positions.Max(p => DistanceToPolyline(p, line));
         Assert.True(worst < 0.4f, $"strayed {worst:F2} m from the line");
         Assert.True(Vector2.Distance(CarTrace.Positions[^1], end) < 0.3f, $"stopped {Vector2.Distance(CarTrace.Positions[^1], end):F2} m from the end");
         // It really went round the bend before reversing: its farthest point is near the bend's end.
-        Assert.True(CarTrace.Positions.Min(p => Vector2.Distance(p, legs[0].Poses[^1].Ground)) < 0.3f);
+        Assert.True(CarTrace.Positions.Min(p => Vector2.Distance(p, legs[0].Poses[^1].Ground())) < 0.3f);
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public class AutopilotTests : DriveHarness
         Vector3 behind = default;
         DriveSceneFixture.Extend((start, yaw) =>
         {
-            behind = start - new Vector3(DrivingLine.Heading(yaw).X, 0, DrivingLine.Heading(yaw).Y) * 8f;
+            behind = start - new Vector3(PathPoseGround.Heading(yaw).X, 0, PathPoseGround.Heading(yaw).Y) * 8f;
             DriveSceneFixture.Target("Behind", behind);
         });
         var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"Behind\",\"speed\":1,\"reverse\":true}"));
@@ -74,7 +75,7 @@ public class AutopilotTests : DriveHarness
     {
         DriveSceneFixture.Extend((start, yaw) =>
         {
-            Vector2 f = DrivingLine.Heading(yaw);
+            Vector2 f = PathPoseGround.Heading(yaw);
             DriveSceneFixture.ParkedCar(start + new Vector3(f.X, 0, f.Y) * 10f);
             DriveSceneFixture.Target("Beyond", start + new Vector3(f.X, 0, f.Y) * 25f);
         });

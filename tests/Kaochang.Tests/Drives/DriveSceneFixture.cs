@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Content.DrivingScene;
 using Kaochang.Drives;
@@ -49,11 +50,11 @@ public static class DriveSceneFixture
     {
         private Vector2 at = new(start.X, start.Z);
         private float heading = yaw;
-        public readonly List<LineLeg> Legs = new();
+        public readonly List<PathLeg> Legs = new();
 
         public LineWriter Leg(bool reverse, bool stop, params (float Distance, float TurnDegrees)[] pieces)
         {
-            var poses = new List<LinePose> { Pose() };
+            var poses = new List<PathPose> { Pose() };
             foreach (var (distance, turn) in pieces)
             {
                 int steps = (int)MathF.Ceiling(distance / 0.25f);
@@ -61,23 +62,23 @@ public static class DriveSceneFixture
                 {
                     float d = distance / steps;
                     heading += (reverse ? -turn : turn) / steps / 2;
-                    at += DrivingLine.Heading(heading) * (reverse ? -d : d);
+                    at += PathPoseGround.Heading(heading) * (reverse ? -d : d);
                     heading += (reverse ? -turn : turn) / steps / 2;
                     poses.Add(Pose());
                 }
             }
-            Legs.Add(new LineLeg(reverse, poses, stop));
+            Legs.Add(new PathLeg(reverse, poses, stop));
             return this;
         }
 
-        public DrivingLine Publish(string name)
+        public CoursePath Publish(string name)
         {
-            var line = new GameObject(name).AddComponent<DrivingLine>();
+            var line = new GameObject(name).AddComponent<CoursePath>();
             line.Legs.AddRange(Legs);
             return line;
         }
 
-        private LinePose Pose() => new(new Vector3(at.X, 0, at.Y), heading);
+        private PathPose Pose() => new(new Vector3(at.X, 0, at.Y), heading);
     }
 }
 
