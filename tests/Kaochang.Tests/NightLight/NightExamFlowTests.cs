@@ -224,6 +224,19 @@ public class NightExamFlowTests : NightSceneFixture
     }
 
     [Fact]
+    public void Starting_the_exam_during_a_drill_step_takes_its_hint_circle_away()
+    {
+        Scene.Press("CKBTRStart");
+        Assert.True(Scene.IsShown("SKDts"));
+        Scene.Press("BTRStart");
+        Assert.False(Scene.IsShown("SKDts"));
+        Assert.True(Scene.IsShown("CKBTRStart"));
+        WaitForResult(NightLightItems.Exam[0]);
+        Assert.Equal("回答错误", Scene.TextOf("Result"));
+        Assert.False(Scene.IsShown("CKBTNext"));
+    }
+
+    [Fact]
     public void The_wait_counts_real_time_even_with_the_game_clock_stopped()
     {
         StartExam();

@@ -47,18 +47,24 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
 
     public float StartYaw => Left ? 270f : 90f;
 
-    /// <summary>Radius of the rear axle's arcs on the driver's path: a tenth wider than full lock, to leave room to correct.</summary>
-    public float TurnRadius => 1.1f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+    /// <summary>
+    /// Radius of the rear axle's arcs on the driver's path: a quarter wider than the kinematic
+    /// full lock, since the tyres scrub at full lock and the car turns wider than its geometry says.
+    /// </summary>
+    public float TurnRadius => 1.25f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
 
-    /// <summary>Where the arcs into and out of the bay meet the straight: the rear axle just outside the mouth.</summary>
-    public const float ArcEndZ = 0.3f;
+    /// <summary>
+    /// Where the arcs into and out of the bay meet the straight: the rear axle just inside the
+    /// mouth, so the car's outer front corner stays clear of the lane's far line while it swings.
+    /// </summary>
+    public const float ArcEndZ = -0.3f;
 
     /// <summary>The lane position of the car's centre line when driving past the bay: one arc from the mouth.</summary>
     public float DriveLine => ArcEndZ + TurnRadius;
 
     /// <summary>
-    /// The control-line volumes stand for "both front wheels have crossed the line": a car's
-    /// footprint reaches them when its front axle is on the line, a front overhang past the paint.
+    /// The control-line volumes stand for "both front wheels have crossed the line": they lie a
+    /// front overhang past the paint, where a car's footprint reaches them once its front axle is over.
     /// </summary>
     public float FrontWheelsOffset => Car.FrontOverhang;
 
@@ -145,12 +151,12 @@ public static class ReverseParkingCourse
         CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(minX, -w / 2f), new Vector2(-half - w / 2f, -w / 2f), w, yellow);
         CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(half + w / 2f, -w / 2f), new Vector2(maxX, -w / 2f), w, yellow);
 
-        // The control lines across the lane; their volumes lie where the front wheels are on the paint.
+        // The control lines across the lane; a footprint reaches their volumes once its front axle has crossed the paint.
         var white = CourseKit.LineWhite;
         foreach (var (tag, x, ahead) in new[] { ("控制线1", l.ControlLine1X, l.Side), ("控制线2", l.ControlLine2X, -l.Side) })
         {
             CourseKit.Paint(paint, tag, new Vector2(x, 0), new Vector2(x, l.LaneWidth), w, white);
-            float volumeX = x + ahead * l.FrontWheelsOffset;
+            float volumeX = x + ahead * (l.FrontWheelsOffset + w);
             CourseKit.LineVolume(volumes, tag, new Vector2(volumeX, 0), new Vector2(volumeX, l.LaneWidth), w);
         }
         // Start and finish lines.

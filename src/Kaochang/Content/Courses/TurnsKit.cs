@@ -84,13 +84,16 @@ public static class TurnsKit
     /// <summary>
     /// The trigger volumes of a painted line along <paramref name="points"/>: one thin box over
     /// each straight piece, tagged and named <paramref name="tag"/>, grouped under one object.
+    /// Each piece reaches half the line's width past its ends, so the volumes cover the paint's
+    /// mitred corners and the outside of bends without a gap.
     /// </summary>
     public static GameObject LineVolumes(Transform parent, string tag, IReadOnlyList<Vector3> points, float width)
     {
         var group = new GameObject(tag, parent);
         for (int i = 1; i < points.Count; i++)
         {
-            var piece = Box(group.Transform, tag, points[i - 1], points[i], width, LineVolumeHeight, centredOnSurface: true);
+            Vector3 reach = Vector3.Normalize(points[i] - points[i - 1]) * (width / 2f);
+            var piece = Box(group.Transform, tag, points[i - 1] - reach, points[i] + reach, width, LineVolumeHeight, centredOnSurface: true);
             piece.GameObject.Tag = tag;
         }
         return group;

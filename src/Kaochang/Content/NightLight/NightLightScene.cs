@@ -42,7 +42,7 @@ public static class NightLightScene
 
         var controller = new GameObject("LightController2").AddComponent<LightController2>();
         var canvas = UiFactory.Canvas("Canvas");
-        LightPanelView.Build(canvas.Transform, controller);
+        var panel = LightPanelView.Build(canvas.Transform, controller);
 
         var lamps = NightCar.Build(NightArt.Texture("glow"), controller.LeftImage!, controller.RightImage!);
         controller.lowBeamHeadlights = lamps.LowBeam;
@@ -57,7 +57,7 @@ public static class NightLightScene
         var view = canvas.GameObject.AddComponent<ViewAbovePanel>();
         view.View = DriverCamera();
         view.Canvas = canvas;
-        view.Panel = GameObject.Find(LightPanelView.Name)!.GetComponent<RectTransform>();
+        view.Panel = panel;
         var outside = new RenderTexture(OutsideViewWidth, OutsideViewHeight) { Name = "OutsideView" };
         OutsideCamera(outside);
         ExamPanelView.Build(canvas.Transform, controller, outside);
@@ -109,5 +109,6 @@ public static class NightLightScene
         camera.FieldOfView = 30f;
         camera.BackgroundColor = NightLighting.Sky;
         camera.TargetTexture = target;
+        view.AddComponent<ReleasedWithScene>().Target = target;
     }
 }
