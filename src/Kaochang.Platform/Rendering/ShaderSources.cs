@@ -107,10 +107,11 @@ internal static class ShaderSources
             {
                 vec3 toPoint = fragPosition - spotPosition[i];
                 float along = dot(toPoint, spotForward[i]);
-                if (along <= 0.001) continue;
+                if (along <= 0.001 || along > spotFalloff[i].y) continue;
                 float across = abs(dot(toPoint, spotRight[i]) / along);
                 float rise = dot(toPoint, spotUp[i]) / along;
                 vec4 shape = spotShape[i];
+                if (across >= shape.x || rise <= shape.y || rise >= shape.z) continue;
                 float side = 1.0 - smoothstep(shape.x * (1.0 - shape.w), shape.x, across);
                 float bottom = smoothstep(shape.y, shape.y + (shape.z - shape.y) * shape.w, rise);
                 float top = 1.0 - smoothstep(shape.z - spotFalloff[i].z, shape.z, rise);

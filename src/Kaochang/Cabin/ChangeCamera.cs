@@ -21,9 +21,11 @@ public class ChangeCamera : Component
 
     protected override void Start()
     {
-        FPSCamera = GameObject.Find("FPSCamera");
-        TPSCamera = GameObject.Find("TPSCamera");
-        TOPCamera = GameObject.Find("TOPCamera");
+        // The views hang under the car's body; the hidden ones are found there too.
+        var car = GameObject.Find("Car_Mesh")?.Transform;
+        FPSCamera = car?.Find("FPSCamera")?.GameObject ?? GameObject.Find("FPSCamera");
+        TPSCamera = car?.Find("TPSCamera")?.GameObject ?? GameObject.Find("TPSCamera");
+        TOPCamera = car?.Find("TOPCamera")?.GameObject ?? GameObject.Find("TOPCamera");
         ShowOnly(FPSCamera);
     }
 

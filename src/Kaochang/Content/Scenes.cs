@@ -11,6 +11,9 @@ public static class Scenes
     {
         Panels.PanelPrefabs.RegisterAll();
         SceneManager.Register(Home, HomeScene.Build);
+        SceneManager.Register(Selection.SceneNames.Garage, Garage.GarageScene.Build);
+        SceneManager.Register(Selection.SceneNames.Lesson, Lessons.LessonScene.Build);
+        SceneManager.Register(Selection.SceneNames.Theory, TheoryScene.Build);
         Account.AuthorisationDialogPrefab.Register();
         SceneManager.Register(Account.LoginScene.Name, Account.LoginScene.Build);
         SceneManager.Register(ControlsScene.Name, ControlsScene.Build);

@@ -2,6 +2,7 @@ using System.Collections;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Selection;
 
 namespace Kaochang.NightLight;
 
@@ -12,7 +13,7 @@ public partial class LightController2
 {
     public const string ClipPlayerObject = "Yinpin";
     public const string ClickObject = "ClickYP";
-    public const string HomeScene = "0Home";
+    public const string HomeScene = SceneNames.Home;
 
     public const string ExamRight = "回答正确";
     public const string ExamWrong = "回答错误";
@@ -115,6 +116,7 @@ public partial class LightController2
     {
         PlayPanelClick();
         SetAside(ref drillCheck, CKBTNext, CKBTREPEAT, CKBTRStart);
+        HideHintCircles(); // the exam gives no hints; a drill step's circle goes with the drill
         ClearResult();
         Show(false, BTNext, BTREPEAT);
         ChangeItem(j);

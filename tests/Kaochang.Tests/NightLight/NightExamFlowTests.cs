@@ -145,6 +145,19 @@ public class NightExamFlowTests : NightSceneFixture
         Assert.Equal("回答错误", Scene.TextOf("Result"));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(21, 14)]
+    public void An_item_number_outside_the_exercise_asks_nothing(int question, int step)
+    {
+        Lights.ChangeItem(question);
+        Lights.CKChangeItem(step);
+        Scene.RunSeconds(10);
+        Assert.Equal(ExamPanelView.Welcome, Scene.TextOf("Question"));
+        Assert.False(Scene.IsShown("Result"));
+        Assert.Null(LastClip);
+    }
+
     [Fact]
     public void Show_answer_reveals_the_correct_steps_before_the_result()
     {
@@ -208,6 +221,19 @@ public class NightExamFlowTests : NightSceneFixture
         Assert.Equal("操控错误", Scene.TextOf("Result"));
         Assert.False(Scene.IsShown("BTNext") || Scene.IsShown("BTREPEAT"));
         Assert.True(Scene.IsShown("CKBTNext"));
+    }
+
+    [Fact]
+    public void Starting_the_exam_during_a_drill_step_takes_its_hint_circle_away()
+    {
+        Scene.Press("CKBTRStart");
+        Assert.True(Scene.IsShown("SKDts"));
+        Scene.Press("BTRStart");
+        Assert.False(Scene.IsShown("SKDts"));
+        Assert.True(Scene.IsShown("CKBTRStart"));
+        WaitForResult(NightLightItems.Exam[0]);
+        Assert.Equal("回答错误", Scene.TextOf("Result"));
+        Assert.False(Scene.IsShown("CKBTNext"));
     }
 
     [Fact]

@@ -45,8 +45,8 @@ internal static class CabinInterior
             (MeshBuilder.Box(new Vector3(0.1f, 0.08f, 1.8f), new Vector3(-halfWidth, eye.Y - 0.3f, eye.Z)), Matrix4x4.Identity),
             (MeshBuilder.Box(new Vector3(0.1f, 0.08f, 1.8f), new Vector3(halfWidth, eye.Y - 0.3f, eye.Z)), Matrix4x4.Identity),
             // A-pillars from the dashboard's corners up to the roof.
-            Beam(new Vector3(-halfWidth, dashTop, screenFootZ), new Vector3(-halfWidth + 0.05f, roofY, roofEdgeZ), 0.09f),
-            Beam(new Vector3(halfWidth, dashTop, screenFootZ), new Vector3(halfWidth - 0.05f, roofY, roofEdgeZ), 0.09f),
+            Beam(new Vector3(-halfWidth, dashTop, screenFootZ), new Vector3(-halfWidth + 0.05f, roofY, roofEdgeZ), 0.07f),
+            Beam(new Vector3(halfWidth, dashTop, screenFootZ), new Vector3(halfWidth - 0.05f, roofY, roofEdgeZ), 0.07f),
         };
         Ground.Surface(cabin.Transform, "Trim", MeshBuilder.Combine(trim, "cabin trim"), Trim, Vector3.Zero).Layer = DrivingSceneLayers.Cabin;
 

@@ -141,7 +141,7 @@ internal static class DrivingSceneUi
         Centre(label.RectTransform, new Vector2(380, 1040), new Vector2(80, 50));
         label.RaycastTarget = false;
         var value = UiFactory.Text(root, "SuduText", "0.000", 34, Ink, TextAnchor.MiddleLeft);
-        Centre(value.RectTransform, new Vector2(500, 1040), new Vector2(150, 50));
+        Centre(value.RectTransform, new Vector2(580, 1040), new Vector2(310, 50));
         value.RaycastTarget = false;
         demo.SuduText = value;
     }

@@ -56,13 +56,16 @@ internal static class Ground
         AssignLayout(demo, site.Layout, layout);
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
+        // Paved pads: each item's reserved place, with its edge lines, until its course is built.
+        // One mesh per site for the pads and one for their lines keeps the draw calls few.
+        var pads = new List<(Mesh, Matrix4x4)>();
+        var lines = new List<(Mesh, Matrix4x4)>();
         foreach (var item in site.Items)
         {
             var pad = SitePlan.PadPosition(site, item);
-            var local = pad - centre;
-            // Paved pads: the item's reserved place, with its edge lines, until its course is built.
-            Surface(layout.Transform, "Pad " + item, RotatedPlane(PadWidth, PadLength, site.Heading), Pad, local + Vector3.UnitY * 2 * PaintLift);
-            Surface(layout.Transform, "Pad lines " + item, PadLines(site.Heading), WhitePaint, local + Vector3.UnitY * 3 * PaintLift);
+            var local = Matrix4x4.CreateRotationY(site.Heading * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(pad - centre);
+            pads.Add((MeshBuilder.Plane(PadWidth, PadLength), local));
+            lines.Add((PadLines(), local));
 
             foreach (var markerName in MarkersOf(item))
             {
@@ -72,6 +75,8 @@ internal static class Ground
                 demo.startMarkers[markerName] = marker;
             }
         }
+        Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
+        Surface(layout.Transform, "PadLines", MeshBuilder.Combine(lines, "pad lines"), WhitePaint, Vector3.UnitY * 3 * PaintLift);
     }
 
     /// <summary>The marker names of an item (one, from the start-marker table).</summary>
@@ -159,20 +164,16 @@ internal static class Ground
         crowns.Add((MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Matrix4x4.CreateTranslation(at)));
     }
 
-    private static Mesh RotatedPlane(float width, float length, float heading) =>
-        MeshBuilder.Combine(new[] { (MeshBuilder.Plane(width, length), Matrix4x4.CreateRotationY(heading * Mathf.Deg2Rad)) }, "pad");
-
     /// <summary>The pad's outline and its start line, as thin strips.</summary>
-    private static Mesh PadLines(float heading)
+    private static Mesh PadLines()
     {
         float hw = PadWidth / 2, hl = PadLength / 2;
         var outline = new List<Vector3> { new(-hw, 0, -hl), new(-hw, 0, hl), new(hw, 0, hl), new(hw, 0, -hl) };
         var start = new List<Vector3> { new(-hw, 0, -hl + 4f), new(hw, 0, -hl + 4f) };
-        var turn = Matrix4x4.CreateRotationY(heading * Mathf.Deg2Rad);
         return MeshBuilder.Combine(new[]
         {
-            (MeshBuilder.Strip(outline, LineWidth, closed: true), turn),
-            (MeshBuilder.Strip(start, LineWidth * 2), turn),
+            (MeshBuilder.Strip(outline, LineWidth, closed: true), Matrix4x4.Identity),
+            (MeshBuilder.Strip(start, LineWidth * 2), Matrix4x4.Identity),
         }, "pad lines");
     }
 

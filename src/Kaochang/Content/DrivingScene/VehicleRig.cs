@@ -82,9 +82,11 @@ public static class VehicleRig
         top.Depth = 2;
         top.GameObject.SetActive(false);
 
+        // A narrow perspective from high up draws the map as flat as an orthographic view would,
+        // at a fraction of its cost on software renderers.
         var map = CameraAt(body, "MapCamera", new Vector3(0, MapHeight, 0), Mathf.Euler(90, 0, 0), OutsideMask);
-        map.Orthographic = true;
-        map.OrthographicSize = MapHalfSize;
+        map.FieldOfView = 2f * MathF.Atan(MapHalfSize / MapHeight) * Mathf.Rad2Deg;
+        map.NearClipPlane = MapHeight - 20f;
         map.FarClipPlane = MapHeight + 20f;
         map.TargetTexture = views.Map;
         map.BackgroundColor = new Platform.Core.Color(0.3f, 0.36f, 0.3f);
@@ -106,10 +108,12 @@ public static class VehicleRig
         var inner = CameraAt(body, "InteriorMirrorCamera", new Vector3(0, eye.Y + 0.15f, eye.Z + 0.6f), Mathf.Euler(4, 180, 0), OutsideMask);
         (inner.TargetTexture, inner.FieldOfView, inner.NearClipPlane) = (views.InteriorMirror, 22f, eye.Z + 0.6f - rear + 0.2f);
 
-        // The result picture's camera: behind and above the car, off until the examiner renders it.
+        // The result picture's camera: behind and above the car. The examiner finds it by name
+        // and hides it; it draws only when the examiner renders the picture.
         var capture = CameraAt(body, "CapCamera", new Vector3(0, spec.Height + 4f, -spec.Length - 6f), Mathf.Euler(25, 0, 0), OutsideMask);
-        capture.GameObject.SetActive(false);
+        capture.Enabled = false;
 
+        car.AddComponent<ViewRefresh>().views = car.GetComponentsInChildren<Camera>(includeInactive: true).Where(c => c.TargetTexture is not null).ToArray();
         car.AddComponent<DrivingTestRule>();
         return car;
     }

@@ -24,7 +24,8 @@ internal static class LightPanelView
     private static readonly Color Label = new(0.85f, 0.87f, 0.9f);
     private static readonly Color Unlit = new(1f, 1f, 1f, 0.1f);
 
-    public static void Build(Transform canvas, LightController2 c)
+    /// <summary>Builds the panel and returns its rectangle (the driver's view stays above it).</summary>
+    public static RectTransform Build(Transform canvas, LightController2 c)
     {
         var panel = UiFactory.Image(canvas, "LightPanel", Panel);
         panel.RectTransform.Place(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, Height));
@@ -34,6 +35,7 @@ internal static class LightPanelView
         LightSwitch(root, c);
         Stalk(root, c);
         HintCircles(root, c);
+        return panel.RectTransform;
     }
 
     private static void LightSwitch(Transform root, LightController2 c)

@@ -58,13 +58,16 @@ internal static class NightCar
         var indicatorLeft = Lamp(car, "indicatorsLeft");
         var indicatorRight = Lamp(car, "indicatorsRight");
 
+        // One beam between the two headlamps stands for both: it looks the same on the road a few
+        // metres on, and costs half as much to draw.
+        var between = new Vector3(0, HeadlampHeight, FrontZ + 0.01f);
+        LowBeam(low.Transform, between);
+        HighBeam(high.Transform, between);
         foreach (float side in new[] { -1f, 1f })
         {
             var headlamp = new Vector3(side * HeadlampX, HeadlampHeight, FrontZ + 0.01f);
             Lens(low.Transform, headlamp + new Vector3(side * 0.08f, 0, 0), 0.2f, 0.1f, HalogenWhite, glow, 0.9f);
-            LowBeam(low.Transform, headlamp);
             Lens(high.Transform, headlamp - new Vector3(side * 0.1f, 0, 0), 0.12f, 0.1f, HighBeamWhite, glow, 1.3f);
-            HighBeam(high.Transform, headlamp);
 
             var fog = side < 0 ? fogLeft : fogRight;
             var fogLamp = new Vector3(side * FogLampX, FogLampHeight, FrontZ + 0.01f);
@@ -127,60 +130,49 @@ internal static class NightCar
         halo.CastShadows = false;
     }
 
-    private static void LowBeam(Transform lamp, Vector3 at) => Beam(lamp, "LowBeam", at, 0, HalogenWhite, spot =>
-    {
-        spot.Intensity = 4f;
-        spot.ReferenceDistance = 10f;
-        spot.Range = 80f;
-        spot.HalfWidth = 38f;
-        spot.TopAngle = -0.7f;
-        spot.TopSoftness = 0.5f;
-        spot.BottomAngle = -30f;
-        spot.EdgeSoftness = 0.45f;
-    });
+    /// <summary>
+    /// How a lamp's beam spreads: brightness, half-light distance and range (m), half-width,
+    /// top and bottom edge (degrees about the lamp's axis), edge softness (share) and top-edge
+    /// softness (degrees).
+    /// </summary>
+    private sealed record BeamShape(float Intensity, float ReferenceDistance, float Range, float HalfWidth,
+        float TopAngle, float BottomAngle, float EdgeSoftness, float TopSoftness);
 
-    private static void HighBeam(Transform lamp, Vector3 at) => Beam(lamp, "HighBeam", at, 0, HighBeamWhite, spot =>
-    {
-        spot.Intensity = 5f;
-        spot.ReferenceDistance = 50f;
-        spot.Range = 260f;
-        spot.HalfWidth = 16f;
-        spot.TopAngle = 7f;
-        spot.TopSoftness = 4f;
-        spot.BottomAngle = -6f;
-        spot.EdgeSoftness = 0.6f;
-    });
+    /// <summary>Wide and short, cut off just below the horizon so it lights the road but not oncoming drivers' eyes.</summary>
+    private static readonly BeamShape LowBeamShape = new(8f, 10f, 80f, 38f, -0.7f, -30f, 0.45f, 0.5f);
 
-    private static void FogBeam(Transform lamp, Vector3 at) => Beam(lamp, "FogBeam", at, 0, FogYellow, spot =>
-    {
-        spot.Intensity = 2.2f;
-        spot.ReferenceDistance = 6f;
-        spot.Range = 30f;
-        spot.HalfWidth = 55f;
-        spot.TopAngle = -1f;
-        spot.TopSoftness = 1f;
-        spot.BottomAngle = -35f;
-        spot.EdgeSoftness = 0.5f;
-    });
+    /// <summary>Narrow and long, reaching above the horizon: the far road, trees and signs.</summary>
+    private static readonly BeamShape HighBeamShape = new(10f, 50f, 260f, 17f, 7f, -6f, 0.6f, 4f);
 
-    /// <summary>An indicator throws some amber light ahead and to its side, enough to see it flash from the seat.</summary>
-    private static void IndicatorBeam(Transform lamp, Vector3 at, float side) => Beam(lamp, "IndicatorBeam", at, side * 30f, Amber, spot =>
-    {
-        spot.Intensity = 3f;
-        spot.ReferenceDistance = 6f;
-        spot.Range = 25f;
-        spot.HalfWidth = 40f;
-        spot.TopAngle = 8f;
-        spot.BottomAngle = -40f;
-    });
+    /// <summary>Very wide, low and short: the verges close ahead.</summary>
+    private static readonly BeamShape FogBeamShape = new(2.2f, 6f, 30f, 55f, -1f, -35f, 0.5f, 1f);
 
-    private static void Beam(Transform lamp, string name, Vector3 at, float yaw, Color color, Action<SpotLight> shape)
+    /// <summary>Some amber light ahead and to the side, enough to see an indicator flash from the seat.</summary>
+    private static readonly BeamShape IndicatorBeamShape = new(3f, 6f, 25f, 40f, 8f, -40f, 0.35f, 2f);
+
+    private static void LowBeam(Transform lamp, Vector3 at) => Beam(lamp, "LowBeam", at, 0, HalogenWhite, LowBeamShape);
+
+    private static void HighBeam(Transform lamp, Vector3 at) => Beam(lamp, "HighBeam", at, 0, HighBeamWhite, HighBeamShape);
+
+    private static void FogBeam(Transform lamp, Vector3 at) => Beam(lamp, "FogBeam", at, 0, FogYellow, FogBeamShape);
+
+    /// <summary>An indicator's light leans 30° out to its side.</summary>
+    private static void IndicatorBeam(Transform lamp, Vector3 at, float side) => Beam(lamp, "IndicatorBeam", at, side * 30f, Amber, IndicatorBeamShape);
+
+    private static void Beam(Transform lamp, string name, Vector3 at, float yaw, Color color, BeamShape shape)
     {
         var go = new GameObject(name, lamp);
         go.Transform.LocalPosition = at;
         go.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var spot = go.AddComponent<SpotLight>();
         spot.Color = color;
-        shape(spot);
+        spot.Intensity = shape.Intensity;
+        spot.ReferenceDistance = shape.ReferenceDistance;
+        spot.Range = shape.Range;
+        spot.HalfWidth = shape.HalfWidth;
+        spot.TopAngle = shape.TopAngle;
+        spot.BottomAngle = shape.BottomAngle;
+        spot.EdgeSoftness = shape.EdgeSoftness;
+        spot.TopSoftness = shape.TopSoftness;
     }
 }

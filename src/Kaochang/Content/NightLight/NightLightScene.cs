@@ -5,6 +5,7 @@ using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.NightLight;
@@ -16,11 +17,14 @@ namespace Kaochang.Content.NightLight;
 /// </summary>
 public static class NightLightScene
 {
-    public const string Name = "3Light";
+    public const string Name = SceneNames.NightLight;
 
-    /// <summary>The driver looks a few degrees down the road, with a narrow view so the road ahead takes room on screen.</summary>
-    private const float DriverPitch = 6f;
-    private const float DriverFieldOfView = 42f;
+    /// <summary>
+    /// The driver's view above the panel reaches from 12° below the horizon (the bonnet's edge and
+    /// the road from 7 m ahead) to 15° above it (the tree tops): a little above level, 27° high.
+    /// </summary>
+    private const float DriverPitch = -1.5f;
+    private const float DriverFieldOfView = 27f;
 
     private const int OutsideViewWidth = 448;
     private const int OutsideViewHeight = 252;
@@ -39,7 +43,7 @@ public static class NightLightScene
 
         var controller = new GameObject("LightController2").AddComponent<LightController2>();
         var canvas = UiFactory.Canvas("Canvas");
-        LightPanelView.Build(canvas.Transform, controller);
+        var panel = LightPanelView.Build(canvas.Transform, controller);
 
         var lamps = NightCar.Build(NightArt.Texture("glow"), controller.LeftImage!, controller.RightImage!);
         controller.lowBeamHeadlights = lamps.LowBeam;
@@ -51,7 +55,10 @@ public static class NightLightScene
         controller.indicatorsLeft = lamps.IndicatorLeft;
         controller.indicatorsRight = lamps.IndicatorRight;
 
-        DriverCamera();
+        var view = canvas.GameObject.AddComponent<ViewAbovePanel>();
+        view.View = DriverCamera();
+        view.Canvas = canvas;
+        view.Panel = panel;
         var outside = new RenderTexture(OutsideViewWidth, OutsideViewHeight) { Name = "OutsideView" };
         OutsideCamera(outside);
         ExamPanelView.Build(canvas.Transform, controller, outside);
@@ -80,7 +87,7 @@ public static class NightLightScene
         light.CastShadows = false;
     }
 
-    private static void DriverCamera()
+    private static Camera DriverCamera()
     {
         var eye = new GameObject("FPSCamera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = NightCar.DriverEye;
@@ -90,6 +97,7 @@ public static class NightLightScene
         camera.NearClipPlane = 0.1f;
         camera.FarClipPlane = 600f;
         camera.BackgroundColor = NightLighting.Sky;
+        return camera;
     }
 
     /// <summary>Ahead and to the left of the car, looking back at its front.</summary>
@@ -102,5 +110,6 @@ public static class NightLightScene
         camera.FieldOfView = 30f;
         camera.BackgroundColor = NightLighting.Sky;
         camera.TargetTexture = target;
+        view.AddComponent<ReleasedWithScene>().Target = target;
     }
 }
