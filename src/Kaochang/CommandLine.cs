@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kaochang.Selection;
 
 namespace Kaochang;
 
@@ -6,7 +7,11 @@ namespace Kaochang;
 public sealed class CommandLine
 {
     public const string Usage =
-        "usage: kaochang [--scene NAME] [--headless] [--seconds S] [--screenshot FILE [--at S]] [--bench]";
+        "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
+        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench]";
+
+    /// <summary>The last vehicle index of the garage.</summary>
+    public const int LastCar = 10;
 
     public string? Scene { get; private set; }
     public bool Headless { get; private set; }
@@ -14,6 +19,16 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>A drive script to run (docs/DRIVES.md).</summary>
+    public string? Drive { get; private set; }
+
+    /// <summary>Selection flags: subject family, item, mode, gearbox and vehicle (null: left as the program starts).</summary>
+    public string? Km { get; private set; }
+    public string? Item { get; private set; }
+    public string? Mode { get; private set; }
+    public string? Gear { get; private set; }
+    public int? Car { get; private set; }
 
     /// <summary>Parses the arguments; on bad input returns null and a message saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -45,6 +60,35 @@ public sealed class CommandLine
                     options.ScreenshotAt = at;
                     atGiven = true;
                     break;
+                case "--drive":
+                    if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
+                    options.Drive = drive;
+                    break;
+                case "--km":
+                    if (!TakeChoice(args, ref i, arg, ItemCatalogue.Families, out string? km, out error)) return null;
+                    options.Km = km;
+                    break;
+                case "--item":
+                    if (!TakeValue(args, ref i, arg, out string? item, out error)) return null;
+                    options.Item = item;
+                    break;
+                case "--mode":
+                    if (!TakeChoice(args, ref i, arg, Modes, out string? mode, out error)) return null;
+                    options.Mode = mode;
+                    break;
+                case "--gear":
+                    if (!TakeChoice(args, ref i, arg, Gears, out string? gear, out error)) return null;
+                    options.Gear = gear;
+                    break;
+                case "--car":
+                    if (!TakeValue(args, ref i, arg, out string? car, out error)) return null;
+                    if (!int.TryParse(car, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index > LastCar)
+                    {
+                        error = $"--car needs a vehicle number from 0 to {LastCar}, not \"{car}\"";
+                        return null;
+                    }
+                    options.Car = index;
+                    break;
                 case "-h" or "--help":
                     error = Usage;
                     return null;
@@ -63,7 +107,60 @@ public sealed class CommandLine
             error = "--screenshot needs a window: leave out --headless";
             return null;
         }
-        return options;
+        return options.CheckItem(out error) ? options : null;
+    }
+
+    private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };
+    private static readonly string[] Gears = { ItemCatalogue.ManualGear, ItemCatalogue.AutomaticGear };
+
+    /// <summary>
+    /// An item must belong to the family given with --km; without --km the family is the first
+    /// that offers the item, so "--item 倒车入库" alone opens subject two.
+    /// </summary>
+    private bool CheckItem(out string? error)
+    {
+        error = null;
+        if (Item is null) return true;
+        if (Km is not null)
+        {
+            if (ItemCatalogue.ItemsOf(Km).Contains(Item)) return true;
+            error = $"\"{Item}\" is not an item of {Km}; its items: {string.Join(", ", ItemCatalogue.ItemsOf(Km))}";
+            return false;
+        }
+        Km = ItemCatalogue.Families.FirstOrDefault(family => ItemCatalogue.ItemsOf(family).Contains(Item));
+        if (Km is not null) return true;
+        error = $"no family has an item \"{Item}\"; give --km and see its items";
+        return false;
+    }
+
+    /// <summary>
+    /// Puts the selection flags into the selection record, as the menus would: the family, the
+    /// item (a combined exam starts with its item), the mode, the gearbox, and the vehicle with
+    /// its licence class from the garage's table.
+    /// </summary>
+    public void ApplySelection()
+    {
+        if (Km is not null) GameManager.KM = Km;
+        if (Item is not null) GameManager.ChooseItem(Item);
+        if (Mode is not null) GameManager.ModeLX = Mode;
+        if (Gear is not null) GameManager.GearState = Gear;
+        if (Car is int car)
+        {
+            VehicleManager.Carindex = car;
+            GameManager.CarMode = GarageLicenceClasses[car];
+        }
+    }
+
+    /// <summary>The licence class the garage gives each vehicle, by <c>Carindex</c>.</summary>
+    private static readonly string[] GarageLicenceClasses = { "C1C2", "C1C2", "C1C2", "B2", "B1", "B2", "A1", "A3", "A2", "A1", "A2" };
+
+    private static bool TakeChoice(IReadOnlyList<string> args, ref int i, string flag, IReadOnlyList<string> choices, out string? value, out string? error)
+    {
+        if (!TakeValue(args, ref i, flag, out value, out error)) return false;
+        if (choices.Contains(value!)) return true;
+        error = $"{flag} must be one of {string.Join(", ", choices)}, not \"{value}\"";
+        value = null;
+        return false;
     }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string flag, out string? value, out string? error)

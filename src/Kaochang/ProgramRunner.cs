@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kaochang.Drives;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 
@@ -13,6 +14,8 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     public int Run()
     {
+        options.ApplySelection();
+        if (options.Drive is string drive) return DriveProgram.Run(drive, options.Headless);
         if (options.Headless) return RunHeadless();
         return RunWindow();
     }
@@ -54,7 +57,10 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     {
         var sw = Stopwatch.StartNew();
         SceneManager.LoadNow(firstScene);
-        return sw.Elapsed.TotalMilliseconds;
+        double loadMs = sw.Elapsed.TotalMilliseconds;
+        // A benchmark of a driving scene times it with the car moving.
+        if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();
+        return loadMs;
     }
 
     /// <summary>Warms up, then times each of <see cref="BenchFrames"/> frames and prints one summary line.</summary>

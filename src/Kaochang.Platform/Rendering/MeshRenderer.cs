@@ -79,10 +79,10 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    /// <summary>This renderer's draw call now, or null without a mesh or material.</summary>
+    /// <summary>This renderer's draw call now, or null without a material or a mesh with triangles.</summary>
     internal DrawItem? ToDrawItem()
     {
-        if (material is null || DrawnMesh is not { } drawn) return null;
+        if (material is null || DrawnMesh is not { TriangleCount: > 0 } drawn) return null;
         var (centre, radius) = WorldBounds;
         return new DrawItem(drawn, material, Transform.LocalToWorld, GameObject.Layer, castShadows, receiveShadows, centre, radius);
     }

@@ -77,20 +77,24 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        // Share of the sun this point does not get: 0 lit .. 1 shaded, from four taps around the
-        // point so shadow edges are soft.
+        // Share of the sun this point does not get: 0 lit .. 1 shaded. The four shadow-map texels
+        // around the point are compared and blended by the point's place between them, so
+        // shadow edges are smooth rather than stepped.
         float shade(vec3 normal)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float slope = 1.0 - clamp(dot(normal, towardsSun), 0.0, 1.0);
             float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
-            float shaded = 0.0;
-            shaded += depth > texture(shadowMap, p.xy + vec2(-0.6, -0.2) * shadowTexel).r ? 1.0 : 0.0;
-            shaded += depth > texture(shadowMap, p.xy + vec2(0.2, -0.6) * shadowTexel).r ? 1.0 : 0.0;
-            shaded += depth > texture(shadowMap, p.xy + vec2(0.6, 0.2) * shadowTexel).r ? 1.0 : 0.0;
-            shaded += depth > texture(shadowMap, p.xy + vec2(-0.2, 0.6) * shadowTexel).r ? 1.0 : 0.0;
-            return shaded * 0.25;
+            vec2 texel = p.xy / shadowTexel - 0.5;
+            vec2 corner = floor(texel);
+            vec2 blend = texel - corner;
+            vec2 uv = (corner + 0.5) * shadowTexel;
+            float s00 = depth > texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float s10 = depth > texture(shadowMap, uv + vec2(shadowTexel, 0.0)).r ? 1.0 : 0.0;
+            float s01 = depth > texture(shadowMap, uv + vec2(0.0, shadowTexel)).r ? 1.0 : 0.0;
+            float s11 = depth > texture(shadowMap, uv + vec2(shadowTexel, shadowTexel)).r ? 1.0 : 0.0;
+            return mix(mix(s00, s10, blend.x), mix(s01, s11, blend.x), blend.y);
         }
 
         // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up
@@ -103,10 +107,11 @@ internal static class ShaderSources
             {
                 vec3 toPoint = fragPosition - spotPosition[i];
                 float along = dot(toPoint, spotForward[i]);
-                if (along <= 0.001) continue;
+                if (along <= 0.001 || along > spotFalloff[i].y) continue;
                 float across = abs(dot(toPoint, spotRight[i]) / along);
                 float rise = dot(toPoint, spotUp[i]) / along;
                 vec4 shape = spotShape[i];
+                if (across >= shape.x || rise <= shape.y || rise >= shape.z) continue;
                 float side = 1.0 - smoothstep(shape.x * (1.0 - shape.w), shape.x, across);
                 float bottom = smoothstep(shape.y, shape.y + (shape.z - shape.y) * shape.w, rise);
                 float top = 1.0 - smoothstep(shape.z - spotFalloff[i].z, shape.z, rise);

@@ -11,6 +11,7 @@ namespace Kaochang.Platform.Rendering;
 /// </summary>
 public sealed class SpotLight : Component
 {
+    /// <summary>The size of the lit shader's lamp arrays (MAX_SPOTS in its source).</summary>
     public const int MaxLit = 8;
 
     private static readonly List<SpotLight> enabled = new();

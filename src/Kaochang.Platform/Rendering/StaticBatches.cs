@@ -62,7 +62,7 @@ internal static class StaticBatches
     {
         batch.Dirty = false;
         var parts = batch.Members
-            .Where(m => m.DrawnMesh is not null)
+            .Where(m => m.DrawnMesh is { TriangleCount: > 0 })
             .Select(m => (m.DrawnMesh!, m.Transform.LocalToWorld))
             .ToList();
         if (parts.Count == 0)

@@ -80,9 +80,6 @@ public sealed class EventSystem : EngineSystem
         CurrentSelectedGameObject = null;
     }
 
-    /// <summary>The top object hit at a window point (pixels, origin top left), or null.</summary>
-    public static GameObject? RaycastScreen(Vector2 screenPoint) => Raycast(screenPoint, out _);
-
     /// <summary>The top object hit at a canvas point, or null.</summary>
     public static GameObject? RaycastCanvas(Vector2 canvasPoint)
     {
@@ -95,6 +92,7 @@ public sealed class EventSystem : EngineSystem
         return null;
     }
 
+    /// <summary>The top object hit at a window point (pixels, origin top left), and the canvas it is on.</summary>
     private static GameObject? Raycast(Vector2 screenPoint, out Canvas? canvasHit)
     {
         canvasHit = null;

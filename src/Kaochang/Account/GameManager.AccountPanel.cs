@@ -2,6 +2,7 @@ using Kaochang.Account;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Media;
 
 namespace Kaochang.Selection;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Kaochang.Platform.Android;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
+using Kaochang.Media;
 
 namespace Kaochang.Account;
 

@@ -32,7 +32,6 @@ public partial class DrivingTestRule
     private static bool AutomaticReverse => pbAutoGearScrollbar.XSAutoDW == "R";
     private static bool AutomaticDrive => pbAutoGearScrollbar.XSAutoDW == "D";
     private static bool AutomaticGearbox => GameManager.GearState == ItemCatalogue.AutomaticGear;
-    private static bool PracticeMode => GameManager.ModeLX == ItemCatalogue.Practice;
 
     /// <summary>
     /// Takes the steps whose volume is <paramref name="volume"/>: each fires once, in order, when
@@ -57,15 +56,7 @@ public partial class DrivingTestRule
         }
     }
 
-    private static void Show(params GameObject?[] objects)
-    {
-        foreach (var shown in objects) shown?.SetActive(true);
-    }
 
-    private static void Hide(params GameObject?[] objects)
-    {
-        foreach (var hidden in objects) hidden?.SetActive(false);
-    }
 
     /// <summary>The side-window view "CarwinCamera" under the car body "Car_Mesh", shown or not.</summary>
     private static GameObject? SideWindowView =>

@@ -115,6 +115,7 @@ public partial class LightController2
     {
         PlayPanelClick();
         SetAside(ref drillCheck, CKBTNext, CKBTREPEAT, CKBTRStart);
+        HideHintCircles(); // the exam gives no hints; a drill step's circle goes with the drill
         ClearResult();
         Show(false, BTNext, BTREPEAT);
         ChangeItem(j);

@@ -50,6 +50,10 @@ public class RenderQueueTests : EngineTest
         Thing("inactive", new Vector3(0, 0, 14)).GameObject.SetActive(false);
         Thing("disabled", new Vector3(0, 0, 16)).Enabled = false;
         Thing("no material", new Vector3(0, 0, 18)).Material = null;
+        Thing("empty mesh", new Vector3(0, 0, 19)).Mesh = new Mesh();
+        var emptyStatic = Thing("empty static mesh", new Vector3(0, 0, 19));
+        emptyStatic.Mesh = new Mesh();
+        emptyStatic.Static = true;
 
         camera.TargetTexture = new RenderTexture(100, 100);
         var queue = Fill(camera);

@@ -5,6 +5,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
 using Color = Kaochang.Platform.Core.Color;
+using Kaochang.Media;
 
 namespace Kaochang.Content.Account;
 

@@ -3,6 +3,7 @@ using Kaochang.Account;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
+using Kaochang.Media;
 
 namespace Kaochang.Content.Account;
 

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+using Kaochang.Platform.Rendering;
+using Kaochang.Scene;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Content.DrivingScene;
+
+/// <summary>
+/// The flat ground of "2Main": grass with one solid floor, a paved site per course holding its
+/// item pads and their start markers, the ground-layout groups, the route guides, and a ring
+/// of buildings and trees so every view and mirror has something to show.
+/// </summary>
+internal static class Ground
+{
+    /// <summary>Paint lies this far above the surface it is painted on, against depth fighting.</summary>
+    private const float PaintLift = 0.01f;
+
+    private const float PadWidth = 14f;
+    private const float PadLength = 36f;
+    private const float LineWidth = 0.15f;
+
+    /// <summary>Length of a painted route guide ahead of its pad's start, metres.</summary>
+    private const float GuideLength = 24f;
+
+    private static readonly Material Grass = new(Color.FromHex("#6B8E4E")) { Name = "grass" };
+    private static readonly Material Asphalt = new(Color.FromHex("#5A5D61")) { Name = "asphalt" };
+    private static readonly Material Pad = new(Color.FromHex("#4A4D52")) { Name = "pad" };
+    private static readonly Material WhitePaint = new(Color.FromHex("#ECECE6")) { Name = "white paint", Lit = false };
+    private static readonly Material YellowPaint = new(Color.FromHex("#F2C230")) { Name = "yellow paint", Lit = false };
+    private static readonly Material Wall = new(Color.FromHex("#C9B9A0")) { Name = "wall" };
+    private static readonly Material Roof = new(Color.FromHex("#8C4A3C")) { Name = "roof" };
+    private static readonly Material Trunk = new(Color.FromHex("#6A4B32")) { Name = "trunk" };
+    private static readonly Material Leaves = new(Color.FromHex("#3F6E35")) { Name = "leaves" };
+
+    /// <summary>Builds the ground and every site; fills the set-up's markers, layouts and guides.</summary>
+    public static void Build(RCCP_Demopb demo)
+    {
+        var world = new GameObject("Ground");
+        Solid(world.Transform, "Floor", new Vector3(SitePlan.GroundSize, 1f, SitePlan.GroundSize), new Vector3(0, -0.5f, 0));
+        Surface(world.Transform, "Grass", MeshBuilder.Plane(SitePlan.GroundSize, SitePlan.GroundSize, SitePlan.GroundSize / 4f), Grass, Vector3.Zero);
+
+        var markers = new GameObject("ItemStartMarkers");
+        foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
+        BuildRouteGuides(demo);
+        Scenery(world.Transform);
+    }
+
+    private static void BuildSite(RCCP_Demopb demo, SitePlan.Site site, Transform markers)
+    {
+        var centre = new Vector3(site.Centre.X, 0, site.Centre.Y);
+        var layout = new GameObject(site.Layout == SitePlan.NoLayout ? "AQJSmodel" : site.Layout);
+        layout.Transform.Position = centre;
+        Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
+        AssignLayout(demo, site.Layout, layout);
+
+        var rotation = Mathf.Euler(0, site.Heading, 0);
+        // Paved pads: each item's reserved place, with its edge lines, until its course is built.
+        // One mesh per site for the pads and one for their lines keeps the draw calls few.
+        var pads = new List<(Mesh, Matrix4x4)>();
+        var lines = new List<(Mesh, Matrix4x4)>();
+        foreach (var item in site.Items)
+        {
+            var pad = SitePlan.PadPosition(site, item);
+            var local = Matrix4x4.CreateRotationY(site.Heading * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(pad - centre);
+            pads.Add((MeshBuilder.Plane(PadWidth, PadLength), local));
+            lines.Add((PadLines(), local));
+
+            foreach (var markerName in MarkersOf(item))
+            {
+                var marker = new GameObject(markerName, markers).Transform;
+                marker.Position = pad + Vector3.Transform(new Vector3(0, 0, -PadLength / 2 + 6f), rotation);
+                marker.Rotation = rotation;
+                demo.startMarkers[markerName] = marker;
+            }
+        }
+        Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
+        Surface(layout.Transform, "PadLines", MeshBuilder.Combine(lines, "pad lines"), WhitePaint, Vector3.UnitY * 3 * PaintLift);
+    }
+
+    /// <summary>The marker names of an item (one, from the start-marker table).</summary>
+    private static IEnumerable<string> MarkersOf(string item)
+    {
+        if (ItemStartMarkers.FirstGroup.TryGetValue(item, out var first)) yield return first.Marker;
+        else if (ItemStartMarkers.SecondGroup.TryGetValue(item, out var second)) yield return second.Marker;
+    }
+
+    private static void AssignLayout(RCCP_Demopb demo, string name, GameObject layout)
+    {
+        switch (name)
+        {
+            case nameof(RCCP_Demopb.K2modelBK5): demo.K2modelBK5 = layout; break;
+            case nameof(RCCP_Demopb.K2modelBK3): demo.K2modelBK3 = layout; break;
+            case nameof(RCCP_Demopb.K2modelFBK4): demo.K2modelFBK4 = layout; break;
+            case nameof(RCCP_Demopb.K3model): demo.K3model = layout; break;
+            case nameof(RCCP_Demopb.KHK2model): demo.KHK2model = layout; break;
+            case nameof(RCCP_Demopb.SJmodel): demo.SJmodel = layout; break;
+        }
+    }
+
+    /// <summary>The painted path lines of the small-car subject-two items, from the start marker ahead.</summary>
+    private static void BuildRouteGuides(RCCP_Demopb demo)
+    {
+        GameObject Guide(string name, string item)
+        {
+            var marker = demo.startMarkers[ItemStartMarkers.FirstGroup[item].Marker];
+            var guide = new GameObject(name);
+            guide.Transform.SetPositionAndRotation(marker.Position, marker.Rotation);
+            var path = new List<Vector3> { new(0, 4 * PaintLift, 0), new(0, 4 * PaintLift, GuideLength) };
+            Surface(guide.Transform, "Line", MeshBuilder.Strip(path, 0.3f), YellowPaint, Vector3.Zero);
+            guide.SetActive(false);
+            return guide;
+        }
+        demo.LJZJZW = Guide("LJZJZW", "直角转弯");
+        demo.LJCFTC = Guide("LJCFTC", "侧方停车");
+        demo.LJQXXS = Guide("LJQXXS", "曲线行驶");
+        demo.LJDCRK = Guide("LJDCRK", "倒车入库");
+        demo.LJBPQB = Guide("LJBPQB", "半坡起步");
+    }
+
+    /// <summary>Buildings and trees in a ring round the sites, so the views and mirrors show where the car is going.</summary>
+    private static void Scenery(Transform world)
+    {
+        var houses = new List<(Mesh, Matrix4x4)>();
+        var roofs = new List<(Mesh, Matrix4x4)>();
+        var trunks = new List<(Mesh, Matrix4x4)>();
+        var crowns = new List<(Mesh, Matrix4x4)>();
+        var random = new Random(7);
+        foreach (var site in SitePlan.Sites)
+        {
+            var c = new Vector3(site.Centre.X, 0, site.Centre.Y);
+            float halfX = site.Size.X / 2 + 12f, halfZ = site.Size.Y / 2 + 12f;
+            for (float t = -halfX; t <= halfX; t += 16f)
+            {
+                Tree(trunks, crowns, c + new Vector3(t, 0, -halfZ));
+                Tree(trunks, crowns, c + new Vector3(t, 0, halfZ));
+            }
+            for (float t = -halfZ; t <= halfZ; t += 16f)
+            {
+                Tree(trunks, crowns, c + new Vector3(-halfX, 0, t));
+                Tree(trunks, crowns, c + new Vector3(halfX, 0, t));
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                float w = 10 + random.Next(8), d = 8 + random.Next(6), h = 6 + random.Next(10);
+                var at = c + new Vector3((i - 2.5f) * 40f, 0, halfZ + 20f + random.Next(10));
+                houses.Add((MeshBuilder.Box(new Vector3(w, h, d), new Vector3(0, h / 2, 0)), Matrix4x4.CreateTranslation(at)));
+                roofs.Add((MeshBuilder.Box(new Vector3(w + 0.6f, 0.6f, d + 0.6f), new Vector3(0, h + 0.3f, 0)), Matrix4x4.CreateTranslation(at)));
+                var back = c + new Vector3((i - 2.5f) * 40f, 0, -halfZ - 20f - random.Next(10));
+                houses.Add((MeshBuilder.Box(new Vector3(w, h, d), new Vector3(0, h / 2, 0)), Matrix4x4.CreateTranslation(back)));
+                roofs.Add((MeshBuilder.Box(new Vector3(w + 0.6f, 0.6f, d + 0.6f), new Vector3(0, h + 0.3f, 0)), Matrix4x4.CreateTranslation(back)));
+            }
+        }
+        Surface(world, "Buildings", MeshBuilder.Combine(houses, "buildings"), Wall, Vector3.Zero, shadows: true);
+        Surface(world, "Roofs", MeshBuilder.Combine(roofs, "roofs"), Roof, Vector3.Zero, shadows: true);
+        Surface(world, "Tree trunks", MeshBuilder.Combine(trunks, "trunks"), Trunk, Vector3.Zero, shadows: true);
+        Surface(world, "Tree crowns", MeshBuilder.Combine(crowns, "crowns"), Leaves, Vector3.Zero, shadows: true);
+    }
+
+    private static void Tree(List<(Mesh, Matrix4x4)> trunks, List<(Mesh, Matrix4x4)> crowns, Vector3 at)
+    {
+        trunks.Add((MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), Matrix4x4.CreateTranslation(at)));
+        crowns.Add((MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Matrix4x4.CreateTranslation(at)));
+    }
+
+    /// <summary>The pad's outline and its start line, as thin strips.</summary>
+    private static Mesh PadLines()
+    {
+        float hw = PadWidth / 2, hl = PadLength / 2;
+        var outline = new List<Vector3> { new(-hw, 0, -hl), new(-hw, 0, hl), new(hw, 0, hl), new(hw, 0, -hl) };
+        var start = new List<Vector3> { new(-hw, 0, -hl + 4f), new(hw, 0, -hl + 4f) };
+        return MeshBuilder.Combine(new[]
+        {
+            (MeshBuilder.Strip(outline, LineWidth, closed: true), Matrix4x4.Identity),
+            (MeshBuilder.Strip(start, LineWidth * 2), Matrix4x4.Identity),
+        }, "pad lines");
+    }
+
+    internal static GameObject Surface(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, bool shadows = false)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastShadows = shadows;
+        return go;
+    }
+
+    private static void Solid(Transform parent, string name, Vector3 size, Vector3 centre)
+    {
+        var go = new GameObject(name, parent);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = centre;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Kaochang.Cabin;
+using Kaochang.Content.Vehicles;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+using Kaochang.Selection;
+
+namespace Kaochang.Content.DrivingScene;
+
+/// <summary>Render layers of the driving scene: the cabin only the driver sees, and the learner's own car body the driver does not.</summary>
+public static class DrivingSceneLayers
+{
+    public const int Cabin = 8;
+    public const int PlayerBody = 9;
+}
+
+/// <summary>The pictures the car's off-screen cameras draw into, shown by the scene's mirror frames and map.</summary>
+public sealed class ViewTextures
+{
+    public readonly RenderTexture LeftMirror = new(320, 200) { Name = "LCamera view" };
+    public readonly RenderTexture RightMirror = new(320, 200) { Name = "RCamera view" };
+    public readonly RenderTexture LeftFrontMirror = new(200, 160) { Name = "YLCamera view" };
+    public readonly RenderTexture RightFrontMirror = new(200, 160) { Name = "YRCamera view" };
+    public readonly RenderTexture InteriorMirror = new(256, 80) { Name = "interior mirror view" };
+    public readonly RenderTexture Map = new(256, 256) { Name = "MapCamera view" };
+}
+
+/// <summary>
+/// The learner's car in "2Main": the garage's vehicle with, under its body object "Car_Mesh",
+/// the driver's camera in a modelled cabin, the chase, top and map cameras, the mirror cameras
+/// and the result-picture camera; and the examiner on the car's root, where the car's body is.
+/// </summary>
+public static class VehicleRig
+{
+    /// <summary>Height above the car from which the map camera looks down, m, and the half-height of ground it shows.</summary>
+    public const float MapHeight = 120f;
+    public const float MapHalfSize = 45f;
+
+    /// <summary>How far the driver's camera looks down, degrees: enough to see the bonnet's front edge.</summary>
+    public const float DriverPitch = 9f;
+
+    public const float DriverFieldOfView = 62f;
+
+    /// <summary>The vehicle list in <c>Carindex</c> order, each vehicle rigged for the driving scene.</summary>
+    public static VehicleDatabase Database(ViewTextures views)
+    {
+        var database = new VehicleDatabase();
+        foreach (var spec in VehicleSpecs.All) database.vehiclePrefabs.Add(new Prefab(spec.Name, parent => Build(spec, views, parent)));
+        return database;
+    }
+
+    public static GameObject Build(VehicleSpec spec, ViewTextures views, Transform? parent = null)
+    {
+        var car = VehicleAssembly.Build(spec, parent);
+        foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.GameObject.Layer = DrivingSceneLayers.PlayerBody;
+
+        var body = car.Transform.Find(VehicleAssembly.BodyObject)!;
+        Vector3 eye = body.Find("FPSPoint")!.LocalPosition;
+
+        var target = new GameObject("Target", body);
+        target.Transform.LocalPosition = new Vector3(0, spec.Height * 0.5f, 0);
+
+        var fps = CameraAt(body, "FPSCamera", eye, Mathf.Euler(DriverPitch, 0, 0), ~(1 << DrivingSceneLayers.PlayerBody));
+        fps.FieldOfView = DriverFieldOfView;
+        fps.NearClipPlane = 0.05f;
+        fps.GameObject.Tag = Camera.MainCameraTag;
+        CabinInterior.Build(spec, body, eye);
+
+        var tps = CameraAt(body, "TPSCamera", body.Find("TPSPoint")!.LocalPosition, Mathf.Euler(15, 0, 0), OutsideMask);
+        tps.Depth = 1;
+        var orbit = tps.GameObject.AddComponent<OrbitCamera>();
+        orbit.target = target.Transform;
+        orbit.distance = spec.Length + 3f;
+        orbit.minDistance = spec.Length * 0.9f;
+        orbit.maxDistance = spec.Length * 2.5f;
+        orbit.targetOffset = new Vector3(0, spec.Height * 0.3f, 0);
+        tps.GameObject.SetActive(false);
+
+        var top = CameraAt(body, "TOPCamera", body.Find("TOPPoint")!.LocalPosition, Mathf.Euler(90, 0, 0), OutsideMask);
+        top.Depth = 2;
+        top.GameObject.SetActive(false);
+
+        // A narrow perspective from high up draws the map as flat as an orthographic view would,
+        // at a fraction of its cost on software renderers.
+        var map = CameraAt(body, "MapCamera", new Vector3(0, MapHeight, 0), Mathf.Euler(90, 0, 0), OutsideMask);
+        map.FieldOfView = 2f * MathF.Atan(MapHalfSize / MapHeight) * Mathf.Rad2Deg;
+        map.NearClipPlane = MapHeight - 20f;
+        map.FarClipPlane = MapHeight + 20f;
+        map.TargetTexture = views.Map;
+        map.BackgroundColor = new Platform.Core.Color(0.3f, 0.36f, 0.3f);
+
+        MirrorCamera(body, "LCamera", body.Find("LMirrorPoint")!.LocalPosition, -1, views.LeftMirror, 28f);
+        MirrorCamera(body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror, 28f);
+        if (spec.IsBusOrTruck)
+        {
+            // The front-corner mirrors of a bus or truck look down past the front bumper's corners.
+            var (front, _) = VehicleAssembly.BodyEnds(spec);
+            var yl = CameraAt(body, "YLCamera", new Vector3(-spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(60, 200, 0), OutsideMask);
+            (yl.TargetTexture, yl.FieldOfView) = (views.LeftFrontMirror, 50f);
+            var yr = CameraAt(body, "YRCamera", new Vector3(spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(60, 160, 0), OutsideMask);
+            (yr.TargetTexture, yr.FieldOfView) = (views.RightFrontMirror, 50f);
+        }
+
+        // The interior mirror looks back through the car; its near plane lies past the tail, so the car's own shell never fills it.
+        var (_, rear) = VehicleAssembly.BodyEnds(spec);
+        var inner = CameraAt(body, "InteriorMirrorCamera", new Vector3(0, eye.Y + 0.15f, eye.Z + 0.6f), Mathf.Euler(4, 180, 0), OutsideMask);
+        (inner.TargetTexture, inner.FieldOfView, inner.NearClipPlane) = (views.InteriorMirror, 22f, eye.Z + 0.6f - rear + 0.2f);
+
+        // The result picture's camera: behind and above the car. The examiner finds it by name
+        // and hides it; it draws only when the examiner renders the picture.
+        var capture = CameraAt(body, "CapCamera", new Vector3(0, spec.Height + 4f, -spec.Length - 6f), Mathf.Euler(25, 0, 0), OutsideMask);
+        capture.Enabled = false;
+
+        car.AddComponent<ViewRefresh>().views = car.GetComponentsInChildren<Camera>(includeInactive: true).Where(c => c.TargetTexture is not null).ToArray();
+        car.AddComponent<DrivingTestRule>();
+        return car;
+    }
+
+    /// <summary>Cameras outside the car see its body but not its cabin.</summary>
+    private const int OutsideMask = ~(1 << DrivingSceneLayers.Cabin);
+
+    /// <summary>An outside mirror's camera: at the mirror, looking back along the car's flank and a little outwards.</summary>
+    private static void MirrorCamera(Transform body, string name, Vector3 at, int side, RenderTexture view, float fieldOfView)
+    {
+        var mirror = CameraAt(body, name, at, Mathf.Euler(6, 180 + side * 12, 0), OutsideMask);
+        mirror.TargetTexture = view;
+        mirror.FieldOfView = fieldOfView;
+        mirror.NearClipPlane = 0.1f;
+    }
+
+    private static Camera CameraAt(Transform body, string name, Vector3 localPosition, Quaternion localRotation, int mask)
+    {
+        var go = new GameObject(name, body);
+        go.Transform.LocalPosition = localPosition;
+        go.Transform.LocalRotation = localRotation;
+        var camera = go.AddComponent<Camera>();
+        camera.CullingMask = mask;
+        return camera;
+    }
+}
