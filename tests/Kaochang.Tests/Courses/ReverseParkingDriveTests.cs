@@ -33,4 +33,19 @@ public class ReverseParkingDriveTests : ParkingDriveTest
         Assert.Equal(0, Rule.CurrentScore);
         Assert.Equal(1, Driver.Leg);
     }
+
+    [Theory]
+    [InlineData("倒车入库", false)]
+    [InlineData("倒车入库L", true)]
+    public void In_teaching_mode_the_drive_is_guided_through_all_sixteen_steps_in_order(string item, bool left)
+    {
+        StartDrive(item, () => left
+                ? ReverseParkingCourse.BuildLeft(null, CoursePlacement.Origin, ExamCar)
+                : ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar),
+            left ? ReverseParkingCourse.StartMarkerLeft : ReverseParkingCourse.StartMarker, mode: "教学模式");
+        DriveToTheEnd();
+        Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
+        Assert.Empty(Faults());
+        Assert.Equal(Enumerable.Range(1, 16), StepsTaken("DcrkJX", 16, left ? "L" : ""));
+    }
 }

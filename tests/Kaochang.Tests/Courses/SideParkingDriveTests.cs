@@ -36,4 +36,14 @@ public class SideParkingDriveTests : ParkingDriveTest
         Assert.True(DrivingTestRule.Gameover);
         Assert.Equal(90, Rule.CurrentScore);
     }
+
+    [Fact]
+    public void In_teaching_mode_the_drive_is_guided_through_all_nine_steps_in_order()
+    {
+        StartDrive("侧方停车", () => SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar), SideParkingCourse.StartMarker, mode: "教学模式");
+        Driver.AtStop = leg => { if (leg == 1) LightController.Light_Indicator = "L"; };
+        DriveToTheEnd();
+        Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
+        Assert.Equal(Enumerable.Range(1, 9), StepsTaken("CftcJX", 9));
+    }
 }

@@ -45,6 +45,32 @@ public sealed record SideParkingLayout(VehicleSpec Car)
     /// <summary>Length of road the S takes along x.</summary>
     public float ArcRun => 2f * TurnRadius * MathF.Sin(ArcDegrees * MathF.PI / 180f);
 
+    /// <summary>
+    /// The way out as it is taught: full lock to the left, the wheel centred for a straight run
+    /// across the lane, then a turn to the right onto the drive line. Each arc turns this much.
+    /// </summary>
+    public const float ExitArcDegrees = 35f;
+
+    /// <summary>The straight run across the lane between the two arcs of the way out, m.</summary>
+    public float ExitStraight
+    {
+        get
+        {
+            float arc = ExitArcDegrees * MathF.PI / 180f;
+            return (DriveLine - ParkedRearAxle.Y - 2f * TurnRadius * (1f - MathF.Cos(arc))) / MathF.Sin(arc);
+        }
+    }
+
+    /// <summary>Length of road the way out takes along x.</summary>
+    public float ExitRun
+    {
+        get
+        {
+            float arc = ExitArcDegrees * MathF.PI / 180f;
+            return 2f * TurnRadius * MathF.Sin(arc) + ExitStraight * MathF.Cos(arc);
+        }
+    }
+
     public float StartX => -BayLength / 2f - 6f;
     public Vector2 StartPosition => new(-BayLength / 2f - 12f, DriveLine);
     public const float StartYaw = 90f;
@@ -180,7 +206,8 @@ public static class SideParkingCourse
 
     /// <summary>
     /// The good driver's path: past the bay, back into it on an S of two full-lock arcs, stop near
-    /// its back line, out on the mirrored S and on to the finish.
+    /// its back line, out to the left, straight across the lane, right onto the drive line and on
+    /// to the finish.
     /// </summary>
     private static void WritePath(Transform root, SideParkingLayout l)
     {
@@ -193,9 +220,10 @@ public static class SideParkingCourse
         path.Straight(pastTheArcs, backwards: true);
         path.Arc(radius, -arc, backwards: true);
         path.Arc(radius, arc, backwards: true).Stop();
-        path.Arc(radius, -arc);
-        path.Arc(radius, arc);
-        path.Straight(l.FinishX + 3f - sStartX);
+        path.Arc(radius, -SideParkingLayout.ExitArcDegrees);
+        path.Straight(l.ExitStraight);
+        path.Arc(radius, SideParkingLayout.ExitArcDegrees);
+        path.Straight(l.FinishX + 3f - l.ParkedRearAxle.X - l.ExitRun);
         path.Publish();
     }
 }
