@@ -26,6 +26,15 @@ public class ReverseParkingCourseTests : CourseTest
             .Concat(Enumerable.Range(1, 11).Select(n => $"DCRKJX{n}collider"));
         Assert.Empty(expected.Except(tags));
         Assert.NotNull(course.Transform.Find(marker));
+
+        // Every hint marking reaches the road-sign registry, hidden until a guided step shows it.
+        var signs = new GameObject("TsRoadSign").AddComponent<Kaochang.Media.TsRoadSign>();
+        ReverseParkingCourse.FillHints(signs, course, left);
+        string suffix = left ? "L" : "";
+        var hints = Enumerable.Range(1, 8).Select(n => $"TsDcrkBx{n}{suffix}").Append("TSj" + suffix)
+            .Select(name => (GameObject?)typeof(Kaochang.Media.TsRoadSign).GetField(name)!.GetValue(signs)).ToList();
+        Assert.All(hints, hint => Assert.False(hint!.ActiveSelf));
+        Assert.Equal(hints.Count, hints.Distinct().Count());
     }
 
     [Theory]

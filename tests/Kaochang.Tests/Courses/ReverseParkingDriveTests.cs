@@ -35,14 +35,16 @@ public class ReverseParkingDriveTests : ParkingDriveTest
     }
 
     [Theory]
-    [InlineData("倒车入库", false)]
-    [InlineData("倒车入库L", true)]
-    public void In_teaching_mode_the_drive_is_guided_through_all_sixteen_steps_in_order(string item, bool left)
+    [InlineData("倒车入库", false, "教学模式")]
+    [InlineData("倒车入库L", true, "教学模式")]
+    [InlineData("倒车入库", false, "练习模式")]
+    [InlineData("倒车入库L", true, "练习模式")]
+    public void In_the_guided_modes_the_drive_takes_all_sixteen_steps_in_order(string item, bool left, string mode)
     {
         StartDrive(item, () => left
                 ? ReverseParkingCourse.BuildLeft(null, CoursePlacement.Origin, ExamCar)
                 : ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar),
-            left ? ReverseParkingCourse.StartMarkerLeft : ReverseParkingCourse.StartMarker, mode: "教学模式");
+            left ? ReverseParkingCourse.StartMarkerLeft : ReverseParkingCourse.StartMarker, mode: mode);
         DriveToTheEnd();
         Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
         Assert.Empty(Faults());

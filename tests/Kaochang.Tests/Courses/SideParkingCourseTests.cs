@@ -21,6 +21,12 @@ public class SideParkingCourseTests : CourseTest
         var check = course.Transform.Find("侧方停车逻辑/侧方停车方向灯检测")!;
         Assert.False(check.GameObject.ActiveSelf);
         Assert.NotNull(course.Transform.Find("carPRK2CFTC"));
+
+        var signs = new GameObject("TsRoadSign").AddComponent<Kaochang.Media.TsRoadSign>();
+        SideParkingCourse.FillHints(signs, course);
+        var hints = new[] { signs.TsCftcBx1, signs.TsCftcBx2, signs.TsCftcBx3, signs.TsCftcBx4, signs.TsCftcBx5, signs.TsCftcBx6 };
+        Assert.All(hints, hint => Assert.False(hint!.ActiveSelf));
+        Assert.Equal(6, hints.Distinct().Count());
     }
 
     [Theory]

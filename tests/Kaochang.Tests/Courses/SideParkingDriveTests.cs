@@ -37,10 +37,12 @@ public class SideParkingDriveTests : ParkingDriveTest
         Assert.Equal(90, Rule.CurrentScore);
     }
 
-    [Fact]
-    public void In_teaching_mode_the_drive_is_guided_through_all_nine_steps_in_order()
+    [Theory]
+    [InlineData("教学模式")]
+    [InlineData("练习模式")]
+    public void In_the_guided_modes_the_drive_takes_all_nine_steps_in_order(string mode)
     {
-        StartDrive("侧方停车", () => SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar), SideParkingCourse.StartMarker, mode: "教学模式");
+        StartDrive("侧方停车", () => SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar), SideParkingCourse.StartMarker, mode: mode);
         Driver.AtStop = leg => { if (leg == 1) LightController.Light_Indicator = "L"; };
         DriveToTheEnd();
         Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
