@@ -109,6 +109,16 @@ public class ReverseParkingCourseTests : CourseTest
         Assert.Equal(reached, Footprint.Touched(course, Footprint.At(ExamCar, pose)).Contains("控制线1"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Everything_solid_or_sensing_lies_on_the_ground_the_layout_claims(bool left)
+    {
+        var course = left ? ReverseParkingCourse.BuildLeft(null, CoursePlacement.Origin, ExamCar) : ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new ReverseParkingLayout(ExamCar, left);
+        Footprint.AssertWithin(course, layout.GroundMin, layout.GroundMax);
+    }
+
     [Fact]
     public void The_bay_and_lane_follow_the_exam_cars_size()
     {

@@ -80,6 +80,14 @@ public class SideParkingCourseTests : CourseTest
     }
 
     [Fact]
+    public void Everything_solid_or_sensing_lies_on_the_ground_the_layout_claims()
+    {
+        var course = SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new SideParkingLayout(ExamCar);
+        Footprint.AssertWithin(course, layout.GroundMin, layout.GroundMax);
+    }
+
+    [Fact]
     public void The_bay_and_lane_follow_the_exam_cars_size()
     {
         var layout = new SideParkingLayout(ExamCar);

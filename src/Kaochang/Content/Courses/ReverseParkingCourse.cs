@@ -78,6 +78,10 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
     /// <summary>The asphalt reaches this far along the lane past the start and the finish.</summary>
     public float PavedEnd => ControlLine1X + Side * 12f;
     public float PavedStart => StartPosition.X - Side * 6f;
+
+    /// <summary>The ground the course takes, grass margin included (course frame, x and z): where a neighbour may not lie.</summary>
+    public Vector2 GroundMin => new(MathF.Min(PavedStart, PavedEnd) - 4f, -BayLength - 8f);
+    public Vector2 GroundMax => new(MathF.Max(PavedStart, PavedEnd) + 4f, LaneWidth + 8f);
 }
 
 /// <summary>
@@ -126,13 +130,13 @@ public static class ReverseParkingCourse
         CourseKit.Surface(t, "BayAsphalt", new Vector2(-l.BayWidth / 2f - w - 0.5f, -l.BayLength - w - 0.5f),
             new Vector2(l.BayWidth / 2f + w + 0.5f, -w), CourseKit.Asphalt);
         // Grass a little lower than the paving, so paving of a neighbouring course always shows.
-        var grass = CourseKit.Surface(t, "Grass", new Vector2(minX - 4f, -l.BayLength - 8f), new Vector2(maxX + 4f, l.LaneWidth + 8f), CourseKit.Grass);
+        var grass = CourseKit.Surface(t, "Grass", l.GroundMin, l.GroundMax, CourseKit.Grass);
         grass.Transform.LocalPosition += new Vector3(0, -0.01f, 0);
         CourseKit.Kerb(t, "FarKerb", new Vector2(minX, l.LaneWidth + w + 1.1f), new Vector2(maxX, l.LaneWidth + w + 1.1f));
         CourseKit.Sign(t, "倒车入库标牌", new Vector2(l.StartPosition.X, l.LaneWidth + w + 2f), 180f);
         for (float x = minX + 3f; x < maxX; x += 9f)
             CourseKit.Tree(t, new Vector2(x, l.LaneWidth + 6f));
-        CourseKit.Building(t, "考场楼", new Vector2(-6f, -l.BayLength - 20f), new Vector2(6f, -l.BayLength - 12f), 7f, new Color(0.82f, 0.8f, 0.74f));
+        CourseKit.Building(t, "岗亭", new Vector2(-4f, -l.BayLength - 7f), new Vector2(4f, -l.BayLength - 3.5f), 3.5f, new Color(0.82f, 0.8f, 0.74f));
     }
 
     private static void BuildLines(Transform paint, Transform volumes, ReverseParkingLayout l)

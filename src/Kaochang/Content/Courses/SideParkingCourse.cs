@@ -81,6 +81,10 @@ public sealed record SideParkingLayout(VehicleSpec Car)
     public float FinishX => BayLength / 2f + 14f;
     public float PavedStart => StartPosition.X - 6f;
     public float PavedEnd => FinishX + 6f;
+
+    /// <summary>The ground the course takes, grass margin included (course frame, x and z): where a neighbour may not lie.</summary>
+    public Vector2 GroundMin => new(PavedStart - 4f, -BayWidth - 8f);
+    public Vector2 GroundMax => new(PavedEnd + 4f, LaneWidth + 8f);
 }
 
 /// <summary>
@@ -118,7 +122,7 @@ public static class SideParkingCourse
         CourseKit.Surface(t, "Asphalt", new Vector2(l.PavedStart, -w), new Vector2(l.PavedEnd, l.LaneWidth + w + 1f), CourseKit.Asphalt);
         CourseKit.Surface(t, "BayAsphalt", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.4f),
             new Vector2(l.BayLength / 2f + w + 0.5f, -w), CourseKit.Asphalt);
-        var grass = CourseKit.Surface(t, "Grass", new Vector2(l.PavedStart - 4f, -l.BayWidth - 8f), new Vector2(l.PavedEnd + 4f, l.LaneWidth + 8f), CourseKit.Grass);
+        var grass = CourseKit.Surface(t, "Grass", l.GroundMin, l.GroundMax, CourseKit.Grass);
         grass.Transform.LocalPosition += new Vector3(0, -0.01f, 0);
         CourseKit.Kerb(t, "BayKerb", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.5f), new Vector2(l.BayLength / 2f + w + 0.5f, -l.BayWidth - w - 0.5f));
         CourseKit.Kerb(t, "FarKerb", new Vector2(l.PavedStart, l.LaneWidth + w + 1.1f), new Vector2(l.PavedEnd, l.LaneWidth + w + 1.1f));
