@@ -119,7 +119,8 @@ public static class ReverseParkingCourse
         return root;
     }
 
-    private static float X(ReverseParkingLayout l, float x) => l.Side * x;
+    /// <summary>A distance along the lane from the bay's middle, on the side the layout has it (mirrored on "倒车入库L").</summary>
+    private static float OnSide(ReverseParkingLayout l, float x) => l.Side * x;
 
     private static void BuildGround(Transform t, ReverseParkingLayout l)
     {
@@ -191,7 +192,7 @@ public static class ReverseParkingCourse
 
     /// <summary>A zone over the whole lane width between two distances along it (course x before mirroring).</summary>
     private static void Lane(Transform volumes, string tag, ReverseParkingLayout l, float fromX, float toX) =>
-        CourseKit.Zone(volumes, tag, new Vector2(X(l, fromX), -ZoneMargin), new Vector2(X(l, toX), l.LaneWidth + ZoneMargin));
+        CourseKit.Zone(volumes, tag, new Vector2(OnSide(l, fromX), -ZoneMargin), new Vector2(OnSide(l, toX), l.LaneWidth + ZoneMargin));
 
     /// <summary>A zone over the bay's width between two depths (negative z).</summary>
     private static void Bay(Transform volumes, string tag, ReverseParkingLayout l, float fromZ, float toZ) =>
@@ -200,7 +201,7 @@ public static class ReverseParkingCourse
     private static void BuildTeachingVolumes(Transform volumes, ReverseParkingLayout l)
     {
         float bayHalf = l.BayWidth / 2f, line = l.ControlLineDistance + bayHalf;
-        // Along the lane on the way to control line 1, and round it.
+        // Just past the start, then on the way to control line 1 and round it.
         Lane(volumes, "DCRKJX1collider", l, -line - 4f, -line - 2f);
         Lane(volumes, "DCRKJX2collider", l, bayHalf + 1.5f, line + 3f);
         Lane(volumes, "DCRKJX3collider", l, bayHalf + 1.5f, line + 4f);
@@ -213,7 +214,7 @@ public static class ReverseParkingCourse
         Lane(volumes, "DCRKJX9collider", l, -bayHalf - 2f, bayHalf + 2f);
         // Round control line 2, and from there back into the bay.
         Lane(volumes, "DCRKJX10collider", l, -line - 4f, -bayHalf - 1.5f);
-        CourseKit.Zone(volumes, "DCRKJX11collider", new Vector2(X(l, -line - 4f), -l.BayLength), new Vector2(X(l, bayHalf), l.LaneWidth + ZoneMargin));
+        CourseKit.Zone(volumes, "DCRKJX11collider", new Vector2(OnSide(l, -line - 4f), -l.BayLength), new Vector2(OnSide(l, bayHalf), l.LaneWidth + ZoneMargin));
     }
 
     /// <summary>Hint markings, hidden until a guided step shows them; their names feed <see cref="TsRoadSign"/>.</summary>
@@ -228,8 +229,8 @@ public static class ReverseParkingCourse
         CourseKit.HintMarking(hints, "TsDcrkBx2" + s, new Vector2(l.ControlLine1X, 0), new Vector2(l.ControlLine1X, far), w, orange);
         CourseKit.HintMarking(hints, "TsDcrkBx6" + s, new Vector2(l.ControlLine2X, 0), new Vector2(l.ControlLine2X, far), w, orange);
         // 7 and 3: the bay's front corners to watch when swinging in from either side.
-        CourseKit.HintMarking(hints, "TsDcrkBx7" + s, new Vector2(X(l, bayHalf), 0.3f), new Vector2(X(l, bayHalf), -1.5f), w, orange);
-        CourseKit.HintMarking(hints, "TsDcrkBx3" + s, new Vector2(X(l, -bayHalf), 0.3f), new Vector2(X(l, -bayHalf), -1.5f), w, orange);
+        CourseKit.HintMarking(hints, "TsDcrkBx7" + s, new Vector2(OnSide(l, bayHalf), 0.3f), new Vector2(OnSide(l, bayHalf), -1.5f), w, orange);
+        CourseKit.HintMarking(hints, "TsDcrkBx3" + s, new Vector2(OnSide(l, -bayHalf), 0.3f), new Vector2(OnSide(l, -bayHalf), -1.5f), w, orange);
         // 4: the bay's axis to line up with; 5 and 8: where the mirror meets the line when the car is in.
         CourseKit.HintMarking(hints, "TsDcrkBx4" + s, new Vector2(0, 0), new Vector2(0, -l.BayLength), w, green);
         CourseKit.HintMarking(hints, "TsDcrkBx5" + s, new Vector2(-bayHalf, -1.9f), new Vector2(bayHalf, -1.9f), w, green);
