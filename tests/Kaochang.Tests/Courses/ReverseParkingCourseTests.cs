@@ -109,6 +109,18 @@ public class ReverseParkingCourseTests : CourseTest
         Assert.Equal(reached, Footprint.Touched(course, Footprint.At(ExamCar, pose)).Contains("控制线1"));
     }
 
+    [Fact]
+    public void The_route_guide_paints_the_drivers_path_from_the_start_past_control_line_1_and_into_the_bay()
+    {
+        var course = ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new ReverseParkingLayout(ExamCar, Left: false);
+        var guide = course.Transform.Find("LJDCRK")!.GameObject;
+        Assert.False(guide.ActiveSelf);
+        var (min, max) = guide.GetComponent<Kaochang.Platform.Rendering.MeshRenderer>()!.Mesh!.Bounds;
+        Assert.True(min.X < layout.StartPosition.X + 0.5f && max.X > layout.ControlLine1X && min.Z < -layout.BayLength / 3f);
+        Assert.Null(ReverseParkingCourse.BuildLeft(null, Turned, ExamCar).Transform.Find("LJDCRK"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -21,6 +21,7 @@ public class SideParkingCourseTests : CourseTest
         var check = course.Transform.Find("侧方停车逻辑/侧方停车方向灯检测")!;
         Assert.False(check.GameObject.ActiveSelf);
         Assert.NotNull(course.Transform.Find("carPRK2CFTC"));
+        Assert.False(course.Transform.Find("LJCFTC")!.GameObject.ActiveSelf);
 
         var signs = new GameObject("TsRoadSign").AddComponent<Kaochang.Media.TsRoadSign>();
         SideParkingCourse.FillHints(signs, course);

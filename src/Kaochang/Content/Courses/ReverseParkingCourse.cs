@@ -94,6 +94,12 @@ public static class ReverseParkingCourse
     public const string StartMarker = "carPRK2DCRK";
     public const string StartMarkerLeft = "carPRK2DCRKL";
 
+    /// <summary>The route guide the scene set-up shows for "倒车入库".</summary>
+    public const string RouteGuide = "LJDCRK";
+
+    /// <summary>Route guides are painted in a light blue that no course line uses.</summary>
+    public static readonly Color GuideColour = new(0.35f, 0.75f, 1f);
+
     /// <summary>Zone volumes reach a little past the lane's lines so a car over them is still inside.</summary>
     private const float ZoneMargin = 0.5f;
 
@@ -115,7 +121,9 @@ public static class ReverseParkingCourse
         BuildTeachingVolumes(CourseKit.Group(t, "TeachingVolumes"), layout);
         BuildHints(CourseKit.Group(t, "Hints"), layout);
         CourseKit.Marker(t, layout.Left ? StartMarkerLeft : StartMarker, layout.StartPosition, layout.StartYaw);
-        WritePath(t, layout);
+        var path = WritePath(t, layout);
+        // The scene set-up shows the route guide for "倒车入库" only; the mirror layout has none.
+        if (!layout.Left) CourseKit.RouteGuide(t, RouteGuide, path, GuideColour);
         return root;
     }
 
@@ -262,7 +270,7 @@ public static class ReverseParkingCourse
     /// The good driver's path: past control line 1, back into the bay on a full-lock arc, out and
     /// along to control line 2, back into the bay from that side, and out past the finish.
     /// </summary>
-    private static void WritePath(Transform root, ReverseParkingLayout l)
+    private static CoursePath WritePath(Transform root, ReverseParkingLayout l)
     {
         var car = l.Car;
         float s = l.Side;
@@ -293,7 +301,7 @@ public static class ReverseParkingCourse
         path.Straight(arcEndZ - parkedAxleZ);
         path.Arc(radius, s * 90f);
         path.Straight(MathF.Abs(l.FinishX + s * 3f - s * radius));
-        path.Publish();
+        return path.Publish();
     }
 
     /// <summary>How far the driver's shoulder sits behind the front axle, m.</summary>

@@ -95,6 +95,9 @@ public sealed record SideParkingLayout(VehicleSpec Car)
 public static class SideParkingCourse
 {
     public const string StartMarker = "carPRK2CFTC";
+
+    /// <summary>The route guide the scene set-up shows for "侧方停车".</summary>
+    public const string RouteGuide = "LJCFTC";
     public const string LogicObject = "侧方停车逻辑";
     public const string IndicatorCheckObject = "侧方停车方向灯检测";
     public const string BayEntryVolume = "侧方停车进入库位";
@@ -112,7 +115,7 @@ public static class SideParkingCourse
         BuildTeachingVolumes(CourseKit.Group(t, "TeachingVolumes"), l);
         BuildHints(CourseKit.Group(t, "Hints"), l);
         CourseKit.Marker(t, StartMarker, l.StartPosition, SideParkingLayout.StartYaw);
-        WritePath(t, l);
+        CourseKit.RouteGuide(t, RouteGuide, WritePath(t, l), ReverseParkingCourse.GuideColour);
         return root;
     }
 
@@ -213,7 +216,7 @@ public static class SideParkingCourse
     /// its back line, out to the left, straight across the lane, right onto the drive line and on
     /// to the finish.
     /// </summary>
-    private static void WritePath(Transform root, SideParkingLayout l)
+    private static CoursePath WritePath(Transform root, SideParkingLayout l)
     {
         float wb = l.Car.Wheelbase, radius = l.TurnRadius, arc = l.ArcDegrees;
         var start = l.StartPosition - new Vector2(wb / 2f, 0);
@@ -228,6 +231,6 @@ public static class SideParkingCourse
         path.Straight(l.ExitStraight);
         path.Arc(radius, SideParkingLayout.ExitArcDegrees);
         path.Straight(l.FinishX + 3f - l.ParkedRearAxle.X - l.ExitRun);
-        path.Publish();
+        return path.Publish();
     }
 }
