@@ -209,6 +209,25 @@ public static class CourseKit
         return go;
     }
 
+    /// <summary>
+    /// A route guide: the good driver's path painted along the car's centre line, one strip per
+    /// leg, hidden until the scene set-up shows it for its item.
+    /// </summary>
+    public static GameObject RouteGuide(Transform course, string name, CoursePath path, Color colour)
+    {
+        var go = new GameObject(name, course);
+        var strips = path.Legs
+            .Select(leg => leg.Poses.Select(p => course.InverseTransformPoint(p.Position) + new Vector3(0, PaintLift * 3f, 0)).ToList())
+            .Where(points => points.Count >= 2)
+            .Select(points => (MeshBuilder.Strip(points, GuideWidth), Matrix4x4.Identity));
+        Draw(go, MeshBuilder.Combine(strips, name), colour, castShadows: false, lit: false);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Width of a route guide's painted path, m.</summary>
+    public const float GuideWidth = 0.3f;
+
     private static void Draw(GameObject go, Mesh mesh, Color colour, bool castShadows = true, bool lit = true)
     {
         var renderer = go.AddComponent<MeshRenderer>();
