@@ -21,7 +21,16 @@ public static class AccountEndpoints
         if (string.IsNullOrEmpty(code)) return Results.Text("missing code", statusCode: StatusCodes.Status400BadRequest);
         var provider = http.RequestServices.GetService<ISignInProvider>();
         if (provider is null) return Results.Text("no sign-in provider is configured", statusCode: StatusCodes.Status503ServiceUnavailable);
-        var profile = await provider.ExchangeCodeAsync(code, http.RequestAborted).ConfigureAwait(false);
+        ProviderProfile? profile;
+        try
+        {
+            profile = await provider.ExchangeCodeAsync(code, http.RequestAborted).ConfigureAwait(false);
+        }
+        catch (SignInProviderException e)
+        {
+            http.RequestServices.GetRequiredService<ILogger<ISignInProvider>>().LogWarning("{Problem}", e.Message);
+            return Results.Text("the sign-in provider did not answer", statusCode: StatusCodes.Status502BadGateway);
+        }
         if (profile is null) return Results.Text("invalid or expired code", statusCode: StatusCodes.Status400BadRequest);
 
         var now = clock.GetUtcNow();

@@ -34,6 +34,10 @@ public static class AccountServerApp
             builder.Services.AddSingleton(s => new DevelopmentProvider(options.DevelopmentProfiles, s.GetRequiredService<TimeProvider>()));
             builder.Services.AddSingleton<ISignInProvider>(s => s.GetRequiredService<DevelopmentProvider>());
         }
+        else if (options.Provider.IsConfigured)
+        {
+            builder.Services.AddSingleton<ISignInProvider>(s => new WeChatProvider(options.Provider, s.GetRequiredService<ILogger<WeChatProvider>>()));
+        }
         builder.Services.AddRateLimiter(limiter =>
         {
             limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;

@@ -8,7 +8,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
-        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--bench]";
+        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench]";
 
     /// <summary>The last vehicle index of the garage.</summary>
     public const int LastCar = 10;
@@ -19,6 +19,9 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>A drive script to run (docs/DRIVES.md).</summary>
+    public string? Drive { get; private set; }
 
     /// <summary>Selection flags: subject family, item, mode, gearbox and vehicle (null: left as the program starts).</summary>
     public string? Km { get; private set; }
@@ -56,6 +59,10 @@ public sealed class CommandLine
                     if (!TakeNumber(args, ref i, arg, out double at, out error)) return null;
                     options.ScreenshotAt = at;
                     atGiven = true;
+                    break;
+                case "--drive":
+                    if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
+                    options.Drive = drive;
                     break;
                 case "--km":
                     if (!TakeChoice(args, ref i, arg, ItemCatalogue.Families, out string? km, out error)) return null;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kaochang.Drives;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 
@@ -14,6 +15,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     public int Run()
     {
         options.ApplySelection();
+        if (options.Drive is string drive) return DriveProgram.Run(drive, options.Headless);
         if (options.Headless) return RunHeadless();
         return RunWindow();
     }

@@ -12,7 +12,7 @@ namespace Kaochang.Platform.Hosting;
 /// </summary>
 public sealed class SceneHarness(HeadlessHost host)
 {
-    /// <summary>The pointer to use: null for the mouse, or a touch's finger id.</summary>
+    /// <summary>The touches held down, by finger id, at their window positions.</summary>
     private readonly Dictionary<int, Vector2> fingers = new();
 
     public HeadlessHost Host { get; } = host;
@@ -96,14 +96,22 @@ public sealed class SceneHarness(HeadlessHost host)
     /// <summary>Puts a pointer down at a canvas point and runs a frame. <paramref name="finger"/>: null for the mouse, else a touch id.</summary>
     public void PointerDown(Vector2 canvasPoint, int? finger = null)
     {
-        Aim(canvasPoint, finger, down: true);
+        Aim(canvasPoint, finger);
         Host.Frame();
+    }
+
+    /// <summary>Puts a pointer down at the centre of the named element and runs a frame; returns that point.</summary>
+    public Vector2 PointerDownOn(string name, int? finger = null)
+    {
+        Vector2 at = CenterOf(name);
+        PointerDown(at, finger);
+        return at;
     }
 
     /// <summary>Moves a pointer that is down to a canvas point and runs a frame.</summary>
     public void PointerMove(Vector2 canvasPoint, int? finger = null)
     {
-        Aim(canvasPoint, finger, down: true);
+        Aim(canvasPoint, finger);
         Host.Frame();
     }
 
@@ -127,7 +135,7 @@ public sealed class SceneHarness(HeadlessHost host)
         PointerUp(finger);
     }
 
-    private void Aim(Vector2 canvasPoint, int? finger, bool down)
+    private void Aim(Vector2 canvasPoint, int? finger)
     {
         Vector2 screen = ToScreen(canvasPoint);
         if (finger is int id)
@@ -138,7 +146,7 @@ public sealed class SceneHarness(HeadlessHost host)
         else
         {
             Host.InputState.MousePosition = screen;
-            Host.InputState.MouseButtons[0] = down;
+            Host.InputState.MouseButtons[0] = true;
         }
     }
 

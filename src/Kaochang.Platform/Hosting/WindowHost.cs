@@ -108,5 +108,6 @@ public sealed class WindowHost : IDisposable
         if (disposed) return;
         disposed = true;
         Raylib.CloseWindow();
+        GpuContext.Closed();
     }
 }

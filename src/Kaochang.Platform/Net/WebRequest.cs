@@ -32,9 +32,17 @@ public sealed class WebRequest : IDisposable
     private AuthenticationHeaderValue? authorization;
     private bool sent;
 
-    private WebRequest(Uri uri) => Uri = uri;
+    private readonly Uri? uri;
 
-    public Uri Uri { get; }
+    private WebRequest(string address)
+    {
+        Address = address;
+        if (Uri.TryCreate(address, UriKind.Absolute, out var parsed) && (parsed.Scheme == Uri.UriSchemeHttp || parsed.Scheme == Uri.UriSchemeHttps))
+            uri = parsed;
+    }
+
+    /// <summary>The address as given.</summary>
+    public string Address { get; }
 
     /// <summary>A reply body larger than this fails as a connection error and is not kept.</summary>
     public int MaxResponseBytes { get; set; } = DefaultMaxResponseBytes;
@@ -56,8 +64,7 @@ public sealed class WebRequest : IDisposable
     public string Text => System.Text.Encoding.UTF8.GetString(Data);
 
     /// <summary>A GET of <paramref name="address"/>; an address that is not absolute http(s) fails when sent.</summary>
-    public static WebRequest Get(string address) =>
-        new(Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri : new Uri("invalid:" + Uri.EscapeDataString(address)));
+    public static WebRequest Get(string address) => new(address);
 
     /// <summary>Sends the request with "Authorization: Bearer <paramref name="token"/>".</summary>
     public void SetBearerToken(string token) => authorization = new AuthenticationHeaderValue("Bearer", token);
@@ -67,10 +74,10 @@ public sealed class WebRequest : IDisposable
     {
         if (sent) throw new InvalidOperationException("a request is sent once");
         sent = true;
-        if (Uri.Scheme != Uri.UriSchemeHttp && Uri.Scheme != Uri.UriSchemeHttps)
+        if (uri is null)
             Complete(new Outcome(WebRequestResult.ConnectionError, "Cannot resolve destination: not an http or https address", 0, []));
         else
-            WebRequestPump.Current.Add(this, TransferAsync(cancellation.Token));
+            WebRequestPump.Current.Add(this, TransferAsync(uri, cancellation.Token));
         return new WaitUntil(() => IsDone);
     }
 
@@ -84,13 +91,13 @@ public sealed class WebRequest : IDisposable
 
     internal sealed record Outcome(WebRequestResult Result, string Error, int ResponseCode, byte[] Data);
 
-    private async Task<Outcome> TransferAsync(CancellationToken token)
+    private async Task<Outcome> TransferAsync(Uri target, CancellationToken token)
     {
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(token);
         timeout.CancelAfter(Timeout);
         try
         {
-            using var message = new HttpRequestMessage(HttpMethod.Get, Uri);
+            using var message = new HttpRequestMessage(HttpMethod.Get, target);
             message.Headers.Authorization = authorization;
             using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             int status = (int)reply.StatusCode;

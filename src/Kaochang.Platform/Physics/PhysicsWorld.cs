@@ -437,6 +437,20 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal readonly record struct CastHit(Collider Collider, Vector3 Point, Vector3 Normal, float Fraction);
 
+    /// <summary>Sweeps an upright capsule along <paramref name="motion"/>, ignoring the colliders on <paramref name="own"/>.</summary>
+    internal CastHit? SweepCapsule(float radius, float halfLength, Vector3 start, Vector3 motion, GameObject own)
+    {
+        Flush();
+        DynamicTree.SweepCastFilterPre pre = proxy =>
+            proxy is RigidBodyShape s && shapeOwners.TryGetValue(s, out var c) && c.GameObject != own;
+        JQuaternion o = JQuaternion.Identity;
+        JVector p = start.ToJ(), d = motion.ToJ();
+        if (!world.DynamicTree.SweepCastCapsule(radius, halfLength, o, p, d, 1f, pre, null,
+                out var proxy, out _, out var pointB, out var normal, out float lambda)) return null;
+        var collider = shapeOwners[(RigidBodyShape)proxy!];
+        return new CastHit(collider, pointB.ToNumerics(), normal.ToNumerics(), lambda);
+    }
+
     /// <summary>Sweeps an axle-oriented cylinder (a tyre) along <paramref name="motion"/>, ignoring the shapes of <paramref name="own"/>.</summary>
     internal CastHit? SweepCylinder(float radius, float halfWidth, Quaternion orientation, Vector3 start, Vector3 motion, Rigidbody own)
     {

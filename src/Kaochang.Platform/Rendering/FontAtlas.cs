@@ -5,16 +5,21 @@ using Font = Kaochang.Platform.Ui.Font;
 namespace Kaochang.Platform.Rendering;
 
 /// <summary>
-/// The glyphs of one font rendered into a texture (window host only). It starts with the
-/// program's own characters; a character a text needs later (a user's name, say) is added by
-/// rebuilding the atlas at the start of the next frame. Mipmaps keep small text smooth.
+/// The glyphs of one font rendered into a texture (window host only). The regular atlas starts
+/// with the program's own characters; a character a text needs later (a user's name, say) is
+/// added by rebuilding the atlas at the start of the next frame. Mipmaps keep small text
+/// smooth. Large text (titles) draws from a second, larger atlas that holds only the
+/// characters large text has asked for, so it stays sharp without a huge texture.
 /// </summary>
 internal sealed class FontAtlas
 {
-    /// <summary>Glyph box height (ascent plus descent) in atlas pixels.</summary>
-    public const int BaseSize = 72;
+    /// <summary>Glyph box height (ascent plus descent) in regular-atlas pixels.</summary>
+    public const int RegularSize = 72;
 
-    private static readonly Dictionary<Font, FontAtlas> atlases = new();
+    /// <summary>Glyph box height in large-atlas pixels.</summary>
+    public const int LargeSize = 200;
+
+    private static readonly Dictionary<(Font, bool Large), FontAtlas> atlases = new();
 
     private readonly Font font;
     private readonly byte[] fileData;
@@ -22,24 +27,35 @@ internal sealed class FontAtlas
     private readonly HashSet<int> requested = new();
     private readonly Dictionary<int, int> indexOf = new();
     private Raylib_cs.Font gpu;
-    private bool built;
+    private int builtGeneration;
 
-    private FontAtlas(Font font, byte[] fileData)
+    private FontAtlas(Font font, byte[] fileData, int baseSize, IEnumerable<int> codePoints)
     {
         this.font = font;
         this.fileData = fileData;
-        codePoints = Ui.Fonts.PreloadCodePoints.Where(font.HasGlyph).ToHashSet();
-        codePoints.Add('?');
+        BaseSize = baseSize;
+        this.codePoints = codePoints.Where(font.HasGlyph).ToHashSet();
+        this.codePoints.Add('?');
     }
 
-    /// <summary>The atlas of a font, built on first use; null for a font with no file (nothing can be drawn).</summary>
-    public static FontAtlas? For(Font font)
+    /// <summary>Glyph box height (ascent plus descent) in this atlas's pixels.</summary>
+    public int BaseSize { get; }
+
+    /// <summary>The regular or large atlas of a font, built on first use; null for a font with no file (nothing can be drawn).</summary>
+    public static FontAtlas? For(Font font, bool large)
     {
-        if (atlases.TryGetValue(font, out var atlas)) return atlas;
+        if (atlases.TryGetValue((font, large), out var atlas))
+        {
+            // A new window means a new GPU context: the old texture went with the old one.
+            if (atlas.builtGeneration != GpuContext.Generation) atlas.Build();
+            return atlas;
+        }
         if (font.FilePath is null || !File.Exists(font.FilePath)) return null;
-        atlas = new FontAtlas(font, File.ReadAllBytes(font.FilePath));
+        atlas = large
+            ? new FontAtlas(font, File.ReadAllBytes(font.FilePath), LargeSize, [])
+            : new FontAtlas(font, File.ReadAllBytes(font.FilePath), RegularSize, Ui.Fonts.PreloadCodePoints);
         atlas.Build();
-        atlases[font] = atlas;
+        atlases[(font, large)] = atlas;
         return atlas;
     }
 
@@ -81,7 +97,7 @@ internal sealed class FontAtlas
     private void Build()
     {
         // Drawing may still hold the old texture in its batch: send the batch before replacing it.
-        if (built)
+        if (builtGeneration == GpuContext.Generation)
         {
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(gpu);
@@ -97,6 +113,6 @@ internal sealed class FontAtlas
         {
             for (int i = 0; i < gpu.GlyphCount; i++) indexOf[gpu.Glyphs[i].Value] = i;
         }
-        built = true;
+        builtGeneration = GpuContext.Generation;
     }
 }

@@ -10,4 +10,7 @@ internal static class GpuContext
 
     /// <summary>Called by the window host right after the window (and its context) opens.</summary>
     public static void Opened() => Generation++;
+
+    /// <summary>Called by the window host when the window closes: what was made under it is gone, and freeing it must not reach the GPU.</summary>
+    public static void Closed() => Generation++;
 }

@@ -11,6 +11,7 @@ internal sealed class LitShader
     private readonly int lit, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowTexel, shadowBias, lightViewProjection, uvTransform;
     private readonly int fogMode, fogColor, fogParams;
+    private readonly SpotLightUniforms spots;
 
     public LitShader()
     {
@@ -30,6 +31,7 @@ internal sealed class LitShader
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        spots = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
     }
@@ -64,6 +66,7 @@ internal sealed class LitShader
         Color f = RenderSettings.FogColor;
         SetVector(fogColor, new Vector3(f.R, f.G, f.B));
         SetVector(fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        spots.Set();
     }
 
     /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>

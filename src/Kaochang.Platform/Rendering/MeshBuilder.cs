@@ -4,7 +4,8 @@ namespace Kaochang.Platform.Rendering;
 
 /// <summary>
 /// Generated geometry for scenes built in code: boxes, planes, cylinders, extruded outlines
-/// (kerbs, islands) and flat strips along a polyline (painted lines, curved roads). Every mesh
+/// (kerbs, islands), side profiles (vehicle bodies), flat strips and dashes along a polyline
+/// (painted lines, curved roads) and merged copies. Every mesh
 /// is in scene coordinates (left-handed, y up) with triangles wound clockwise seen from the
 /// front, unit normals and texture coordinates.
 /// </summary>
@@ -83,20 +84,17 @@ public static class MeshBuilder
     /// <summary>
     /// A prism standing on the ground: the 2D <paramref name="outline"/> (x, z; any winding,
     /// convex or not, no self-crossings) raised from <paramref name="bottom"/> to <paramref name="top"/>,
-    /// with flat walls and a top cap. Kerbs, traffic islands, platforms.
+    /// with flat walls and a top cap (and a bottom cap when asked). Kerbs, traffic islands, platforms.
     /// </summary>
-    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float top, float bottom = 0f)
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float top, float bottom = 0f, bool bottomCap = false)
     {
         if (outline.Count < 3) throw new ArgumentException("an outline needs at least 3 points", nameof(outline));
         var points = SignedArea(outline) < 0 ? outline.Reverse().ToList() : outline.ToList();
         // Points now run counter-clockwise in (x, z), which is clockwise seen from above.
         var mesh = new Mesh { Name = "Extrusion" };
-        int capStart = mesh.Vertices.Count;
-        float minX = points.Min(p => p.X), minZ = points.Min(p => p.Y);
-        foreach (var p in points)
-            AddVertex(mesh, new Vector3(p.X, top, p.Y), Vector3.UnitY, new Vector2(p.X - minX, p.Y - minZ));
-        foreach (var (a, b, c) in Triangulate(points))
-            mesh.Triangles.AddRange([capStart + a, capStart + c, capStart + b]);
+        var cap = Triangulate(points);
+        AddCap(mesh, points, top, Vector3.UnitY, cap);
+        if (bottomCap) AddCap(mesh, points, bottom, -Vector3.UnitY, cap);
 
         float along = 0;
         for (int i = 0; i < points.Count; i++)
@@ -118,6 +116,51 @@ public static class MeshBuilder
             along += length;
         }
         return mesh;
+    }
+
+    /// <summary>
+    /// A solid from a side view: <paramref name="profile"/> gives (z, y) points of the outline seen
+    /// from the side (z forward, y up; any winding, no self-crossings), made <paramref name="width"/>
+    /// thick across x, centred on x = 0. Car and bus bodies, ramps, barrier arms.
+    /// </summary>
+    public static Mesh Profile(IReadOnlyList<Vector2> profile, float width)
+    {
+        // Extrude the outline as if (z, y) were ground coordinates (x, z), then turn the axes
+        // round: the extrusion's x becomes z, its y becomes x and its z becomes y. A cyclic swap
+        // of axes is a rotation, so the winding stays as it is.
+        var axes = new Matrix4x4(
+            0, 0, 1, 0,
+            1, 0, 0, 0,
+            0, 1, 0, 0,
+            0, 0, 0, 1);
+        var solid = Extrude(profile, width / 2, -width / 2, bottomCap: true);
+        return Combine([(solid, axes)], "Profile");
+    }
+
+    /// <summary>
+    /// A dashed line along <paramref name="path"/>: strips of <paramref name="dashLength"/> with
+    /// gaps of <paramref name="gapLength"/>, the first dash starting at the first point; a dash
+    /// that meets the path's end is cut short.
+    /// </summary>
+    public static Mesh Dashes(IReadOnlyList<Vector3> path, float width, float dashLength, float gapLength)
+    {
+        if (dashLength <= 0 || gapLength < 0) throw new ArgumentOutOfRangeException(nameof(dashLength), "dashes need a positive length and a gap of zero or more");
+        var points = RemoveRepeats(path, closed: false);
+        if (points.Count < 2) throw new ArgumentException("a dashed line needs at least 2 distinct points", nameof(path));
+        var lengths = new float[points.Count];
+        for (int i = 1; i < points.Count; i++) lengths[i] = lengths[i - 1] + Flat(points[i] - points[i - 1]).Length();
+        float total = lengths[^1];
+        var dashes = new List<(Mesh, Matrix4x4)>();
+        for (float start = 0; start < total - 1e-4f; start += dashLength + gapLength)
+        {
+            float end = MathF.Min(start + dashLength, total);
+            var dash = new List<Vector3> { PointAt(points, lengths, start) };
+            for (int i = 1; i < points.Count - 1; i++)
+                if (lengths[i] > start && lengths[i] < end) dash.Add(points[i]);
+            dash.Add(PointAt(points, lengths, end));
+            if (end - start > 1e-4f) dashes.Add((Strip(dash, width), Matrix4x4.Identity));
+        }
+        return Combine(dashes, "Dashes");
     }
 
     /// <summary>
@@ -229,6 +272,33 @@ public static class MeshBuilder
 
     private static void AddQuadIndices(Mesh mesh, int s) =>
         mesh.Triangles.AddRange([s, s + 1, s + 2, s, s + 2, s + 3]);
+
+    private static void AddCap(Mesh mesh, List<Vector2> points, float y, Vector3 normal, List<(int, int, int)> triangles)
+    {
+        int start = mesh.Vertices.Count;
+        float minX = points.Min(p => p.X), minZ = points.Min(p => p.Y);
+        foreach (var p in points)
+            AddVertex(mesh, new Vector3(p.X, y, p.Y), normal, new Vector2(p.X - minX, p.Y - minZ));
+        // The outline runs counter-clockwise in (x, z): reversed it is clockwise seen from above (top cap).
+        foreach (var (a, b, c) in triangles)
+        {
+            if (normal.Y > 0) mesh.Triangles.AddRange([start + a, start + c, start + b]);
+            else mesh.Triangles.AddRange([start + a, start + b, start + c]);
+        }
+    }
+
+    /// <summary>The point at <paramref name="distance"/> along a path whose running lengths are given.</summary>
+    private static Vector3 PointAt(List<Vector3> points, float[] lengths, float distance)
+    {
+        for (int i = 1; i < points.Count; i++)
+        {
+            if (distance > lengths[i] && i < points.Count - 1) continue;
+            float segment = lengths[i] - lengths[i - 1];
+            float t = segment > 1e-6f ? Math.Clamp((distance - lengths[i - 1]) / segment, 0, 1) : 0;
+            return Vector3.Lerp(points[i - 1], points[i], t);
+        }
+        return points[^1];
+    }
 
     private static void AddDisc(Mesh mesh, float radius, float y, Vector3 normal, int segments)
     {

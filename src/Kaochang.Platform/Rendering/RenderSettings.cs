@@ -44,7 +44,7 @@ public static class RenderSettings
     /// <summary>Side of the square around the focus that receives sun shadows, in scene units.</summary>
     public static float ShadowAreaSize { get; set; }
 
-    /// <summary>How dark a fully shaded surface gets compared with sunlit: 1 = black shadow, 0 = none.</summary>
+    /// <summary>Share of the sunlight a shaded surface loses: 1 leaves it only the ambient light, 0 casts no visible shadow.</summary>
     public static float ShadowStrength { get; set; }
 
     /// <summary>The light in use this frame: <see cref="Sun"/> if it is enabled on an active object, else the first enabled light.</summary>
@@ -61,7 +61,7 @@ public static class RenderSettings
         FogStartDistance = 50f;
         FogEndDistance = 300f;
         ShadowFocus = null;
-        ShadowAreaSize = 60f;
+        ShadowAreaSize = 40f;
         ShadowStrength = 0.75f;
     }
 

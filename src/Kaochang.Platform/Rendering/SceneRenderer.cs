@@ -12,7 +12,7 @@ namespace Kaochang.Platform.Rendering;
 /// </summary>
 internal static class SceneRenderer
 {
-    private const int ShadowResolution = 2048;
+    private const int ShadowResolution = 1024;
 
     private static LitShader? shader;
     private static int loadedGeneration;
@@ -21,6 +21,7 @@ internal static class SceneRenderer
     private static ShadowMap? shadowMap;
     private static int shadowFrame = -1;
     private static readonly RenderQueue queue = new();
+    private static readonly List<DrawItem> scene = new();
 
     /// <summary>The window's 3D pass: every enabled camera, in order.</summary>
     public static void DrawFrame()
@@ -28,6 +29,7 @@ internal static class SceneRenderer
         var cameras = Camera.InDrawingOrder(Camera.AllCameras);
         if (cameras.Count == 0) return;
         EnsureLoaded();
+        RenderQueue.CollectScene(scene);
         foreach (var camera in cameras) Draw(camera);
         GpuMeshes.ReleaseUnused();
     }
@@ -36,6 +38,7 @@ internal static class SceneRenderer
     public static void RenderNow(Camera camera)
     {
         EnsureLoaded();
+        RenderQueue.CollectScene(scene);
         Draw(camera);
     }
 
@@ -110,7 +113,7 @@ internal static class SceneRenderer
         }
         var main = Camera.Main ?? camera;
         Vector3 focus = RenderSettings.ShadowCentre(main.Transform.Position, main.Transform.Forward);
-        shadowMap!.Render(sun, focus, MeshRenderer.AllEnabled, depthMaterial);
+        shadowMap!.Render(sun, focus, scene, depthMaterial);
         shadowFrame = Time.FrameCount;
     }
 
@@ -122,26 +125,26 @@ internal static class SceneRenderer
 
     private static void DrawObjects(Camera camera)
     {
-        queue.Fill(camera, MeshRenderer.AllEnabled);
-        foreach (var renderer in queue.Opaque) DrawObject(renderer);
+        queue.Fill(camera, scene);
+        foreach (var item in queue.Opaque) DrawObject(item);
         if (queue.Transparent.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var renderer in queue.Transparent) DrawObject(renderer);
+        foreach (var item in queue.Transparent) DrawObject(item);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private static unsafe void DrawObject(MeshRenderer renderer)
+    private static unsafe void DrawObject(DrawItem item)
     {
-        var material = renderer.Material!;
+        var material = item.Material;
         var c = material.Color;
         ref var diffuse = ref litMaterial.Maps[(int)MaterialMapIndex.Albedo];
         diffuse.Color = new Raylib_cs.Color(c.R8, c.G8, c.B8, material.Transparent ? c.A8 : (byte)255);
         diffuse.Texture = material.MainTexture?.GpuTexture ?? WhiteTexture;
-        shader!.SetObject(material, renderer.ReceiveShadows);
+        shader!.SetObject(material, item.ReceiveShadows);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(GpuMeshes.Get(renderer.DrawnMesh!), litMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(renderer.Transform.LocalToWorld)));
+        Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), litMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 

@@ -64,21 +64,67 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogParams;   // start, end, density
 
+        // Lamps (SpotLight): see spotLight below.
+        #define MAX_SPOTS 8
+        uniform int spotCount;
+        uniform vec3 spotPosition[MAX_SPOTS];
+        uniform vec3 spotForward[MAX_SPOTS];
+        uniform vec3 spotRight[MAX_SPOTS];
+        uniform vec3 spotUp[MAX_SPOTS];
+        uniform vec3 spotColor[MAX_SPOTS];
+        uniform vec4 spotShape[MAX_SPOTS];   // tangents of half-width, bottom and top edge; edge softness
+        uniform vec4 spotFalloff[MAX_SPOTS]; // half-light distance, range, tangent of the top edge's softness
+
         out vec4 finalColor;
 
-        // Share of the sun this point does not get: 0 lit .. 1 shaded, over a 3x3 neighbourhood
-        // of the shadow map so shadow edges are soft.
+        // Share of the sun this point does not get: 0 lit .. 1 shaded. The four shadow-map texels
+        // around the point are compared and blended by the point's place between them, so
+        // shadow edges are smooth rather than stepped.
         float shade(vec3 normal)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float slope = 1.0 - clamp(dot(normal, towardsSun), 0.0, 1.0);
             float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
-            float shaded = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    shaded += depth > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 1.0 : 0.0;
-            return shaded / 9.0;
+            vec2 texel = p.xy / shadowTexel - 0.5;
+            vec2 corner = floor(texel);
+            vec2 blend = texel - corner;
+            vec2 uv = (corner + 0.5) * shadowTexel;
+            float s00 = depth > texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float s10 = depth > texture(shadowMap, uv + vec2(shadowTexel, 0.0)).r ? 1.0 : 0.0;
+            float s01 = depth > texture(shadowMap, uv + vec2(0.0, shadowTexel)).r ? 1.0 : 0.0;
+            float s11 = depth > texture(shadowMap, uv + vec2(shadowTexel, shadowTexel)).r ? 1.0 : 0.0;
+            return mix(mix(s00, s10, blend.x), mix(s01, s11, blend.x), blend.y);
+        }
+
+        // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up
+        // from the lamp's axis) with soft edges, fading with distance; a surface lit at a grazing
+        // angle keeps a third of it, so a road ahead shows the beam's pattern.
+        vec3 spotLight(vec3 normal)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < spotCount; i++)
+            {
+                vec3 toPoint = fragPosition - spotPosition[i];
+                float along = dot(toPoint, spotForward[i]);
+                if (along <= 0.001 || along > spotFalloff[i].y) continue;
+                float across = abs(dot(toPoint, spotRight[i]) / along);
+                float rise = dot(toPoint, spotUp[i]) / along;
+                vec4 shape = spotShape[i];
+                if (across >= shape.x || rise <= shape.y || rise >= shape.z) continue;
+                float side = 1.0 - smoothstep(shape.x * (1.0 - shape.w), shape.x, across);
+                float bottom = smoothstep(shape.y, shape.y + (shape.z - shape.y) * shape.w, rise);
+                float top = 1.0 - smoothstep(shape.z - spotFalloff[i].z, shape.z, rise);
+                float distance = length(toPoint);
+                float facing = dot(normal, -toPoint / distance);
+                float beam = side * bottom * top;
+                if (beam <= 0.0 || facing <= 0.0) continue;
+                float d = distance / spotFalloff[i].x;
+                float range = spotFalloff[i].y;
+                float fade = (1.0 - smoothstep(range * 0.8, range, distance)) / (1.0 + d * d);
+                sum += spotColor[i] * beam * fade * (0.35 + 0.65 * facing);
+            }
+            return sum;
         }
 
         void main()
@@ -90,7 +136,7 @@ internal static class ShaderSources
                 vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
                 float diffuse = max(dot(normal, towardsSun), 0.0);
                 float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
-                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength));
+                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength) + spotLight(normal));
             }
             if (fogMode != 0)
             {

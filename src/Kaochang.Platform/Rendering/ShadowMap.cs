@@ -69,14 +69,14 @@ internal sealed class ShadowMap
     }
 
     /// <summary>Draws every shadow caster's depth as the sun sees it.</summary>
-    public void Render(Light sun, Vector3 focus, IReadOnlyList<MeshRenderer> renderers, Raylib_cs.Material depthMaterial)
+    public void Render(Light sun, Vector3 focus, IReadOnlyList<DrawItem> items, Raylib_cs.Material depthMaterial)
     {
         WorldToClip = SunWorldToClip(sun.Direction, focus, RenderSettings.ShadowAreaSize, Resolution);
         var frustum = Frustum.From(WorldToClip);
         Raylib.BeginTextureMode(target);
-        Rlgl.ClearColor(255, 255, 255, 255);
-        Rlgl.ClearScreenBuffers();
+        // Only depth counts here: colour writes stay off, the clear included.
         Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         // The whole sun transform goes in as the projection, with no separate view.
@@ -86,14 +86,12 @@ internal sealed class ShadowMap
         // Drawing back faces only puts the depth on the far side of closed shapes: no self-shading
         // on lit faces, and flat ground and paint (single faces looking up) cast nothing.
         Rlgl.SetCullFace(0);
-        foreach (var r in renderers)
+        foreach (var item in items)
         {
-            if (!r.CastShadows || r.DrawnMesh is not { } mesh || r.Material is null || r.Material.Transparent) continue;
-            var (centre, radius) = r.WorldBounds;
-            if (!frustum.Intersects(centre, radius)) continue;
-            if (r.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(GpuMeshes.Get(mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(r.Transform.LocalToWorld)));
-            if (r.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+            if (!item.CastShadows || item.Material.Transparent || !frustum.Intersects(item.Centre, item.Radius)) continue;
+            if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));
+            if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

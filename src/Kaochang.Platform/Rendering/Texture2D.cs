@@ -45,6 +45,12 @@ public sealed class Texture2D : Texture
     /// <summary>Smooth scaling (bilinear); false draws nearest pixels.</summary>
     public bool Smooth { get; set; } = true;
 
+    /// <summary>
+    /// Keeps smaller copies on the GPU for drawing at a distance (ground and road pictures in 3D),
+    /// so far repeats do not shimmer. Set it before the first draw.
+    /// </summary>
+    public bool Mipmaps { get; set; }
+
     /// <summary>True for the magenta stand-in of a picture that could not be loaded.</summary>
     public bool IsPlaceholder { get; private init; }
 
@@ -188,7 +194,8 @@ public sealed class Texture2D : Texture
                 gpu = Raylib.LoadTextureFromImage(image);
             }
         }
-        Raylib.SetTextureFilter(gpu, Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (Mipmaps) Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, !Smooth ? TextureFilter.Point : Mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         uploadedGeneration = GpuContext.Generation;
         uploadedVersion = version;
     }

@@ -79,10 +79,14 @@ internal sealed class UiPainter
     /// <summary>One character with its pen on the baseline at <paramref name="pen"/>, <paramref name="em"/> units tall per em.</summary>
     public void Glyph(Font font, int codePoint, Affine2 toCanvas, Vector2 pen, float em, Color color)
     {
-        var atlas = FontAtlas.For(font);
+        var atlas = FontAtlas.For(font, large: false);
         if (atlas is null) return;
-        if (!atlas.TryGet(codePoint, out var rec, out var info) && !atlas.TryGet('?', out rec, out info)) return;
-        float s = em * font.LineBoxPerEm / FontAtlas.BaseSize;
+        float pixels = em * font.LineBoxPerEm * scale * toCanvas.AxisY.Length();
+        // Large text comes from the large atlas once it holds the glyph; until then the regular one serves.
+        var large = pixels > 1.5f * FontAtlas.RegularSize ? FontAtlas.For(font, large: true) : null;
+        if (large is not null && large.TryGet(codePoint, out var rec, out var info)) atlas = large;
+        else if (!atlas.TryGet(codePoint, out rec, out info) && !atlas.TryGet('?', out rec, out info)) return;
+        float s = em * font.LineBoxPerEm / atlas.BaseSize;
         float pad = atlas.Padding;
         float lineTop = pen.Y + em * font.AscentPerEm;
         float w = (rec.Width + 2 * pad) * s;

@@ -63,14 +63,22 @@ public sealed class EventSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// Forgets the scene's objects but not the pointers: a finger still down when a scene
+    /// loads (say, after a press that loaded it) presses nothing there until it is lifted.
+    /// </summary>
     public override void SceneUnloading()
     {
-        pointers.Clear();
+        foreach (var p in pointers.Values)
+        {
+            p.Data.PointerPress = null;
+            p.Data.PointerDrag = null;
+            p.Data.Dragging = false;
+            p.Hovered = null;
+            p.EligibleForClick = false;
+        }
         CurrentSelectedGameObject = null;
     }
-
-    /// <summary>The top object hit at a window point (pixels, origin top left), or null.</summary>
-    public static GameObject? RaycastScreen(Vector2 screenPoint) => Raycast(screenPoint, out _);
 
     /// <summary>The top object hit at a canvas point, or null.</summary>
     public static GameObject? RaycastCanvas(Vector2 canvasPoint)
@@ -84,6 +92,7 @@ public sealed class EventSystem : EngineSystem
         return null;
     }
 
+    /// <summary>The top object hit at a window point (pixels, origin top left), and the canvas it is on.</summary>
     private static GameObject? Raycast(Vector2 screenPoint, out Canvas? canvasHit)
     {
         canvasHit = null;

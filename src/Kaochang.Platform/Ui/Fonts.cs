@@ -24,7 +24,20 @@ public static class Fonts
     private static Font? bold;
     private static int[]? preload;
 
-    public static string Folder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Assets", "fonts");
+    private static string folder = Path.Combine(AppContext.BaseDirectory, "Assets", "fonts");
+
+    /// <summary>Where the font files are; changing it drops the fonts read so far.</summary>
+    public static string Folder
+    {
+        get => folder;
+        set
+        {
+            folder = value;
+            regular = null;
+            bold = null;
+            preload = null;
+        }
+    }
 
     public static Font Regular => regular ??= Font.Load(Path.Combine(Folder, RegularFile));
 

@@ -19,7 +19,7 @@ public enum FillMethod
     Radial360,
 }
 
-/// <summary>Where a fill starts: for horizontal fills Left/Right, vertical Bottom/Top, radial any side (the start direction from the centre).</summary>
+/// <summary>Where a fill starts: horizontal fills from the left unless Right, vertical from the bottom unless Top, radial from any side (the start direction from the centre).</summary>
 public enum FillOrigin
 {
     Bottom,
@@ -37,7 +37,7 @@ public sealed class Image : Graphic
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
-    public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;
+    public FillOrigin FillOrigin { get; set; } = FillOrigin.Bottom;
 
     /// <summary>How much of a filled image shows, 0..1.</summary>
     public float FillAmount { get; set; } = 1f;

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Kaochang.Platform.Android;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
+using Kaochang.Media;
 
 namespace Kaochang.Account;
 
@@ -8,7 +10,7 @@ namespace Kaochang.Account;
 /// The sign-in page (scene "Login"): the user-agreement tick, sign-in through the native
 /// sign-in component and the account server, sign-out, and back to the home scene.
 /// </summary>
-public sealed partial class LoginTest : Component
+public sealed class LoginTest : Component
 {
     /// <summary>The scene object that holds this component; the native component's answers are addressed to it.</summary>
     public const string ObjectName = "LoginTest";
@@ -25,6 +27,12 @@ public sealed partial class LoginTest : Component
     public GameObject? checkoff;
     public GameObject? BTwxlogin;
     public GameObject? BTwxlogout;
+
+    /// <summary>Nickname display.</summary>
+    public Text? text;
+
+    /// <summary>Profile picture display.</summary>
+    public Image? imageToUpdate;
 
     protected override void Start()
     {
@@ -53,6 +61,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The sign-in button.</summary>
     public void WxLogin()
     {
+        ClickSound.Play();
         if (!checkstat)
         {
             Toast.Message("请先勾选用户协议！");
@@ -100,6 +109,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The sign-out button.</summary>
     public void WxLogout()
     {
+        ClickSound.Play();
         GameStore.DeleteUser();
         Toast.Message("退出登录！");
         ShowSignedOut();
@@ -109,6 +119,7 @@ public sealed partial class LoginTest : Component
     /// <summary>The back button.</summary>
     public void back()
     {
+        ClickSound.Play();
         SceneManager.LoadScene(HomeScene);
     }
 
@@ -126,7 +137,7 @@ public sealed partial class LoginTest : Component
         }
     }
 
-    private partial void BindUserInfo(User user);
+    private void BindUserInfo(User user) => UserDisplay.BindUserInfo(this, user, text, imageToUpdate);
 
     private void ShowSignedIn()
     {

@@ -24,6 +24,24 @@ public static class ControlsScene
     private static readonly Color Backdrop = Color.FromHex("#2A323C");
     private static readonly Color Ink = Color.FromHex("#E8EDF2");
     private static readonly Color ButtonColour = Color.FromHex("#3C6E9E");
+    private static readonly Color Muted = Color.FromHex("#9AA7B4");
+
+    /// <summary>The keys of each control, written beside it (see docs/CONTROLS.md).</summary>
+    private static readonly (string Text, Vector2 At)[] Legend =
+    {
+        ("wheel: Left / Right, Shift holds", new(290, 30)),
+        ("horn: H", new(610, 24)),
+        ("handbrake: Space", new(880, 40)),
+        ("gears: 0-5, R", new(1130, 24)),
+        ("clutch: Q / E", new(1390, 24)),
+        ("brake: Down", new(1580, 24)),
+        ("throttle: Up", new(1770, 24)),
+        ("indicators: Z  X  C", new(680, 550)),
+        ("selector: P R N D", new(1170, 890)),
+        ("headlights: L", new(780, 720)),
+        ("rain and fog panel: L  F  K  W", new(1590, 690)),
+        ("hazard: K", new(1690, 500)),
+    };
 
     public static void Build(SceneSetup setup)
     {
@@ -49,6 +67,9 @@ public static class ControlsScene
         values.RectTransform.Pin(new Vector2(0, 1), new Vector2(30, -30), new Vector2(900, 330));
         values.RaycastTarget = false;
         values.GameObject.AddComponent<ControlsReadout>().text = values;
+
+        foreach (var (text, at) in Legend)
+            ControlParts.Label(canvas, "Legend", text, at, new Vector2(420, 34), 22, Muted);
 
         PageButton(canvas, "Hints", new Vector2(-420, -40), () => ShowHints(controls.Wheel!.Transform.Root));
         PageButton(canvas, "Headlight switch", new Vector2(-140, -40), () => controls.Headlights.GameObject.SetActive(true));

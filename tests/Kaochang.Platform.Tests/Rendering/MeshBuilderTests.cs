@@ -11,6 +11,12 @@ public class MeshBuilderTests
         new(0, 0), new(4, 0), new(4, 1), new(1, 1), new(1, 3), new(0, 3),
     ];
 
+    /// <summary>A saloon seen from its left side: (z forward, y up).</summary>
+    private static readonly Vector2[] CarSide =
+    [
+        new(-2.2f, 0.3f), new(2.2f, 0.3f), new(2.2f, 0.8f), new(1.2f, 0.9f), new(0.6f, 1.4f), new(-1.4f, 1.4f), new(-2.1f, 0.9f),
+    ];
+
     public static TheoryData<string, Mesh> Shapes() => new()
     {
         { "box", MeshBuilder.Box(new Vector3(1.8f, 1.4f, 4.2f), new Vector3(0, 0.7f, 0)) },
@@ -19,6 +25,9 @@ public class MeshBuilderTests
         { "open cylinder", MeshBuilder.Cylinder(0.1f, 3f, 5, caps: false) },
         { "kerb, clockwise outline", MeshBuilder.Extrude([new(0, 0), new(0, 2), new(0.3f, 2), new(0.3f, 0)], 0.15f) },
         { "island, concave, counter-clockwise", MeshBuilder.Extrude(LShapedIsland, 0.2f) },
+        { "closed extrusion", MeshBuilder.Extrude(LShapedIsland, 1f, -1f, bottomCap: true) },
+        { "car body from the side", MeshBuilder.Profile(CarSide, 1.8f) },
+        { "dashed curve", MeshBuilder.Dashes(MeshBuilder.Arc(Vector3.Zero, 8, 0, 120, 20), 0.15f, 2f, 4f) },
         { "straight line", MeshBuilder.Strip([new(0, 0.01f, 0), new(0, 0.01f, 10)], 0.15f) },
         { "curve", MeshBuilder.Strip(MeshBuilder.Arc(new Vector3(5, 0, 0), 5, -90, 0, 12), 3.5f) },
         { "closed ring", MeshBuilder.Strip(MeshBuilder.Arc(Vector3.Zero, 4, 0, 330, 11), 0.2f, closed: true) },
@@ -115,6 +124,67 @@ public class MeshBuilderTests
         var (min, max) = mesh.Bounds;
         Assert.Equal(new Vector3(0, 0, 0), min);
         Assert.Equal(new Vector3(4, 0.2f, 3), max);
+    }
+
+    /// <summary>Volume by the divergence theorem: positive and exact only for a closed surface whose fronts face out.</summary>
+    private static float Volume(Mesh mesh)
+    {
+        float volume = 0;
+        for (int t = 0; t < mesh.Triangles.Count; t += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Triangles[t]], b = mesh.Vertices[mesh.Triangles[t + 1]], c = mesh.Vertices[mesh.Triangles[t + 2]];
+            volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6;
+        }
+        return volume;
+    }
+
+    public static TheoryData<string, Mesh, float> Solids() => new()
+    {
+        { "box", MeshBuilder.Box(new Vector3(1, 2, 3), new Vector3(5, 5, 5)), 6f },
+        { "closed extrusion", MeshBuilder.Extrude(LShapedIsland, 1f, -1f, bottomCap: true), 6f * 2 },
+        { "profile", MeshBuilder.Profile([new(0, 0), new(4, 0), new(4, 1), new(0, 1)], 2f), 8f },
+        { "cylinder", MeshBuilder.Cylinder(1, 2, 64), 2 * 64 / 2f * MathF.Sin(2 * MathF.PI / 64) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Solids))]
+    public void Closed_shapes_enclose_their_volume_with_fronts_outside(string shape, Mesh mesh, float volume)
+    {
+        Assert.True(MathF.Abs(Volume(mesh) - volume) < 1e-3f * MathF.Max(1, volume), $"{shape}: {Volume(mesh)} instead of {volume}");
+    }
+
+    [Fact]
+    public void Profile_stands_on_its_side_outline_and_spans_its_width()
+    {
+        var (min, max) = MeshBuilder.Profile(CarSide, 1.8f).Bounds;
+        Assert.Equal(new Vector3(-0.9f, 0.3f, -2.2f), min, new Vector3Comparer(1e-5f));
+        Assert.Equal(new Vector3(0.9f, 1.4f, 2.2f), max, new Vector3Comparer(1e-5f));
+    }
+
+    [Theory]
+    [InlineData(3f, 1.5f, 3, 7f)]    // 0-3, 4.5-7.5, 9-10 (cut short)
+    [InlineData(2f, 0f, 5, 10f)]     // no gap: five dashes end to end
+    [InlineData(20f, 1f, 1, 10f)]    // one dash longer than the line
+    public void Dashes_repeat_along_a_straight_line_and_stop_at_its_end(float dash, float gap, int count, float painted)
+    {
+        var mesh = MeshBuilder.Dashes([new(0, 0, 0), new(0, 0, 10)], 0.15f, dash, gap);
+        Assert.Equal(count * 2, mesh.TriangleCount);
+        Assert.Equal(10f, mesh.Bounds.Max.Z, 4);
+        float area = 0;
+        for (int t = 0; t < mesh.Triangles.Count; t += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Triangles[t]], b = mesh.Vertices[mesh.Triangles[t + 1]], c = mesh.Vertices[mesh.Triangles[t + 2]];
+            area += Vector3.Cross(b - a, c - a).Length() / 2;
+        }
+        Assert.Equal(painted * 0.15f, area, 3);
+    }
+
+    [Fact]
+    public void A_dash_turns_a_corner_with_the_line()
+    {
+        var mesh = MeshBuilder.Dashes([new(0, 0, 0), new(0, 0, 4), new(4, 0, 4)], 0.2f, 5f, 1f);
+        Assert.Equal(4 + 2, mesh.TriangleCount); // a bent dash of two segments, then a straight one
+        Assert.Equal(new Vector3(1, 0, 4.1f), mesh.Vertices[4], new Vector3Comparer(1e-4f)); // the first dash ends 1 past the corner
     }
 
     [Fact]

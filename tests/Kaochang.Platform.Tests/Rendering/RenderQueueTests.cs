@@ -21,11 +21,20 @@ public class RenderQueueTests : EngineTest
         go.Transform.Position = at;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = UnitBox;
-        r.Material = new Material(Color.White) { Transparent = transparent };
+        r.Material = new Material(Color.White) { Name = name, Transparent = transparent };
         return r;
     }
 
-    private static List<string> Names(IEnumerable<MeshRenderer> renderers) => renderers.Select(r => r.Name).ToList();
+    private static List<string> Names(IEnumerable<DrawItem> items) => items.Select(i => i.Material.Name).ToList();
+
+    private static RenderQueue Fill(Camera camera)
+    {
+        var scene = new List<DrawItem>();
+        RenderQueue.CollectScene(scene);
+        var queue = new RenderQueue();
+        queue.Fill(camera, scene);
+        return queue;
+    }
 
     [Fact]
     public void Camera_draws_what_is_in_view_on_its_layers()
@@ -41,10 +50,13 @@ public class RenderQueueTests : EngineTest
         Thing("inactive", new Vector3(0, 0, 14)).GameObject.SetActive(false);
         Thing("disabled", new Vector3(0, 0, 16)).Enabled = false;
         Thing("no material", new Vector3(0, 0, 18)).Material = null;
+        Thing("empty mesh", new Vector3(0, 0, 19)).Mesh = new Mesh();
+        var emptyStatic = Thing("empty static mesh", new Vector3(0, 0, 19));
+        emptyStatic.Mesh = new Mesh();
+        emptyStatic.Static = true;
 
-        var queue = new RenderQueue();
         camera.TargetTexture = new RenderTexture(100, 100);
-        queue.Fill(camera, MeshRenderer.AllEnabled);
+        var queue = Fill(camera);
 
         Assert.Equal(["ahead", "just inside the edge"], Names(queue.Opaque));
         Assert.Empty(queue.Transparent);
@@ -59,11 +71,48 @@ public class RenderQueueTests : EngineTest
         Thing("glass far", new Vector3(0, 0, 20), transparent: true);
         Thing("glass middle", new Vector3(1, 0, 10), transparent: true);
 
-        var queue = new RenderQueue();
-        queue.Fill(camera, MeshRenderer.AllEnabled);
+        var queue = Fill(camera);
 
         Assert.Equal(["wall"], Names(queue.Opaque));
         Assert.Equal(["glass far", "glass middle", "glass near"], Names(queue.Transparent));
+    }
+
+    [Fact]
+    public void Static_objects_of_one_material_near_each_other_draw_as_one_merged_mesh()
+    {
+        var camera = LookingAlongZ();
+        var paint = new Material(Color.White) { Name = "paint" };
+        MeshRenderer Line(float x, float z, Material material)
+        {
+            var r = Thing("line", new Vector3(x, 0, z));
+            r.Material = material;
+            r.Static = true;
+            return r;
+        }
+        var lines = Enumerable.Range(0, 10).Select(i => Line(10 + i, 40, paint)).ToList();
+        Line(10, 42, new Material(Color.Yellow) { Name = "yellow" });
+        Line(10, 70, paint); // another ground cell
+        Thing("car", new Vector3(0, 0, 20));
+
+        var queue = Fill(camera);
+        Assert.Equal(["car", "paint", "yellow", "paint"], Names(queue.Opaque).OrderBy(n => n == "car" ? 0 : 1).ToList());
+        var merged = queue.Opaque.First(i => i.Material == paint && i.Mesh != UnitBox && i.Centre.Z < 50);
+        Assert.Equal(10 * UnitBox.TriangleCount, merged.Mesh.TriangleCount);
+        Assert.Equal(new Vector3(9.5f, -0.5f, 39.5f), merged.Mesh.Bounds.Min);
+
+        lines[0].GameObject.SetActive(false);
+        lines[1].Enabled = false;
+        lines[2].Static = false;
+        lines[3].CastShadows = false;
+        queue = Fill(camera);
+        var near = queue.Opaque.Where(i => i.Material == paint && i.Centre.Z < 50).ToList();
+        Assert.Equal(3, near.Count); // the line no longer static, the batch without shadows, the rest
+        Assert.Equal(new Vector3(12, 0, 40), near.Single(i => i.Mesh == UnitBox).Centre);
+        Assert.Equal(UnitBox.TriangleCount, near.Single(i => !i.CastShadows).Mesh.TriangleCount);
+        merged = near.Single(i => i.CastShadows && i.Mesh != UnitBox);
+        Assert.Equal(6 * UnitBox.TriangleCount, merged.Mesh.TriangleCount);
+        Assert.Equal(new Vector3(13.5f, -0.5f, 39.5f), merged.Mesh.Bounds.Min);
+        Assert.Equal(6, queue.Opaque.Count);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public class RenderSmokeTests : EngineTest
         ground.Mesh = MeshBuilder.Plane(80, 80);
         ground.Material = new Material(Ground);
         ground.CastShadows = false;
+        ground.Static = true;
 
         foreach (float x in new[] { -1.5f, 1.5f })
         {
@@ -32,6 +33,7 @@ public class RenderSmokeTests : EngineTest
             line.Mesh = MeshBuilder.Strip([new Vector3(x, 0.005f, -20), new Vector3(x, 0.005f, 20)], 0.2f);
             line.Material = new Material(Paint);
             line.CastShadows = false;
+            line.Static = true;
         }
 
         var car = new GameObject("Car");
@@ -53,15 +55,37 @@ public class RenderSmokeTests : EngineTest
         var curve = new GameObject("Curve").AddComponent<MeshRenderer>();
         curve.Mesh = MeshBuilder.Strip(MeshBuilder.Arc(new Vector3(-9, 0, 10), 6, 90, 180, 16, y: 0.005f), 0.2f);
         curve.Material = new Material(Color.Yellow);
+        curve.Static = true;
 
         var island = new GameObject("Island").AddComponent<MeshRenderer>();
         island.Mesh = MeshBuilder.Extrude([new(5, 4), new(9, 4), new(9, 6), new(6, 6), new(6, 10), new(5, 10)], 0.2f);
         island.Material = new Material(new Color(0.3f, 0.6f, 0.3f));
+        island.Static = true;
 
         var sign = new GameObject("Sign").AddComponent<MeshRenderer>();
         sign.Transform.Position = new Vector3(-5, 1.5f, 6);
         sign.Mesh = MeshBuilder.Box(new Vector3(1.5f, 1.5f, 0.1f));
         sign.Material = new Material(Color.White, Checker());
+
+        var saloon = new GameObject("Saloon").AddComponent<MeshRenderer>();
+        saloon.Transform.Position = new Vector3(5, 0, -3);
+        saloon.Transform.EulerAngles = new Vector3(0, 30, 0);
+        saloon.Mesh = MeshBuilder.Profile(
+            [new(-2.2f, 0.3f), new(2.2f, 0.3f), new(2.2f, 0.8f), new(1.2f, 0.9f), new(0.6f, 1.4f), new(-1.4f, 1.4f), new(-2.1f, 0.9f)], 1.8f);
+        saloon.Material = new Material(new Color(0.2f, 0.4f, 0.8f));
+
+        var dashes = new GameObject("Dashes").AddComponent<MeshRenderer>();
+        dashes.Mesh = MeshBuilder.Dashes([new Vector3(-5, 0.005f, -6), new Vector3(-5, 0.005f, 20)], 0.15f, 2, 4);
+        dashes.Material = new Material(Paint);
+        dashes.Static = true;
+
+        var road = new GameObject("Road").AddComponent<MeshRenderer>();
+        road.Mesh = MeshBuilder.Strip([new Vector3(-14, 0.002f, 12), new Vector3(-14, 0.002f, 38)], 4);
+        var stripes = Checker();
+        stripes.Smooth = true;
+        stripes.Mipmaps = true;
+        road.Material = new Material(Color.White, stripes) { TextureScale = new Vector2(1, 0.5f) };
+        road.Static = true;
 
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathf.LookRotation(SunDirection, Vector3.UnitY);
@@ -181,5 +205,47 @@ public class RenderSmokeTests : EngineTest
         Assert.True(Math.Abs(left.R - left.G) < 0.1f && left.R > 0.2f, $"ground beside the car in the map {left}");
         Color skyOfMain = shot.GetPixel(900, 10);
         Assert.True(skyOfMain.B > skyOfMain.R + 0.2f, $"main view outside the corner {skyOfMain}");
+    }
+
+    [WindowFact]
+    public void Unlit_see_through_and_fogged_surfaces_show_their_colours()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke");
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 1, 0);
+        camera.BackgroundColor = Color.Black;
+        RenderSettings.Fog = true;
+        RenderSettings.FogStartDistance = 10;
+        RenderSettings.FogEndDistance = 20;
+        RenderSettings.FogColor = new Color(0.2f, 0.4f, 0.9f);
+        void Wall(Vector3 at, Vector3 size, Color color, bool transparent = false)
+        {
+            var r = new GameObject("wall").AddComponent<MeshRenderer>();
+            r.Transform.Position = at;
+            r.Mesh = MeshBuilder.Box(size);
+            r.Material = new Material(color) { Lit = false, Transparent = transparent };
+        }
+        Wall(new Vector3(-2, 1, 5), new Vector3(1.5f, 1.5f, 0.1f), Color.Green);
+        Wall(new Vector3(2, 1, 6), new Vector3(1.5f, 1.5f, 0.1f), Color.White);
+        Wall(new Vector3(2, 1, 4.5f), new Vector3(0.5f, 0.5f, 0.1f), new Color(1, 0, 0, 0.5f), transparent: true);
+        Wall(new Vector3(0, 1, 40), new Vector3(4, 4, 0.1f), Color.Yellow);
+        string path = Path.Combine(Path.GetTempPath(), "kaochang-render-materials.png");
+        host.ScreenshotPath = path;
+        host.Frame();
+
+        var shot = Texture2D.Load(path);
+        Vector3 At(Vector3 world)
+        {
+            Vector3 s = camera.WorldToScreenPoint(world);
+            var c = shot.GetPixel((int)s.X, shot.Height - 1 - (int)s.Y);
+            return new Vector3(c.R, c.G, c.B);
+        }
+        void Near(Vector3 expected, Vector3 actual, string what) =>
+            Assert.True(Vector3.Distance(expected, actual) < 0.06f, $"{what}: expected {expected}, got {actual}");
+        Near(new Vector3(0, 1, 0), At(new Vector3(-2, 1, 4.9f)), "unlit green");
+        Near(new Vector3(1, 0.5f, 0.5f), At(new Vector3(2, 1, 4.4f)), "half red over white");
+        Near(new Vector3(1, 1, 1), At(new Vector3(2.6f, 1.6f, 5.9f)), "white beside the glass");
+        Near(new Vector3(0.2f, 0.4f, 0.9f), At(new Vector3(0, 1, 39.9f)), "yellow beyond the fog's end");
+        Near(Vector3.Zero, At(new Vector3(0, 5, 20)), "background, never fogged");
     }
 }

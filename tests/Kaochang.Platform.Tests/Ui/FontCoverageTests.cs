@@ -9,7 +9,7 @@ namespace Kaochang.Platform.Tests.Ui;
 /// </summary>
 public class FontCoverageTests
 {
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
     private static readonly string FontFolder = Path.Combine(Root, "src", "Kaochang", "Assets", "fonts");
 
     private static string FindRoot()

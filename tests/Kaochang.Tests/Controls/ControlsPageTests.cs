@@ -39,7 +39,9 @@ public class ControlsPageTests : ProgramTest
             Assert.NotNull(page.Find(name));
         Assert.Contains("XSAutoDW P", page.TextOf("Values"));
         Assert.Contains("indicator OFF", page.TextOf("Values"));
-        Assert.DoesNotContain(Log.Tail, line => line.Contains("picture not found") || line.Contains("clip"));
+        var pictures = EngineObject.FindObjectsOfType<Platform.Ui.Image>().Where(i => i.Sprite is not null).ToList();
+        Assert.True(pictures.Count > 20, $"{pictures.Count} pictures shown");
+        Assert.All(pictures, i => Assert.False(i.Sprite!.Texture.IsPlaceholder, i.Sprite.Name));
     }
 
     [Fact]
@@ -172,6 +174,20 @@ public class ControlsPageTests : ProgramTest
         page.RunFrames(1);
         Host.InputState.KeysDown.Remove(Key.C);
         Assert.Equal(byPointer, (LightController.Light_Indicator, RightlightImageSwitcher.isRightImage1Active));
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("tick")]
+    [InlineData("gear")]
+    [InlineData("pull")]
+    [InlineData("release")]
+    [InlineData("horn")]
+    public void Every_control_sound_is_a_readable_clip(string name)
+    {
+        var clip = ControlArt.Sound(name);
+        Assert.False(clip.IsPlaceholder);
+        Assert.InRange(clip.Length, 0.02f, 1.5f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Content.Vehicles.Models;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -49,6 +50,7 @@ public static class VehicleAssembly
 
         var carMesh = new GameObject(BodyObject, root.Transform);
         AddMountPoints(spec, carMesh.Transform);
+        VehicleModel.AddBody(spec, carMesh.Transform);
 
         var bodySet = new GameObject(BodyColliderObject, root.Transform);
         AddBodyColliders(spec, bodySet.Transform);
@@ -58,6 +60,9 @@ public static class VehicleAssembly
         controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(spec);
         controller.maxSteeringAngle = spec.MaxSteeringAngle;
         controller.body = body;
+        // The wheel meshes are modelled for this vehicle's offsets, which also stand for any index the table leaves out.
+        controller.B = VehicleModel.WheelOffset(spec, left: true);
+        controller.P = VehicleModel.WheelOffset(spec, left: false);
         var wheels = new GameObject("Wheels", root.Transform);
         controller.truck_Infos.Add(Axle(spec, "F", spec.Wheelbase / 2f, spec.FrontTrack, spec.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
         controller.truck_Infos.Add(Axle(spec, "R", -spec.Wheelbase / 2f, spec.RearTrack, spec.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
@@ -117,12 +122,16 @@ public static class VehicleAssembly
     {
         bool twin = spec.TwinRearTyres && !steering;
         float tyreWidth = twin ? 2f * spec.TyreWidth + 0.05f : spec.TyreWidth;
+        var leftMesh = new GameObject(prefix + "LWheelMesh", root);
+        var rightMesh = new GameObject(prefix + "RWheelMesh", root);
+        VehicleModel.AddWheel(spec, leftMesh, left: true, twin, new Vector3(-track / 2f, spec.WheelRadius, z));
+        VehicleModel.AddWheel(spec, rightMesh, left: false, twin, new Vector3(track / 2f, spec.WheelRadius, z));
         return new Dot_Truck
         {
             leftWheel = Wheel(spec, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, wheels, wheelSet),
-            leftWheelMesh = new GameObject(prefix + "LWheelMesh", root),
+            leftWheelMesh = leftMesh,
             rightWheel = Wheel(spec, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, wheels, wheelSet),
-            rightWheelMesh = new GameObject(prefix + "RWheelMesh", root),
+            rightWheelMesh = rightMesh,
             motor = driven,
             steering = steering,
         };

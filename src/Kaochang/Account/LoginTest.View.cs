@@ -1,8 +1,0 @@
-namespace Kaochang.Account;
-
-public sealed partial class LoginTest
-{
-    private partial void BindUserInfo(User user)
-    {
-    }
-}

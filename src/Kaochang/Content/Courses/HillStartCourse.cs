@@ -1,0 +1,267 @@
+using System.Numerics;
+using Kaochang.Content.Vehicles;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+using Kaochang.Platform.Rendering;
+
+namespace Kaochang.Content.Courses;
+
+/// <summary>
+/// The hill start ("半坡起步"): an approach, a 10 % ramp with the stop line and its pole, a
+/// level top and a ramp down, with yellow edge lines both sides. The car climbs along the right
+/// edge line, stops with its front bumper on the stop line and moves off again.
+/// Figures from GA 1029 (via COURSES.md) unless noted; the stop zones are laid out from the
+/// stop line so that "50 cm" and "30 cm" in the examiner's messages mean just that.
+/// </summary>
+public static class HillStartCourse
+{
+    public const string RootName = "BPQBCourse";
+    public const string StartMarkerName = "carPRK2BPQB";
+    public const string RouteGuideName = "LJBPQB";
+
+    /// <summary>Grade of the ramp: at least 10 %.</summary>
+    public const float Grade = 0.10f;
+
+    /// <summary>Length of each ramp along its surface: at least 30 m.</summary>
+    public const float RampLength = 30f;
+
+    /// <summary>Clear width between the edge lines; the standard leaves it to the ground, 4 m leaves the left line well clear.</summary>
+    public const float RoadWidth = 4f;
+
+    /// <summary>Edge lines 15 cm wide (road markings: 15–20 cm).</summary>
+    public const float EdgeLineWidth = 0.15f;
+
+    /// <summary>Stop line 30 cm wide (road markings: 20–40 cm).</summary>
+    public const float StopLineWidth = 0.3f;
+
+    /// <summary>The stop line lies more than 1.5 car lengths up the ramp; this much more, m.</summary>
+    public const float StopLineBeyondMinimum = 2f;
+
+    /// <summary>"前后超出50厘米": how far before or beyond the stop line the bumper may stop for a 10-point fault.</summary>
+    public const float BumperTolerance = 0.5f;
+
+    /// <summary>The two edge-distance zones: within 30 cm of the right edge line, and within 50 cm.</summary>
+    public const float NearEdge = 0.3f, FarEdge = 0.5f;
+
+    /// <summary>Flat approach between the car's front at the start and the foot of the ramp, m.</summary>
+    public const float ApproachRun = 8f;
+
+    /// <summary>The volume "未踩刹车" lies this far beyond the last bumper zone: crossing it means the car never stopped.</summary>
+    public const float NoStopBeyond = 1f;
+
+    /// <summary>Paved shoulder beside each edge line, m.</summary>
+    public const float Shoulder = 1.5f;
+
+    /// <summary>Height of the paving above the surrounding ground, so the two never flicker.</summary>
+    public const float PavingLift = 0.003f;
+
+    /// <summary>The slope's angle in degrees.</summary>
+    public static float SlopeDegrees => MathF.Atan(Grade) * 180f / MathF.PI;
+
+    /// <summary>The course's figures for one exam car, along the ramp (s, from its foot) and along the ground (z).</summary>
+    public sealed class Layout(VehicleSpec car)
+    {
+        public VehicleSpec Car { get; } = car;
+
+        /// <summary>The car's front bumper ahead of its origin.</summary>
+        public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
+
+        /// <summary>Where the ramp begins (the start marker stands at z = 0).</summary>
+        public float FootZ => FrontReach + ApproachRun;
+
+        /// <summary>Near edge of the stop line along the ramp.</summary>
+        public float StopLineS => 1.5f * Car.Length + StopLineBeyondMinimum;
+
+        public float StopLineFarS => StopLineS + StopLineWidth;
+
+        public float Height => RampLength * MathF.Sin(MathF.Atan(Grade));
+
+        public float RampRun => RampLength * MathF.Cos(MathF.Atan(Grade));
+
+        /// <summary>Level top: long enough that the car has left the ramp before it tips down the far side.</summary>
+        public float TopLength => Car.Length + 4f;
+
+        public float CrestZ => FootZ + RampRun;
+
+        public float DownStartZ => CrestZ + TopLength;
+
+        public float DownFootZ => DownStartZ + RampRun;
+
+        public float EndZ => DownFootZ + Car.Length + 8f;
+
+        public float BeginZ => -(Car.Length - FrontReach) - 3f;
+
+        /// <summary>The start marker's x: the car's right side 20 cm inside the right edge line.</summary>
+        public float DrivingX => RoadWidth / 2f - 0.2f - Car.Width / 2f;
+
+        /// <summary>Bumper zones "半坡1" .. "半坡5" along the ramp: start and end of each.</summary>
+        public (float From, float To)[] BumperZones => new[]
+        {
+            (StopLineS - BumperTolerance, StopLineS),
+            (StopLineS, StopLineFarS),
+            (StopLineFarS, StopLineFarS + BumperTolerance / 2f),
+            (StopLineFarS + BumperTolerance / 2f, StopLineFarS + BumperTolerance),
+            (StopLineFarS + BumperTolerance, StopLineFarS + BumperTolerance + NoStopBeyond),
+        };
+
+        public float NoStopS => StopLineFarS + BumperTolerance + NoStopBeyond;
+
+        /// <summary>A point of the up ramp at <paramref name="x"/> and <paramref name="s"/> metres up its surface.</summary>
+        public Vector3 OnRamp(float x, float s)
+        {
+            float angle = MathF.Atan(Grade);
+            return new Vector3(x, s * MathF.Sin(angle), FootZ + s * MathF.Cos(angle));
+        }
+
+        /// <summary>The ground profile at <paramref name="x"/>: approach, ramp up, top, ramp down, run-out.</summary>
+        public List<Vector3> Profile(float x) => new()
+        {
+            new(x, 0, BeginZ), new(x, 0, FootZ), new(x, Height, CrestZ),
+            new(x, Height, DownStartZ), new(x, 0, DownFootZ), new(x, 0, EndZ),
+        };
+    }
+
+    public static GameObject Build(Transform? parent, TurnsKit.Placement placement, VehicleSpec examCar)
+    {
+        var layout = new Layout(examCar);
+        var root = TurnsKit.Root(parent, RootName, placement);
+        var paint = TurnsKit.Group(root.Transform, "Paint");
+        var volumes = TurnsKit.Group(root.Transform, "Volumes");
+        var teaching = TurnsKit.Group(root.Transform, "Teaching");
+
+        BuildGround(root.Transform, layout);
+        BuildLines(paint, volumes, layout);
+        BuildZones(volumes, layout);
+        BuildTeaching(teaching, layout);
+        BuildHints(root.Transform, layout);
+
+        TurnsKit.Marker(root.Transform, StartMarkerName, new Vector3(layout.DrivingX, PavingLift, 0), 0);
+        TurnsKit.Sign(root.Transform, "半坡起步Sign", new Vector3(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, layout.FrontReach + 2f), 0);
+        TurnsKit.Pole(root.Transform, "StopLinePole", layout.OnRamp(RoadWidth / 2f + EdgeLineWidth + 0.5f, layout.StopLineS + StopLineWidth / 2f));
+        PublishRoute(root.Transform, layout);
+        return root;
+    }
+
+    private static void BuildGround(Transform root, Layout layout)
+    {
+        float halfWidth = RoadWidth / 2f + EdgeLineWidth + Shoulder;
+        var road = new GameObject("Ramp", root);
+        road.Transform.LocalPosition = Vector3.UnitY * PavingLift;
+        var surface = MeshBuilder.Strip(layout.Profile(0), halfWidth * 2f);
+        TurnsKit.Draw(road, surface, TurnsKit.Asphalt, castShadows: false);
+        road.AddComponent<MeshCollider>().SharedMesh = surface;
+
+        // The raised part's side walls, down to the ground.
+        var walls = new GameObject("RampWalls", root);
+        TurnsKit.Draw(walls, SideWalls(layout.Profile(0), halfWidth), TurnsKit.Concrete);
+    }
+
+    /// <summary>Both sides of the profile dropped to the ground as vertical walls.</summary>
+    private static Mesh SideWalls(IReadOnlyList<Vector3> profile, float halfWidth)
+    {
+        var parts = new List<(Mesh, Matrix4x4)>();
+        foreach (float side in new[] { -halfWidth, halfWidth })
+        {
+            var wall = new Mesh { Name = "Wall" };
+            var normal = new Vector3(MathF.Sign(side), 0, 0);
+            foreach (var p in profile)
+            {
+                wall.Vertices.Add(new Vector3(side, 0, p.Z));
+                wall.Vertices.Add(new Vector3(side, p.Y + PavingLift, p.Z));
+                wall.Normals.Add(normal);
+                wall.Normals.Add(normal);
+                wall.Uvs.Add(new Vector2(p.Z, 0));
+                wall.Uvs.Add(new Vector2(p.Z, p.Y));
+            }
+            for (int i = 0; i + 1 < profile.Count; i++)
+            {
+                int b0 = i * 2, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
+                // Clockwise seen from outside: the right wall is seen from +x, the left from -x.
+                if (side > 0) wall.Triangles.AddRange([b0, t0, t1, b0, t1, b1]);
+                else wall.Triangles.AddRange([b0, t1, t0, b0, b1, t1]);
+            }
+            parts.Add((wall, Matrix4x4.Identity));
+        }
+        return MeshBuilder.Combine(parts, "RampWalls");
+    }
+
+    private static List<Vector3> Lifted(List<Vector3> points) => points.Select(p => p + Vector3.UnitY * PavingLift).ToList();
+
+    private static void BuildLines(Transform paint, Transform volumes, Layout layout)
+    {
+        float edge = RoadWidth / 2f + EdgeLineWidth / 2f;
+        TurnsKit.Line(paint, volumes, "半坡边缘线1", Lifted(layout.Profile(-edge)), EdgeLineWidth, TurnsKit.LineYellow);
+        TurnsKit.Line(paint, volumes, "半坡边缘线2", Lifted(layout.Profile(edge)), EdgeLineWidth, TurnsKit.LineYellow);
+        var stopLine = new List<Vector3>
+        {
+            layout.OnRamp(-RoadWidth / 2f, layout.StopLineS + StopLineWidth / 2f),
+            layout.OnRamp(RoadWidth / 2f, layout.StopLineS + StopLineWidth / 2f),
+        };
+        TurnsKit.Paint(paint, "StopLine", Lifted(stopLine), StopLineWidth, TurnsKit.LineYellow);
+    }
+
+    private static void BuildZones(Transform volumes, Layout layout)
+    {
+        var zones = layout.BumperZones;
+        for (int i = 0; i < zones.Length; i++)
+            TurnsKit.Zone(volumes, "半坡" + (i + 1), layout.OnRamp(0, zones[i].From), layout.OnRamp(0, zones[i].To), RoadWidth);
+
+        // Strips inside the right edge line: the body reaches into one exactly when it is that close to the line.
+        float lineInside = RoadWidth / 2f;
+        TurnsKit.Zone(volumes, "半坡30cm", layout.OnRamp(lineInside - NearEdge / 2f, 0), layout.OnRamp(lineInside - NearEdge / 2f, RampLength), NearEdge);
+        TurnsKit.Zone(volumes, "半坡50cm", layout.OnRamp(lineInside - FarEdge / 2f, 0), layout.OnRamp(lineInside - FarEdge / 2f, RampLength), FarEdge);
+
+        TurnsKit.Zone(volumes, "半坡区域检测", layout.OnRamp(0, 0), layout.OnRamp(0, RampLength), RoadWidth + 2f * EdgeLineWidth);
+        TurnsKit.Zone(volumes, "未踩刹车", layout.OnRamp(0, layout.NoStopS), layout.OnRamp(0, layout.NoStopS + 0.2f), RoadWidth);
+        TurnsKit.Gate(volumes, "开始考试", new Vector3(0, PavingLift, layout.FrontReach + 1f), 0, RoadWidth, 0.5f);
+        TurnsKit.Gate(volumes, "考试通过", new Vector3(0, PavingLift, layout.EndZ - 2f), 0, RoadWidth, 0.5f);
+    }
+
+    private static void BuildTeaching(Transform teaching, Layout layout)
+    {
+        TurnsKit.Gate(teaching, "BpqbJX1collider", new Vector3(0, PavingLift, layout.FrontReach + 2f), 0, RoadWidth, 0.5f);
+        TurnsKit.Zone(teaching, "BpqbJX2collider", layout.OnRamp(0, layout.StopLineS - 3f), layout.OnRamp(0, layout.StopLineS - 2.5f), RoadWidth);
+        TurnsKit.Zone(teaching, "BpqbJX3collider", layout.OnRamp(0, layout.StopLineS - 1.5f), layout.OnRamp(0, layout.StopLineFarS + 1.5f), RoadWidth);
+        float beyond = layout.StopLineFarS + layout.Car.Length + 2f;
+        TurnsKit.Zone(teaching, "BpqbJX4collider", layout.OnRamp(0, beyond), layout.OnRamp(0, beyond + 0.5f), RoadWidth);
+    }
+
+    /// <summary>The practice markings (hidden until a step shows them) and the route guide.</summary>
+    private static void BuildHints(Transform root, Layout layout)
+    {
+        float guideX = RoadWidth / 2f - NearEdge / 2f;
+        var alongEdge = new List<Vector3>
+        {
+            new(guideX, 0, layout.FrontReach + 2f), new(guideX, 0, layout.FootZ), layout.OnRamp(guideX, layout.StopLineS),
+        };
+        TurnsKit.HintMarking(root, "TsBpqbBx1", Lifted(alongEdge), 0.1f, TurnsKit.HintGreen);
+        var atStopLine = new List<Vector3>
+        {
+            layout.OnRamp(-RoadWidth / 2f, layout.StopLineS - 0.1f), layout.OnRamp(RoadWidth / 2f, layout.StopLineS - 0.1f),
+        };
+        TurnsKit.HintMarking(root, "TsBpqbBx2", Lifted(atStopLine), 0.1f, TurnsKit.HintGreen);
+
+        var guide = TurnsKit.Paint(root, RouteGuideName, Lifted(layout.Profile(layout.DrivingX)).Skip(1).Prepend(new Vector3(layout.DrivingX, PavingLift, layout.FrontReach)).ToList(),
+            0.08f, TurnsKit.GuideBlue, lift: TurnsKit.PaintLift * 2f);
+        guide.GetComponent<MeshRenderer>()!.Material!.Lit = false;
+    }
+
+    /// <summary>Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the finish.</summary>
+    private static void PublishRoute(Transform root, Layout layout)
+    {
+        float stopOrigin = layout.StopLineS + StopLineWidth / 2f - layout.FrontReach;
+        var route = root.GameObject.AddComponent<TurnsRoute>();
+        route.AddLeg(root, new[]
+        {
+            (new Vector3(layout.DrivingX, 0, 0), 0f),
+            (new Vector3(layout.DrivingX, 0, layout.FootZ - layout.FrontReach), 0f),
+            (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
+        }, stopAtEnd: true);
+        route.AddLeg(root, new[]
+        {
+            (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
+            (new Vector3(layout.DrivingX, layout.Height, layout.DownStartZ), 0f),
+            (new Vector3(layout.DrivingX, 0, layout.EndZ - 1f), 0f),
+        });
+    }
+}

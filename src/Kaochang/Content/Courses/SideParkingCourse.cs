@@ -1,0 +1,201 @@
+using System.Numerics;
+using Kaochang.Content.Vehicles;
+using Kaochang.Media;
+using Kaochang.Platform.Core;
+
+namespace Kaochang.Content.Courses;
+
+/// <summary>
+/// The figures of a side-parking ground for one exam car, in the course frame: the lane runs
+/// along x (the learner drives towards +x), the bay lies on its right towards −z, and the origin
+/// is the middle of the bay's dashed side on the lane. Sizes follow GA 1029-2017 as gathered in
+/// COURSES.md.
+/// </summary>
+public sealed record SideParkingLayout(VehicleSpec Car)
+{
+    /// <summary>Width of painted lines, m (edge lines 15-20 cm).</summary>
+    public const float LineWidth = 0.15f;
+
+    /// <summary>Bay length = 1.5 × car length + 1 m, between the lines' inner edges.</summary>
+    public float BayLength => 1.5f * Car.Length + 1f;
+
+    /// <summary>Bay width = car width + 0.8 m, from the lane to the bottom line's inner edge.</summary>
+    public float BayWidth => Car.Width + 0.8f;
+
+    /// <summary>Lane width = 1.5 × car width + 0.8 m.</summary>
+    public float LaneWidth => 1.5f * Car.Width + 0.8f;
+
+    /// <summary>The car's centre line on the way past the bay: its right side 30 cm inside the lane's right edge.</summary>
+    public float DriveLine => Car.Width / 2f + 0.3f;
+
+    /// <summary>Radius of the rear axle's arcs on the driver's path: a tenth wider than full lock.</summary>
+    public float TurnRadius => 1.1f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+
+    /// <summary>Gap between the parked car's rear and the back line, m: room to drive out on full lock.</summary>
+    public const float ParkedRearGap = 0.5f;
+
+    public float RearOverhang => Car.Length - Car.FrontOverhang - Car.Wheelbase;
+
+    /// <summary>Rear axle of the parked car, in the middle of the bay's width, near its back line.</summary>
+    public Vector2 ParkedRearAxle => new(-BayLength / 2f + ParkedRearGap + RearOverhang, -BayWidth / 2f);
+
+    /// <summary>Heading change of each of the two arcs of the S that moves the car from the drive line into the bay.</summary>
+    public float ArcDegrees => MathF.Acos(1f - (DriveLine - ParkedRearAxle.Y) / (2f * TurnRadius)) * 180f / MathF.PI;
+
+    /// <summary>Length of road the S takes along x.</summary>
+    public float ArcRun => 2f * TurnRadius * MathF.Sin(ArcDegrees * MathF.PI / 180f);
+
+    public float StartX => -BayLength / 2f - 6f;
+    public Vector2 StartPosition => new(-BayLength / 2f - 12f, DriveLine);
+    public const float StartYaw = 90f;
+
+    /// <summary>The indicator check: across the lane, a little past the bay's front line.</summary>
+    public float IndicatorCheckX => BayLength / 2f + 3f;
+
+    public float FinishX => BayLength / 2f + 14f;
+    public float PavedStart => StartPosition.X - 6f;
+    public float PavedEnd => FinishX + 6f;
+}
+
+/// <summary>
+/// Side parking ("侧方停车") of ground BK5: the lane and the bay with its lines, every volume
+/// the examiner reads, the bay-entry volume and the indicator check that it arms, the hint
+/// markings, the start marker and the good driver's path.
+/// </summary>
+public static class SideParkingCourse
+{
+    public const string StartMarker = "carPRK2CFTC";
+    public const string LogicObject = "侧方停车逻辑";
+    public const string IndicatorCheckObject = "侧方停车方向灯检测";
+    public const string BayEntryVolume = "侧方停车进入库位";
+
+    private const float ZoneMargin = 0.5f;
+
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar)
+    {
+        var l = new SideParkingLayout(examCar);
+        var root = CourseKit.Root(parent, "侧方停车", placement);
+        var t = root.Transform;
+        BuildGround(t, l);
+        BuildLines(CourseKit.Group(t, "Lines"), CourseKit.Group(t, "Volumes"), l);
+        BuildLogic(t, l);
+        BuildTeachingVolumes(CourseKit.Group(t, "TeachingVolumes"), l);
+        BuildHints(CourseKit.Group(t, "Hints"), l);
+        CourseKit.Marker(t, StartMarker, l.StartPosition, SideParkingLayout.StartYaw);
+        WritePath(t, l);
+        return root;
+    }
+
+    private static void BuildGround(Transform t, SideParkingLayout l)
+    {
+        float w = SideParkingLayout.LineWidth;
+        CourseKit.Surface(t, "Asphalt", new Vector2(l.PavedStart, -w), new Vector2(l.PavedEnd, l.LaneWidth + w + 1f), CourseKit.Asphalt);
+        CourseKit.Surface(t, "BayAsphalt", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.4f),
+            new Vector2(l.BayLength / 2f + w + 0.5f, -w), CourseKit.Asphalt);
+        var grass = CourseKit.Surface(t, "Grass", new Vector2(l.PavedStart - 4f, -l.BayWidth - 8f), new Vector2(l.PavedEnd + 4f, l.LaneWidth + 8f), CourseKit.Grass);
+        grass.Transform.LocalPosition += new Vector3(0, -0.01f, 0);
+        CourseKit.Kerb(t, "BayKerb", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.5f), new Vector2(l.BayLength / 2f + w + 0.5f, -l.BayWidth - w - 0.5f));
+        CourseKit.Kerb(t, "FarKerb", new Vector2(l.PavedStart, l.LaneWidth + w + 1.1f), new Vector2(l.PavedEnd, l.LaneWidth + w + 1.1f));
+        CourseKit.Sign(t, "侧方停车标牌", new Vector2(l.StartPosition.X, l.LaneWidth + w + 2f), 180f);
+        for (float x = l.PavedStart + 3f; x < l.PavedEnd; x += 9f)
+            CourseKit.Tree(t, new Vector2(x, -l.BayWidth - 4f));
+    }
+
+    private static void BuildLines(Transform paint, Transform volumes, SideParkingLayout l)
+    {
+        float w = SideParkingLayout.LineWidth, halfLength = l.BayLength / 2f;
+        var yellow = CourseKit.LineYellow;
+        float bottomZ = -l.BayWidth - w / 2f;
+        // The bay's bottom line: over it the body is out of the bay. Its front and back lines cost 10 points.
+        CourseKit.Line(paint, volumes, "扣100侧方库位边线", new Vector2(-halfLength - w, bottomZ), new Vector2(halfLength + w, bottomZ), w, yellow);
+        CourseKit.Line(paint, volumes, "扣10侧方库位边线", new Vector2(halfLength + w / 2f, 0), new Vector2(halfLength + w / 2f, -l.BayWidth - w), w, yellow);
+        CourseKit.Line(paint, volumes, "扣10侧方库位边线", new Vector2(-halfLength - w / 2f, 0), new Vector2(-halfLength - w / 2f, -l.BayWidth - w), w, yellow);
+        // The bay's side on the lane is dashed: the car crosses it.
+        CourseKit.PaintDashed(paint, "库位虚线", new Vector2(-halfLength, -w / 2f), new Vector2(halfLength, -w / 2f), w, 0.6f, 0.4f, CourseKit.LineWhite);
+        // The lane's edges, before and after the bay and along the far side.
+        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, -w / 2f), new Vector2(-halfLength - w, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(halfLength + w, -w / 2f), new Vector2(l.PavedEnd, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
+        // Start and finish.
+        CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
+    }
+
+    /// <summary>
+    /// The bay-entry volume covers the bay's width beyond one car width from the lane: a car
+    /// reaches it only when its whole width is inside the bay. Leaving it shows the indicator
+    /// check across the lane ahead.
+    /// </summary>
+    private static void BuildLogic(Transform t, SideParkingLayout l)
+    {
+        float halfLength = l.BayLength / 2f;
+        CourseKit.Zone(t, BayEntryVolume, new Vector2(-halfLength, -l.BayWidth), new Vector2(halfLength, -l.Car.Width));
+        var logic = CourseKit.Group(t, LogicObject);
+        var check = CourseKit.Group(logic, IndicatorCheckObject);
+        CourseKit.Zone(check, "侧方方向灯", new Vector2(l.IndicatorCheckX, -ZoneMargin), new Vector2(l.IndicatorCheckX + 0.3f, l.LaneWidth + ZoneMargin));
+        check.GameObject.SetActive(false);
+    }
+
+    private static void Lane(Transform volumes, string tag, SideParkingLayout l, float fromX, float toX) =>
+        CourseKit.Zone(volumes, tag, new Vector2(fromX, -ZoneMargin), new Vector2(toX, l.LaneWidth + ZoneMargin));
+
+    private static void BuildTeachingVolumes(Transform volumes, SideParkingLayout l)
+    {
+        float half = l.BayLength / 2f;
+        var bayAndLane = (Min: new Vector2(-half, -l.BayWidth), Max: new Vector2(half + 6f, l.LaneWidth + ZoneMargin));
+        Lane(volumes, "CFTCJX1collider", l, l.StartX + 1f, l.StartX + 2f);
+        Lane(volumes, "CFTCJX2collider", l, half, half + 6f);
+        Lane(volumes, "CFTCJX3collider", l, half - 1f, half + 8f);
+        CourseKit.Zone(volumes, "CFTCJX4collider", bayAndLane.Min, bayAndLane.Max);
+        CourseKit.Zone(volumes, "CFTCJX5collider", bayAndLane.Min, bayAndLane.Max);
+        CourseKit.Zone(volumes, "CFTCJX6collider", new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
+        CourseKit.Zone(volumes, "CFTCJX7collider", new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
+        Lane(volumes, "CFTCJX8collider", l, -half, half + 6f);
+        Lane(volumes, "CFTCJX9collider", l, half, half + 12f);
+    }
+
+    private static void BuildHints(Transform hints, SideParkingLayout l)
+    {
+        float half = l.BayLength / 2f, w = 0.3f;
+        var green = new Color(0.2f, 0.9f, 0.3f, 1f);
+        var orange = new Color(1f, 0.55f, 0.1f, 1f);
+        // 1: the right edge the wiper follows; 2: where the car stops, its rear a metre past the bay.
+        CourseKit.HintMarking(hints, "TsCftcBx1", new Vector2(l.StartX, 0.1f), new Vector2(half, 0.1f), w, green);
+        CourseKit.HintMarking(hints, "TsCftcBx2", new Vector2(half + 1f, 0), new Vector2(half + 1f, l.LaneWidth), w, orange);
+        // 4: the bay's inner back corner seen in the left mirror; 3: the dashed side the left rear wheel reaches.
+        CourseKit.HintMarking(hints, "TsCftcBx4", new Vector2(-half, -l.BayWidth), new Vector2(-half + 1.2f, -l.BayWidth), w, orange);
+        CourseKit.HintMarking(hints, "TsCftcBx3", new Vector2(-half, -0.1f), new Vector2(half, -0.1f), w, orange);
+        // 5: the parked position; 6: the way out.
+        CourseKit.HintMarking(hints, "TsCftcBx5", new Vector2(-half + 0.5f, -l.BayWidth / 2f), new Vector2(half - 0.5f, -l.BayWidth / 2f), w, green);
+        CourseKit.HintMarking(hints, "TsCftcBx6", new Vector2(half - 1f, -l.BayWidth / 2f + 0.5f), new Vector2(half + 5f, l.DriveLine), w, green);
+    }
+
+    public static void FillHints(TsRoadSign signs, GameObject course)
+    {
+        GameObject? Hint(string name) => course.Transform.Find("Hints/" + name)?.GameObject;
+        signs.TsCftcBx1 = Hint("TsCftcBx1"); signs.TsCftcBx2 = Hint("TsCftcBx2"); signs.TsCftcBx3 = Hint("TsCftcBx3");
+        signs.TsCftcBx4 = Hint("TsCftcBx4"); signs.TsCftcBx5 = Hint("TsCftcBx5"); signs.TsCftcBx6 = Hint("TsCftcBx6");
+    }
+
+    /// <summary>
+    /// The good driver's path: past the bay, back into it on an S of two full-lock arcs, stop near
+    /// its back line, out on the mirrored S and on to the finish.
+    /// </summary>
+    private static void WritePath(Transform root, SideParkingLayout l)
+    {
+        float wb = l.Car.Wheelbase, radius = l.TurnRadius, arc = l.ArcDegrees;
+        var start = l.StartPosition - new Vector2(wb / 2f, 0);
+        float sStartX = l.ParkedRearAxle.X + l.ArcRun;
+        const float pastTheArcs = 0.5f;
+        var path = new PathWriter(root, wb, start, SideParkingLayout.StartYaw);
+        path.Straight(sStartX + pastTheArcs - start.X).Stop();
+        path.Straight(pastTheArcs, backwards: true);
+        path.Arc(radius, -arc, backwards: true);
+        path.Arc(radius, arc, backwards: true).Stop();
+        path.Arc(radius, -arc);
+        path.Arc(radius, arc);
+        path.Straight(l.FinishX + 3f - sStartX);
+        path.Publish();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Kaochang.Content.Home;
+using Kaochang.Media;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Ui;
+using Kaochang.Platform.Video;
+using Kaochang.Selection;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Content.Lessons;
+
+/// <summary>
+/// The lesson page "videoText": the video (its cover until it plays) with play and pause at the
+/// left, the title and the exam requirements at the right, back and "drive" buttons.
+/// </summary>
+public static class LessonScene
+{
+    /// <summary>The instruction text is written for a base size of this many points; it is drawn scaled up.</summary>
+    public const int TextBaseSize = 12;
+
+    /// <summary>What the page shows for an item without a lesson of its own.</summary>
+    public const string DefaultTitle = "视频讲解";
+    public const string DefaultText = "<size=15><b>操作提示：</b></size>\n本项目暂无文字讲解，请按场景中的语音和提示练习。";
+
+    private const float TextScale = 2.6f;
+
+    public static void Build(SceneSetup setup)
+    {
+        MenuLook.ClickPlayer();
+        var page = new GameObject("VideoSelect").AddComponent<VideoSelect>();
+        new GameObject("BackKey").AddComponent<back11>();
+        var player = new GameObject("VideoPlayer").AddComponent<VideoPlayer>();
+        page.videoPlayer = player;
+        foreach (var lesson in VideoSelect.Lessons.Values) page.Covers[lesson.Cover] = MenuLook.Picture("covers/" + lesson.Cover);
+
+        var canvas = UiFactory.Canvas("Canvas");
+        var root = canvas.Transform;
+        UiFactory.Image(root, "Background", MenuLook.PageBackground).RectTransform.Stretch();
+
+        var back = MenuLook.Pill(root, "back", "‹ 返回", Color.White, MenuLook.Ink, new Vector2(0, 1), new Vector2(150, -75), new Vector2(200, 80));
+        back.OnClick.AddListener(page.back);
+        var title = MenuLook.Label(root, "t", DefaultTitle, 52, MenuLook.Ink, new Vector2(0, 1), new Vector2(780, -75), new Vector2(1000, 90), bold: true, TextAnchor.MiddleLeft);
+        page.t = title;
+
+        // The screen: black, the video picture over it, the cover over that.
+        var screen = MenuLook.Shape(root, "Screen", "card", Color.FromHex("#0F1720"), Vector2.Zero, new Vector2(560, 560), new Vector2(1000, 563));
+        screen.RaycastTarget = false;
+        var videoObject = new GameObject("rawImage", root);
+        RectTransform.Of(videoObject);
+        var video = videoObject.AddComponent<RawImage>();
+        MenuLook.AtCentre(video.RectTransform, Vector2.Zero, new Vector2(560, 560), new Vector2(960, 540));
+        video.GameObject.SetActive(false);
+        page.rawImage = video;
+        var cover = UiFactory.Image(root, "i", Color.White, MenuLook.Picture("covers/default"));
+        MenuLook.AtCentre(cover.RectTransform, Vector2.Zero, new Vector2(560, 560), new Vector2(960, 540));
+        page.i = cover;
+
+        var play = MenuLook.Shape(root, "startimage", "disc", MenuLook.Accent, Vector2.Zero, new Vector2(560, 560), new Vector2(150));
+        var playButton = play.GameObject.AddComponent<Button>();
+        playButton.TargetGraphic = play;
+        var playIcon = UiFactory.Image(play.Transform, "Icon", Color.White, MenuLook.Picture("icons/play"));
+        playIcon.RectTransform.Stretch(36);
+        playIcon.RaycastTarget = false;
+        playButton.OnClick.AddListener(page.SCLIC);
+        page.startimage = play.GameObject;
+
+        var pause = MenuLook.Shape(root, "istop", "disc", new Color(0, 0, 0, 0.45f), Vector2.Zero, new Vector2(130, 330), new Vector2(90));
+        var pauseButton = pause.GameObject.AddComponent<Button>();
+        pauseButton.TargetGraphic = pause;
+        var pauseIcon = UiFactory.Image(pause.Transform, "Icon", Color.White, MenuLook.Picture("icons/pause"));
+        pauseIcon.RectTransform.Stretch(24);
+        pauseIcon.RaycastTarget = false;
+        pauseButton.OnClick.AddListener(page.SCLICstop);
+        pause.GameObject.SetActive(false);
+        page.istop = pause.GameObject;
+
+        MenuLook.Label(root, "Hint", "视频讲解 · 看完再上车", 28, MenuLook.Muted, Vector2.Zero, new Vector2(560, 220), new Vector2(960, 50));
+
+        // The instructions on a white card at the right.
+        var sheet = MenuLook.Shape(root, "Sheet", "panel", Color.White, Vector2.Zero, new Vector2(1520, 560), new Vector2(640, 760), 18);
+        sheet.RaycastTarget = false;
+        var text = UiFactory.Text(sheet.Transform, "tt", DefaultText, TextBaseSize, MenuLook.Ink, TextAnchor.UpperLeft);
+        text.LineSpacing = 1.15f;
+        text.Transform.LocalScale = new Vector3(TextScale, TextScale, 1);
+        MenuLook.AtCentre(text.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580 / TextScale, 700 / TextScale));
+        text.RaycastTarget = false;
+        page.tt = text;
+
+        var drive = MenuLook.Pill(root, "BTclick", "开始练习", MenuLook.Accent, Color.White, Vector2.Zero, new Vector2(1520, 100), new Vector2(480, 100), 42);
+        drive.OnClick.AddListener(page.BTclick);
+
+        page.JZ = MenuLook.LoadingOverlay(root, "JZ");
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Content.Vehicles.Models;
+
+/// <summary>
+/// The visible vehicle: the body model under "Car_Mesh" (one object per surface) and the
+/// wheel meshes on the wheel objects the drive model moves.
+/// </summary>
+public static class VehicleModel
+{
+    /// <summary>Objects under "Car_Mesh" holding the body's merged meshes, by surface.</summary>
+    public static readonly IReadOnlyDictionary<Surface, string> SurfaceObjects = new Dictionary<Surface, string>
+    {
+        [Surface.Body] = "Body",
+        [Surface.Glass] = "Glass",
+        [Surface.Lamp] = "Lamps",
+        [Surface.Lettering] = "Lettering",
+    };
+
+    public static void AddBody(VehicleSpec spec, Transform carMesh)
+    {
+        var parts = new ModelParts();
+        var livery = Livery.For(spec);
+        switch (spec.Style)
+        {
+            case BodyStyle.Bus: BusBody.Build(spec, livery, parts); break;
+            case BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck: TruckBody.Build(spec, livery, parts); break;
+            default: CarBody.Build(spec, livery, parts); break;
+        }
+        foreach (var (surface, name) in SurfaceObjects)
+        {
+            var mesh = parts.Merged(surface, name);
+            if (mesh is null) continue;
+            if (surface == Surface.Glass) ClearWindscreen(mesh);
+            var renderer = new GameObject(name, carMesh).AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = ModelMaterials.For(surface);
+            // Glass and lamps are thin shells; the body's shadow is enough.
+            renderer.CastShadows = surface == Surface.Body;
+        }
+    }
+
+    /// <summary>Glass facing forward (the windscreen, whatever its rake) gets the clearer windscreen tint.</summary>
+    private static void ClearWindscreen(Mesh glass)
+    {
+        for (int i = 0; i < glass.Vertices.Count; i++)
+            if (glass.Normals[i].Z > 0.2f) glass.Colors[i] = Livery.Windscreen;
+    }
+
+    /// <summary>
+    /// Gives a wheel-mesh object its wheel and puts it where the wheel rests, as the drive
+    /// model will place it: at <paramref name="centre"/> (in the vehicle's frame), turned by the offset.
+    /// </summary>
+    public static void AddWheel(VehicleSpec spec, GameObject wheelMesh, bool left, bool twin, Vector3 centre)
+    {
+        var offset = WheelOffset(spec, left);
+        var renderer = wheelMesh.AddComponent<MeshRenderer>();
+        renderer.Mesh = WheelModel.Build(spec, left, twin, offset);
+        renderer.Material = ModelMaterials.For(Surface.Body);
+        wheelMesh.Transform.LocalPosition = centre;
+        wheelMesh.Transform.LocalRotation = Mathf.Euler(offset);
+    }
+
+    /// <summary>The drive model's wheel-mesh offset for this vehicle's own index (left <c>B</c>, right <c>P</c>).</summary>
+    public static Vector3 WheelOffset(VehicleSpec spec, bool left) =>
+        Dot_Truck_Controller.WheelMeshOffsets(spec.Carindex) is var (b, p) ? (left ? b : p) : Vector3.Zero;
+}

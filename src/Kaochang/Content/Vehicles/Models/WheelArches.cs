@@ -1,0 +1,78 @@
+namespace Kaochang.Content.Vehicles.Models;
+
+/// <summary>
+/// The wheel arches of a body swept along z: where the underside rises in a half circle over
+/// each axle, so the wheels show below the body as on a real vehicle.
+/// </summary>
+public sealed class WheelArches
+{
+    /// <summary>Gap between a tyre and its arch, m.</summary>
+    public const float Clearance = 0.05f;
+
+    private const int Segments = 6;
+
+    private readonly float[] axles;
+    private readonly float radius;
+    private readonly float centreHeight;
+
+    public WheelArches(VehicleSpec spec)
+    {
+        axles = [-spec.Wheelbase / 2, spec.Wheelbase / 2];
+        radius = spec.WheelRadius + Clearance;
+        centreHeight = spec.WheelRadius;
+    }
+
+    /// <summary>Highest point of an arch above the ground.</summary>
+    public float Crown => centreHeight + radius;
+
+    /// <summary>The body's underside at <paramref name="z"/>: the arch over a wheel, else <paramref name="sill"/>.</summary>
+    public float Underside(float z, float sill)
+    {
+        foreach (float axle in axles)
+        {
+            float d = z - axle;
+            if (MathF.Abs(d) < radius) return MathF.Max(sill, centreHeight + MathF.Sqrt(radius * radius - d * d));
+        }
+        return sill;
+    }
+
+    /// <summary>Stations along each arch, for a smooth curve.</summary>
+    public IEnumerable<float> Stations => axles.SelectMany(a => Enumerable.Range(1, Segments - 1).Select(k => a - radius + 2 * radius * k / Segments));
+
+    /// <summary>Where each arch begins and ends: the underside steps there.</summary>
+    public IEnumerable<float> Edges => axles.SelectMany(a => new[] { a - radius, a + radius });
+
+    /// <summary>Whether <paramref name="z"/> lies over a wheel (inside an arch).</summary>
+    public bool Over(float z) => axles.Any(a => MathF.Abs(z - a) < radius);
+}
+
+/// <summary>Sweeps a body outline given as a function of z into loft sections, with sharp steps where asked.</summary>
+public static class BodySweep
+{
+    private const float StepGap = 1e-3f;
+
+    /// <summary>
+    /// Sections at every station (sorted along z); at each step the outline just before and
+    /// just after it, both at the step's z, so the body has an upright edge there.
+    /// </summary>
+    public static List<Section> Sections(IEnumerable<float> stations, IEnumerable<float> steps,
+        Func<float, (float Bottom, float Top, float HalfWidth)> outline, float corner, float from, float to)
+    {
+        var stepSet = new HashSet<float>(steps.Where(z => z > from && z < to));
+        var all = new SortedSet<float>(stations.Where(z => z >= from && z <= to)) { from, to };
+        all.UnionWith(stepSet);
+        var sections = new List<Section>();
+        foreach (float z in all)
+        {
+            if (stepSet.Contains(z))
+            {
+                sections.Add(At(z, outline(z - StepGap)));
+                sections.Add(At(z, outline(z + StepGap)));
+            }
+            else sections.Add(At(z, outline(z)));
+        }
+        return sections;
+
+        Section At(float z, (float Bottom, float Top, float HalfWidth) o) => Section.Box(z, o.Bottom, o.Top, o.HalfWidth, corner);
+    }
+}

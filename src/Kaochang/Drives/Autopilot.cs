@@ -1,0 +1,171 @@
+using System.Numerics;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Drives;
+
+/// <summary>
+/// Drives the car along a route as a careful learner would: before each segment it stops,
+/// holds the brake (and the clutch down in a manual car), selects forward or reverse and lets
+/// the handbrake off; then it steers by pure pursuit of a point ahead on the segment and holds
+/// the set speed with the clutch, throttle and brake, slowing to a stop at the segment's end.
+/// Everything goes through the learner's <see cref="ControlHands"/> and the gear controls' own
+/// buttons.
+/// </summary>
+public sealed class Autopilot(ControlHands hands)
+{
+    /// <summary>Distance ahead of the rear axle the steering aims at, m: a base plus a time ahead.</summary>
+    public const float LookAheadBase = 0.8f, LookAheadSeconds = 0.4f;
+
+    /// <summary>Deceleration the learner plans for when stopping at a mark, m/s².</summary>
+    public const float PlannedDeceleration = 0.6f;
+
+    /// <summary>The car counts as at its mark within this, m.</summary>
+    public const float StopMargin = 0.04f;
+
+    /// <summary>Creep speed of the drive model with the clutch released and no throttle, m/s (forward).</summary>
+    public const float CreepSpeed = 1.5f;
+
+    // Speed controller gains: effort per m/s of speed error, and per m of it accumulated.
+    private const float Gain = 1.2f, IntegralGain = 0.8f;
+
+    private readonly Queue<RouteSegment> segments = new();
+    private SegmentFollower? follower;
+    private Phase phase = Phase.Done;
+    private float speed;
+    private float integral;
+
+    private enum Phase { Prepare, Drive, Stop, Done }
+
+    public bool Done => phase == Phase.Done;
+
+    /// <summary>Starts a drive over <paramref name="route"/> at <paramref name="setSpeed"/> m/s.</summary>
+    public void Start(IEnumerable<RouteSegment> route, float setSpeed)
+    {
+        segments.Clear();
+        foreach (var segment in route) segments.Enqueue(segment);
+        speed = setSpeed;
+        NextSegment(null);
+    }
+
+    /// <summary>One frame of driving; true once the car stands at the end of the route.</summary>
+    public bool Tick(DriveCar car, float deltaTime)
+    {
+        switch (phase)
+        {
+            case Phase.Prepare: Prepare(car); break;
+            case Phase.Drive: Drive(car, deltaTime); break;
+            case Phase.Stop: Stop(car, deltaTime); break;
+        }
+        return phase == Phase.Done;
+    }
+
+    private void NextSegment(DriveCar? car)
+    {
+        if (!segments.TryDequeue(out var segment))
+        {
+            follower = null;
+            phase = Phase.Done;
+            return;
+        }
+        follower = new SegmentFollower(segment, car?.Wheelbase ?? 0f);
+        phase = Phase.Prepare;
+    }
+
+    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off.</summary>
+    private void Prepare(DriveCar car)
+    {
+        var f = follower!;
+        f.Wheelbase = car.Wheelbase;
+        HoldStill();
+        if (car.Speed > DrivingTestRuleStopped) return;
+        var controls = hands.Controls;
+        if (Manual)
+        {
+            var gate = DrivingControls.Shown(controls.ManualGear) ?? throw ControlHands.NotShown("H-gate");
+            if (f.Segment.Reverse && pbManualGear.XSManualDW != "R") gate.ManualGearR();
+            if (!f.Segment.Reverse && pbManualGear.ManualDW != 1) gate.ManualGear1();
+        }
+        else
+        {
+            var selector = DrivingControls.Shown(controls.AutoGear) ?? throw ControlHands.NotShown("selector");
+            if (f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "R") selector.AutoGearR();
+            if (!f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "D") selector.AutoGearD();
+        }
+        if (pbHandBrake.pbHandBrake_State) (DrivingControls.Shown(controls.HandBrake) ?? throw ControlHands.NotShown("handbrake")).EbrakeOnOff();
+        integral = 0;
+        phase = Phase.Drive;
+    }
+
+    private void Drive(DriveCar car, float deltaTime)
+    {
+        var f = follower!;
+        float along = f.Segment.Reverse ? -car.ForwardSpeed : car.ForwardSpeed;
+        var (remaining, lateral, distance) = f.Track(car, LookAheadBase + LookAheadSeconds * MathF.Abs(along));
+        Steer(car, lateral, distance, deltaTime);
+        if (remaining <= StopMargin)
+        {
+            phase = Phase.Stop;
+            HoldStill();
+            return;
+        }
+        float wanted = MathF.Min(speed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin)));
+        float error = wanted - along;
+        integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 1f);
+        Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);
+    }
+
+    private void Stop(DriveCar car, float deltaTime)
+    {
+        HoldStill();
+        if (car.Speed > DrivingTestRuleStopped) return;
+        NextSegment(car);
+    }
+
+    /// <summary>Pure pursuit: the arc from the rear axle through the aim point sets the road-wheel angle.</summary>
+    private void Steer(DriveCar car, float lateral, float distance, float deltaTime)
+    {
+        if (distance < 1e-3f) return;
+        float roadWheel = MathF.Atan(2f * car.Wheelbase * lateral / (distance * distance)) * 180f / MathF.PI;
+        float maxSteer = car.MaxSteerDegrees > 0 ? car.MaxSteerDegrees : 35f;
+        // A road wheel to the right (positive) is a steering wheel turned right (negative angle).
+        float wheel = -Math.Clamp(roadWheel / maxSteer, -1f, 1f) * pbSteeringWheel.pbjiaodu;
+        hands.TurnWheelTowards(wheel, deltaTime);
+    }
+
+    /// <summary>The pedal effort a speed needs on the flat, in the units of <see cref="Work"/>.</summary>
+    private static float Feedforward(float wanted, bool reverse) =>
+        wanted <= 0 ? 0f : Math.Min(1f, wanted / (reverse ? CreepSpeed / 2 : CreepSpeed));
+
+    /// <summary>
+    /// Turns one effort figure into the pedals. Manual: below 0 the clutch is down and the brake
+    /// pressed in proportion; 0 to 1 is the clutch from down to released (slipping it, as at
+    /// walking pace); above 1 the clutch is released and the throttle pressed. Automatic: the
+    /// brake alone below 1 (light braking against the creep), the throttle above.
+    /// </summary>
+    private void Work(float effort)
+    {
+        effort = Math.Clamp(effort, -1f, 2f);
+        if (Manual)
+        {
+            hands.Clutch(Math.Clamp(effort, 0f, 1f));
+            hands.Brake(Math.Clamp(-effort, 0f, 1f));
+        }
+        else
+        {
+            hands.Brake(effort >= 1f ? 0f : Math.Clamp((1f - effort) * 0.1f + Math.Max(0f, -effort) * 0.9f, 0f, 1f));
+        }
+        hands.Throttle(Math.Clamp(effort - 1f, 0f, 1f));
+    }
+
+    private void HoldStill()
+    {
+        hands.Throttle(0);
+        hands.Brake(1);
+        if (Manual) hands.Clutch(0);
+    }
+
+    private static bool Manual => GameManager.GearState != ItemCatalogue.AutomaticGear;
+
+    private const float DrivingTestRuleStopped = Judging.DrivingTestRule.StoppedSpeed;
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+
+namespace Kaochang.Drives;
+
+/// <summary>
+/// The program's drive mode (<c>--drive FILE</c>): runs a drive script headless as fast as it
+/// goes, or in a window at real speed for watching, prints the result as JSON on standard
+/// output and the simulation speed on standard error. A fault of the script ends it with a
+/// message naming the fault and exit code 2.
+/// </summary>
+public static class DriveProgram
+{
+    /// <summary>How long the window stays open on the result after a watched drive, real seconds.</summary>
+    public const double WatchLingerSeconds = 3;
+
+    /// <summary>A drive stops after this much simulated time whatever its steps say.</summary>
+    public const double LongestDriveSeconds = 3600;
+
+    public static int Run(string file, bool headless)
+    {
+        try
+        {
+            var script = DriveScriptParser.ParseFile(file);
+            if (!SceneManager.Exists(script.Scene))
+                throw new DriveScriptException($"unknown scene \"{script.Scene}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
+            var runner = new DriveRunner(script);
+            runner.ApplySelection();
+            var result = headless ? RunHeadless(runner, script) : RunWindow(runner, script);
+            Console.Out.WriteLine(result.ToJson());
+            return 0;
+        }
+        catch (DriveScriptException e)
+        {
+            Console.Error.WriteLine($"drive script \"{file}\": {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>Runs the whole drive headless; used by the program and by tests.</summary>
+    public static DriveResult RunHeadless(DriveRunner runner, DriveScript script)
+    {
+        var host = new HeadlessHost();
+        var clock = Stopwatch.StartNew();
+        double started = Time.RealtimeSinceStartup;
+        SceneManager.LoadNow(script.Scene);
+        RunSteps(runner, host.FrameTime, host.Frame, () => Application.QuitRequested);
+        var result = runner.Result();
+        Console.Error.WriteLine(DriveResult.SpeedLine(Time.RealtimeSinceStartup - started, clock.Elapsed.TotalSeconds));
+        return result;
+    }
+
+    private static DriveResult RunWindow(DriveRunner runner, DriveScript script)
+    {
+        using var host = new WindowHost();
+        SceneManager.LoadNow(script.Scene);
+        RunSteps(runner, 1f / 60, host.Frame, () => host.ShouldClose);
+        var result = runner.Result();
+        double end = Time.RealtimeSinceStartup + WatchLingerSeconds;
+        while (!host.ShouldClose && Time.RealtimeSinceStartup < end) host.Frame();
+        return result;
+    }
+
+    private static void RunSteps(DriveRunner runner, float firstFrame, Action frame, Func<bool> stop)
+    {
+        float frameSeconds = firstFrame;
+        double limit = Time.RealtimeSinceStartup + LongestDriveSeconds;
+        while (!runner.Finished && !stop() && Time.RealtimeSinceStartup < limit)
+        {
+            try
+            {
+                runner.BeforeFrame(frameSeconds);
+            }
+            catch (DriveScriptException e)
+            {
+                throw new DriveScriptException($"{runner.CurrentStep}: {e.Message}");
+            }
+            frame();
+            frameSeconds = Time.UnscaledDeltaTime > 0 ? Time.UnscaledDeltaTime : firstFrame;
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Selection;
+
+namespace Kaochang.Drives;
+
+/// <summary>
+/// The outcome of a drive, printed as one JSON object: the verdict ("passed", "failed", or
+/// "open" when the item did not end), the score, the item, the fault records as the result
+/// panel lists them, the scene, the car's speed, the selection record and the event log.
+/// </summary>
+public sealed record DriveResult(
+    string Verdict,
+    int? Score,
+    string Item,
+    IReadOnlyList<DrivingTestRule.Record> Records,
+    string Scene,
+    float? Speed,
+    IReadOnlyList<DriveEvent> Events)
+{
+    public const string Passed = "passed", Failed = "failed", Open = "open";
+
+    /// <summary>Reads the outcome from the scene as it stands.</summary>
+    public static DriveResult Read(IReadOnlyList<DriveEvent> events)
+    {
+        var judge = DriveContext.Judge;
+        string verdict = judge is null || !DrivingTestRule.Gameover ? Open
+            : judge.CurrentScore >= DrivingTestRule.PassMark ? Passed : Failed;
+        return new DriveResult(verdict, judge?.CurrentScore, GameManager.item, judge?.records.ToList() ?? new(),
+            SceneManager.ActiveScene.Name, DriveCar.Find()?.Speed, events.ToList());
+    }
+
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        var options = new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        using (var w = new Utf8JsonWriter(stream, options))
+        {
+            w.WriteStartObject();
+            w.WriteString("verdict", Verdict);
+            if (Score is int score) w.WriteNumber("score", score);
+            else w.WriteNull("score");
+            w.WriteString("item", Item);
+            w.WriteStartArray("records");
+            foreach (var r in Records)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("number", r.number);
+                w.WriteString("item", r.item);
+                w.WriteNumber("score", r.score);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteString("scene", Scene);
+            if (Speed is float speed) w.WriteNumber("speed", Math.Round(speed, 3));
+            else w.WriteNull("speed");
+            WriteSelection(w);
+            w.WriteStartArray("events");
+            foreach (var e in Events)
+            {
+                w.WriteStartObject();
+                w.WriteNumber("t", e.Time);
+                w.WriteString("kind", e.Kind);
+                w.WriteString("text", e.Text);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteSelection(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("selection");
+        w.WriteString("KM", GameManager.KM);
+        w.WriteString("item", GameManager.item);
+        w.WriteString("ModeLX", GameManager.ModeLX);
+        w.WriteString("GearState", GameManager.GearState);
+        w.WriteString("CameraMode", GameManager.CameraMode);
+        w.WriteBoolean("XLK5flage", GameManager.XLK5flage);
+        w.WriteBoolean("LK14flage", GameManager.LK14flage);
+        w.WriteNumber("Carindex", VehicleManager.Carindex);
+        w.WriteEndObject();
+    }
+
+    /// <summary>How much faster than real time a drive ran, for the figure printed after it.</summary>
+    public static string SpeedLine(double simulatedSeconds, double wallSeconds) => string.Create(CultureInfo.InvariantCulture,
+        $"drive: {simulatedSeconds:F1} s simulated in {wallSeconds:F2} s ({(wallSeconds > 0 ? simulatedSeconds / wallSeconds : 0):F0}x real time)");
+}

@@ -1,0 +1,85 @@
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Selection;
+
+namespace Kaochang.Drives;
+
+/// <summary>
+/// Runs a drive script alongside the frame loop: before each frame it works the controls for
+/// the step at hand, one step after another, and notes what happens. The drive ends when the
+/// examiner ends the item or the steps run out. After a scene opens, the steps wait
+/// <see cref="SettleSeconds"/> for it to settle (its controls take up their rest positions).
+/// </summary>
+public sealed class DriveRunner(DriveScript script)
+{
+    /// <summary>Real seconds the steps wait after a scene has opened.</summary>
+    public const double SettleSeconds = 0.5;
+
+    private readonly DriveContext context = new();
+    private int stepIndex;
+    private bool stepBegun;
+    private double settledAt = SettleSeconds;
+    private bool itemStarted;
+
+    public bool Finished { get; private set; }
+
+    /// <summary>The step a script fault came from, for the message.</summary>
+    public string CurrentStep => stepIndex < script.Steps.Count ? $"step {stepIndex + 1} ({script.Steps[stepIndex].Name})" : "the end of the script";
+
+    /// <summary>Fills the selection record as the menus would, before the first scene opens.</summary>
+    public void ApplySelection()
+    {
+        var s = script.Selection;
+        if (s.KM is not null) GameManager.KM = s.KM;
+        if (s.Item is not null) GameManager.ChooseItem(s.Item);
+        if (s.ModeLX is not null) GameManager.ModeLX = s.ModeLX;
+        if (s.GearState is not null) GameManager.GearState = s.GearState;
+        if (s.Carindex is int car) VehicleManager.Carindex = car;
+    }
+
+    /// <summary>Works the controls for the frame about to run, lasting <paramref name="frameSeconds"/> of real time.</summary>
+    public void BeforeFrame(float frameSeconds)
+    {
+        if (Finished) return;
+        context.DeltaTime = frameSeconds;
+        if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
+
+        var judge = DriveContext.Judge;
+        context.Events.Watch(judge);
+        if (DriveCar.Find() is { } car) context.Events.Follow(car.Root);
+        if (judge is not null && context.Events.Now >= settledAt) itemStarted = true;
+        if (itemStarted && judge is not null && DrivingTestRule.Gameover)
+        {
+            Finished = true;
+            return;
+        }
+        if (context.Events.Now < settledAt - 1e-9) return;
+        RunStep();
+    }
+
+    /// <summary>The result as the drive stands now.</summary>
+    public DriveResult Result()
+    {
+        context.Events.Watch(DriveContext.Judge);
+        return DriveResult.Read(context.Events.Events);
+    }
+
+    private void RunStep()
+    {
+        if (stepIndex >= script.Steps.Count)
+        {
+            Finished = true;
+            return;
+        }
+        var step = script.Steps[stepIndex];
+        if (!stepBegun)
+        {
+            step.Begin(context);
+            stepBegun = true;
+        }
+        if (!step.Tick(context)) return;
+        stepIndex++;
+        stepBegun = false;
+        if (step.StopsTheDrive) Finished = true;
+    }
+}

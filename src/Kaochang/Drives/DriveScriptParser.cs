@@ -1,0 +1,192 @@
+using System.Text.Json;
+using Kaochang.Content.Vehicles;
+using Kaochang.Selection;
+
+namespace Kaochang.Drives;
+
+/// <summary>
+/// Reads a drive script (JSON, format in docs/DRIVES.md). Anything it does not know (a key, a
+/// step, a value) is refused with a message that names it and where it is.
+/// </summary>
+public static class DriveScriptParser
+{
+    private static readonly string[] RootKeys = { "scene", "selection", "steps" };
+    private static readonly string[] SelectionKeys = { "KM", "item", "ModeLX", "GearState", "Carindex" };
+    private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };
+    private static readonly string[] Gearboxes = { ItemCatalogue.ManualGear, ItemCatalogue.AutomaticGear };
+
+    public static DriveScript ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DriveScriptException($"cannot read drive script \"{path}\": {e.Message}");
+        }
+        return Parse(text);
+    }
+
+    public static DriveScript Parse(string json)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new DriveScriptException($"drive script is not valid JSON: {e.Message}");
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new DriveScriptException("a drive script is a JSON object");
+            CheckKeys(root, RootKeys, "the script");
+            string scene = OptionalString(root, "scene", "the script") ?? DriveScript.DefaultScene;
+            var selection = root.TryGetProperty("selection", out var s) ? Selection(s) : new DriveSelection(null, null, null, null, null);
+            if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
+                throw new DriveScriptException("the script needs \"steps\": an array of steps");
+            var list = steps.EnumerateArray().Select((step, index) => Step(step, $"step {index + 1}")).ToList();
+            return new DriveScript(scene, selection, list);
+        }
+    }
+
+    private static DriveSelection Selection(JsonElement e)
+    {
+        const string where = "selection";
+        if (e.ValueKind != JsonValueKind.Object) throw new DriveScriptException("\"selection\" must be an object");
+        CheckKeys(e, SelectionKeys, where);
+        string? km = Choice(e, "KM", where, ItemCatalogue.Families);
+        string? item = OptionalString(e, "item", where);
+        if (item is not null)
+        {
+            var families = km is null ? ItemCatalogue.Families : new[] { km };
+            if (!families.Any(f => ItemCatalogue.ItemsOf(f).Contains(item)))
+                throw new DriveScriptException($"selection: unknown item \"{item}\"{(km is null ? "" : $" for KM \"{km}\"")}");
+        }
+        int? car = null;
+        if (e.TryGetProperty("Carindex", out var c))
+        {
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetInt32(out int index) || index < 0 || index >= VehicleSpecs.All.Count)
+                throw new DriveScriptException($"selection: \"Carindex\" must be a whole number from 0 to {VehicleSpecs.All.Count - 1}");
+            car = index;
+        }
+        return new DriveSelection(km, item, Choice(e, "ModeLX", where, Modes), Choice(e, "GearState", where, Gearboxes), car);
+    }
+
+    private static DriveStep Step(JsonElement e, string where)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new DriveScriptException($"{where}: a step is an object with \"do\"");
+        string verb = OptionalString(e, "do", where) ?? throw new DriveScriptException($"{where}: a step needs \"do\"");
+        where = $"{where} ({verb})";
+        switch (verb)
+        {
+            case "clutch" or "brake" or "throttle":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new PedalStep(verb, (float)Number(e, "value", where, 0, 1));
+            case "steer":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new SteerStep((float)Number(e, "value", where, -900, 900));
+            case "gear":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new GearStep(RequiredChoice(e, "value", where, GearStep.Gears));
+            case "selector":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new SelectorStep(RequiredChoice(e, "value", where, SelectorStep.Positions));
+            case "handbrake":
+                CheckKeys(e, new[] { "do" }, where);
+                return new HandbrakeStep();
+            case "indicator":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new IndicatorStep(RequiredChoice(e, "value", where, IndicatorStep.Settings));
+            case "horn":
+                CheckKeys(e, new[] { "do" }, where);
+                return new HornStep(null);
+            case "hornHold":
+                CheckKeys(e, new[] { "do", "seconds" }, where);
+                return new HornStep(Number(e, "seconds", where, 0, 600));
+            case "lookback":
+                CheckKeys(e, new[] { "do", "value" }, where);
+                return new LookBackStep(RequiredChoice(e, "value", where, LookBackStep.Sides));
+            case "press":
+                CheckKeys(e, new[] { "do", "button" }, where);
+                return new PressStep(RequiredString(e, "button", where));
+            case "wait":
+                CheckKeys(e, new[] { "do", "seconds" }, where);
+                return new WaitStep(Number(e, "seconds", where, 0, 3600));
+            case "waitUntil":
+                return WaitUntil(e, where);
+            case "driveTo":
+                CheckKeys(e, new[] { "do", "target", "speed", "reverse" }, where);
+                return new DriveToStep(RequiredString(e, "target", where), (float)Number(e, "speed", where, 0.05, 30),
+                    e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where));
+            case "place":
+                CheckKeys(e, new[] { "do", "target" }, where);
+                return new PlaceStep(RequiredString(e, "target", where));
+            default:
+                throw new DriveScriptException($"{where}: unknown step \"{verb}\"");
+        }
+    }
+
+    private static WaitUntilStep WaitUntil(JsonElement e, string where)
+    {
+        CheckKeys(e, new[] { "do", "enter", "speedBelow", "speedAbove", "timeout" }, where);
+        string[] conditions = { "enter", "speedBelow", "speedAbove" };
+        var given = conditions.Where(c => e.TryGetProperty(c, out _)).ToList();
+        if (given.Count != 1) throw new DriveScriptException($"{where}: give exactly one of \"enter\", \"speedBelow\", \"speedAbove\"");
+        double timeout = Number(e, "timeout", where, 0, 3600);
+        return given[0] switch
+        {
+            "enter" => new WaitUntilStep(RequiredString(e, "enter", where), null, null, timeout),
+            "speedBelow" => new WaitUntilStep(null, (float)Number(e, "speedBelow", where, 0, 100), null, timeout),
+            _ => new WaitUntilStep(null, null, (float)Number(e, "speedAbove", where, 0, 100), timeout),
+        };
+    }
+
+    private static void CheckKeys(JsonElement e, string[] known, string where)
+    {
+        foreach (var property in e.EnumerateObject())
+            if (!known.Contains(property.Name))
+                throw new DriveScriptException($"{where}: unknown key \"{property.Name}\" (known: {string.Join(", ", known)})");
+    }
+
+    private static string? OptionalString(JsonElement e, string key, string where)
+    {
+        if (!e.TryGetProperty(key, out var value)) return null;
+        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { Length: > 0 } text)
+            throw new DriveScriptException($"{where}: \"{key}\" must be a non-empty string");
+        return text;
+    }
+
+    private static string RequiredString(JsonElement e, string key, string where) =>
+        OptionalString(e, key, where) ?? throw new DriveScriptException($"{where}: \"{key}\" is missing");
+
+    private static string? Choice(JsonElement e, string key, string where, IReadOnlyList<string> choices)
+    {
+        string? value = OptionalString(e, key, where);
+        if (value is not null && !choices.Contains(value))
+            throw new DriveScriptException($"{where}: \"{key}\" must be one of {string.Join(", ", choices.Select(c => $"\"{c}\""))}, not \"{value}\"");
+        return value;
+    }
+
+    private static string RequiredChoice(JsonElement e, string key, string where, IReadOnlyList<string> choices) =>
+        Choice(e, key, where, choices) ?? throw new DriveScriptException($"{where}: \"{key}\" is missing");
+
+    private static double Number(JsonElement e, string key, string where, double least, double most)
+    {
+        if (!e.TryGetProperty(key, out var value)) throw new DriveScriptException($"{where}: \"{key}\" is missing");
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || number < least || number > most)
+            throw new DriveScriptException($"{where}: \"{key}\" must be a number from {least} to {most}");
+        return number;
+    }
+
+    private static bool Bool(JsonElement value, string key, string where) => value.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new DriveScriptException($"{where}: \"{key}\" must be true or false"),
+    };
+}

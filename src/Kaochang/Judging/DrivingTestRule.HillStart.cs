@@ -1,0 +1,205 @@
+using System.Collections;
+using Kaochang.Media;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+using Kaochang.Selection;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Judging;
+
+// Hill start ("半坡起步") and its bus/truck twin ("客货车坡停起步"): the bumper zones along the
+// slope, the distance from the right edge line, the stop judged once at the first standstill with
+// the foot brake pressed, roll-back measured as a drop in height, and the teaching steps.
+public partial class DrivingTestRule
+{
+    public const string HillStartItem = "半坡起步";
+    public const string BusHillStartItem = "客货车坡停起步";
+
+    /// <summary>The foot brake counts as pressed beyond this travel.</summary>
+    public const float HillBrakePressed = 0.05f;
+
+    /// <summary>Drops below the highest point (vertical scene units) that cost 10 points once, and the item.</summary>
+    public const float SmallRollBack = 0.05f, LargeRollBack = 0.1f;
+
+    /// <summary>Seconds after the stop by which the handbrake must be set, and the limit for moving off.</summary>
+    public const float HandbrakeCheckSeconds = 3f, MoveOffLimitSeconds = 30f;
+
+    /// <summary>The bumper zones "半坡1" .. "半坡5" entered; zone 2 holds the stop line.</summary>
+    public bool BPflage1, BPflage2, BPflage3, BPflage4, BPflage5;
+
+    /// <summary>The car is now inside the edge-distance zones "半坡30cm" / "半坡50cm".</summary>
+    public bool BP30cmflage, BP50cmflage;
+
+    /// <summary>Height measure: minus the car's height, now and at its highest point in the slope zone (smaller is higher).</summary>
+    public float CurrentPositon, CurrentTopPositon;
+
+    private static bool HillStartItemNow => Item is HillStartItem or BusHillStartItem;
+
+    partial void HillStartRules(JudgingStep step, Collider? other)
+    {
+        if (!HillStartItemNow) return;
+        switch (step)
+        {
+            case JudgingStep.StartClearItemState: CurrentPositon = CurrentTopPositon = 0; break;
+            case JudgingStep.EnterSubjectTwo: EnterHillZone(other!.Tag); break;
+            case JudgingStep.EnterTeachingHints when TeachingMode: EnterHillTeachingStep(other!.Tag, spoken: true); break;
+            case JudgingStep.EnterPracticeHints when GameManager.ModeLX == ItemCatalogue.Practice: EnterHillTeachingStep(other!.Tag, spoken: false); break;
+            case JudgingStep.StayTeachingSteps when TeachingMode: StayHillTeachingStep(other!.Tag, spoken: true); break;
+            case JudgingStep.StayPracticeSteps when GameManager.ModeLX == ItemCatalogue.Practice: StayHillTeachingStep(other!.Tag, spoken: false); break;
+            case JudgingStep.StayHillStartStop: StayOnHill(other!.Tag); break;
+            case JudgingStep.ExitHillStartDistance: LeaveEdgeDistanceZone(other!.Tag); break;
+        }
+    }
+
+    private void EnterHillZone(string tag)
+    {
+        if (!FieldSubject || Gameover) return;
+        switch (tag)
+        {
+            case "半坡1": BPflage1 = true; break;
+            case "半坡2": BPflage2 = true; break;
+            case "半坡3": BPflage3 = true; break;
+            case "半坡4": BPflage4 = true; break;
+            case "半坡5": BPflage5 = true; break;
+            case "半坡边缘线1" or "半坡边缘线2":
+                Deduct(100, Yinpin.车轮碰触道路边缘线扣100分yp, "车轮碰触道路边缘线，扣100分");
+                break;
+            case "半坡区域检测":
+                CurrentPositon = CurrentTopPositon = -Transform.Position.Y;
+                break;
+            case "未踩刹车" when !BPOnlyOnceFlage:
+                Deduct(100, Yinpin.未按规定完成项目扣100分yp, "未按规定完成项目，扣100分");
+                break;
+        }
+    }
+
+    private void StayOnHill(string tag)
+    {
+        if (FieldSubject)
+        {
+            if (tag == "半坡30cm") BP30cmflage = true;
+            if (tag == "半坡50cm") BP50cmflage = true;
+        }
+        if (tag != "半坡区域检测") return;
+        JudgeHillStop();
+        MeasureRollBack();
+        if (!Gameover && Moving && pbBrake.dx < HillBrakePressed && pbHandBrake.pbHandBrake_State)
+            Deduct(100, Yinpin.车未停稳时拉手刹扣yp, "车未停稳时拉手刹，扣100分");
+    }
+
+    private void LeaveEdgeDistanceZone(string tag)
+    {
+        if (!FieldSubject) return;
+        if (tag == "半坡30cm") BP30cmflage = false;
+        if (tag == "半坡50cm") BP50cmflage = false;
+    }
+
+    /// <summary>The first standstill with the foot brake pressed is judged: bumper zone, distance from the edge line.</summary>
+    private void JudgeHillStop()
+    {
+        if (!Stopped || pbBrake.dx <= HillBrakePressed || Gameover || BPOnlyOnceFlage) return;
+        RKResultflage = true;
+        BPOnlyOnceFlage = true;
+        StartCoroutine(WaitAndIShandbrake());
+        StartCoroutine(WaitAndIS30SnotGo());
+
+        switch (BumperFault())
+        {
+            case 100 when !Gameover:
+                Deduct(100, Yinpin.车辆停止后汽车前保险杠未置于桩线上且前后超出5yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后超出50厘米，扣100分");
+                break;
+            case 10 when !Gameover:
+                Deduct(10, Yinpin.汽车前保险杠未超出50扣10yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分");
+                break;
+        }
+
+        if (!BP30cmflage && BP50cmflage && !Gameover)
+            Deduct(10, Yinpin.车身距超过30cm但未超过50扣10yp, "车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分");
+        else if (!BP30cmflage && !BP50cmflage && !Gameover)
+            Deduct(100, Yinpin.车身距离路边缘线超过50扣100yp, "车辆停止后，车身距离路边缘线超过50cm，扣100分");
+
+        bool onTheLine = BPflage1 && BPflage2 && !BPflage3 && !BPflage4 && !BPflage5;
+        if (onTheLine && BP30cmflage && BP50cmflage && !Gameover) Guidance(Yinpin.停车成功yp, "停车成功");
+    }
+
+    /// <summary>Points the bumper's position costs, from the zones entered (0 when on the line or in no listed case).</summary>
+    public int BumperFault()
+    {
+        var zones = (BPflage1, BPflage2, BPflage3, BPflage4, BPflage5);
+        return zones switch
+        {
+            (false, false, false, false, false) => 100,
+            (true, false, false, false, false) => 10,
+            (true, true, true, false, false) => 10,
+            (true, true, true, true, false) => 10,
+            (true, true, true, true, true) => 100,
+            _ => 0,
+        };
+    }
+
+    private void MeasureRollBack()
+    {
+        if (Gameover) return;
+        CurrentPositon = -Transform.Position.Y;
+        if (CurrentTopPositon > CurrentPositon) CurrentTopPositon = CurrentPositon;
+        float drop = CurrentPositon - CurrentTopPositon;
+        if (drop > LargeRollBack && !Gameover)
+            Deduct(100, Yinpin.溜车距离大于30cm扣100分yp, "溜车距离大于30cm，扣100分");
+        if (drop > SmallRollBack && !BPLC30cmNOnlyOnceFlage && !Gameover)
+        {
+            BPLC30cmNOnlyOnceFlage = true;
+            Deduct(10, Yinpin.溜车距离小于30cm扣10分yp, "溜车距离小于30cm，扣10分");
+        }
+    }
+
+    private void EnterHillTeachingStep(string tag, bool spoken)
+    {
+        switch (tag)
+        {
+            case "BpqbJX1collider" when Item == HillStartItem && !TsRoadSign.BpqbJX1colliderflage:
+                TsRoadSign.BpqbJX1colliderflage = true;
+                if (spoken) JXGuidance5s(Yinpin.半坡起步TS1yp, "使雨刮器中央铆钉对准右侧边线行驶", SpiritClip.BPQBJXTS1Spr);
+                TsRoadSign.TsBpqbBx1s?.SetActive(true);
+                CarYuguaqi?.SetActive(true);
+                break;
+            case "BpqbJX2collider" when Item == HillStartItem && TsRoadSign.BpqbJX1colliderflage && !TsRoadSign.BpqbJX2colliderflage:
+                TsRoadSign.BpqbJX2colliderflage = true;
+                if (spoken) JXGuidance6s(Yinpin.半坡起步TS2yp, "看左后视镜下沿，与停止线上沿重合时，立即踩刹车，拉手刹", SpiritClip.BPQBJXTS2Spr);
+                TsRoadSign.TsBpqbBx1s?.SetActive(false);
+                CarYuguaqi?.SetActive(false);
+                TsRoadSign.TsBpqbBx2s?.SetActive(true);
+                CarLmirrorBY?.SetActive(true);
+                break;
+            case "BpqbJX4collider" when TsRoadSign.BpqbJX1colliderflage && TsRoadSign.BpqbJX2colliderflage:
+                CarLmirrorBY?.SetActive(false);
+                TsRoadSign.TsBpqbBx2s?.SetActive(false);
+                break;
+        }
+    }
+
+    private void StayHillTeachingStep(string tag, bool spoken)
+    {
+        if (tag != "BpqbJX3collider" || !pbHandBrake.pbHandBrake_State) return;
+        if (!TsRoadSign.BpqbJX2colliderflage || TsRoadSign.BpqbJX3colliderflage) return;
+        TsRoadSign.BpqbJX3colliderflage = true;
+        if (spoken) JXGuidance6s(Yinpin.半坡起步TS3yp, "再次起步时，慢松离合器，车身抖动后松开手刹，保持缓行", SpiritClip.BPQBJXTS3Spr);
+        TsRoadSign.TsBpqbBx1s?.SetActive(false);
+        CarYuguaqi?.SetActive(false);
+    }
+
+    /// <summary>Three seconds after the stop the handbrake must be set.</summary>
+    public IEnumerator WaitAndIShandbrake()
+    {
+        yield return new WaitForSecondsRealtime(HandbrakeCheckSeconds);
+        if (pbHandBrake.pbHandBrake_State || Gameover) yield break;
+        Deduct(10, Yinpin.停车时未拉紧驻车制动器扣10分yp, "停车时，未拉紧驻车制动器的，扣10分");
+    }
+
+    /// <summary>The small car must have moved off within 30 s of the stop.</summary>
+    public IEnumerator WaitAndIS30SnotGo()
+    {
+        yield return new WaitForSecondsRealtime(MoveOffLimitSeconds);
+        if (Stopped && !Gameover && Item == HillStartItem)
+            Deduct(100, Yinpin.起步时间超过30秒扣100分yp, "起步时间超过30秒，扣100分");
+    }
+}

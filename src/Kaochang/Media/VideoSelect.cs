@@ -1,0 +1,111 @@
+using System.Numerics;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+using Kaochang.Platform.Storage;
+using Kaochang.Platform.Ui;
+using Kaochang.Platform.Video;
+using Kaochang.Selection;
+
+namespace Kaochang.Media;
+
+/// <summary>
+/// The lesson page of an item: title, cover picture, the exam requirements and deductions, and a
+/// video lesson; from here the learner plays or pauses the video, goes back, or drives the item.
+/// </summary>
+public partial class VideoSelect : Component
+{
+    /// <summary>The setting that holds an item's lesson video address is this prefix and the item string.</summary>
+    public const string AddressSettingPrefix = "LessonVideo.";
+
+    /// <summary>How often, in real seconds, a pressed play checks whether the video is ready.</summary>
+    public const float PreparedCheckSeconds = 0.3f;
+
+    public VideoPlayer? videoPlayer;
+    public RawImage? rawImage;
+    public Image? i;
+    public GameObject? istop;
+    public GameObject? startimage;
+    public Text? t;
+    public Text? tt;
+    public GameObject? JZ;
+
+    /// <summary>The cover pictures by name ("TP00" to "TP60").</summary>
+    public Dictionary<string, Sprite> Covers = new();
+
+    /// <summary>The video address of an item's lesson: a setting, empty until a lesson video exists.</summary>
+    public static string AddressOf(string item) => PlayerPrefs.GetString(AddressSettingPrefix + item);
+
+    protected override void Start()
+    {
+        if (Lessons.TryGetValue(GameManager.item, out var lesson))
+        {
+            if (videoPlayer is not null) videoPlayer.url = AddressOf(GameManager.item);
+            if (t is not null) t.Content = lesson.Title;
+            if (tt is not null) tt.Content = lesson.Text;
+            if (i is not null && Covers.TryGetValue(lesson.Cover, out var cover)) i.Sprite = cover;
+        }
+        videoPlayer?.Prepare();
+    }
+
+    /// <summary>Play: the cover and play button give way to the video once it is ready.</summary>
+    public void SCLIC()
+    {
+        ClickSound.Play();
+        videoPlayer?.Play();
+        i?.GameObject.SetActive(false);
+        startimage?.SetActive(false);
+        istop?.SetActive(true);
+        StartCoroutine(ShowVideoWhenPrepared());
+    }
+
+    private System.Collections.IEnumerator ShowVideoWhenPrepared()
+    {
+        while (true)
+        {
+            if (videoPlayer is { isPrepared: true })
+            {
+                if (rawImage is not null)
+                {
+                    rawImage.Texture = videoPlayer.texture;
+                    rawImage.GameObject.SetActive(true);
+                }
+                yield break;
+            }
+            yield return new WaitForSecondsRealtime(PreparedCheckSeconds);
+        }
+    }
+
+    /// <summary>Pause: the play button comes back.</summary>
+    public void SCLICstop()
+    {
+        ClickSound.Play();
+        videoPlayer?.Pause();
+        startimage?.SetActive(true);
+        i?.GameObject.SetActive(false);
+        istop?.SetActive(false);
+    }
+
+    public void back()
+    {
+        ClickSound.Play();
+        SceneManager.LoadScene(SceneNames.Home);
+    }
+
+    /// <summary>Drive the item: the night light exam for "模拟灯光", the driving scene for any other.</summary>
+    public void BTclick()
+    {
+        ClickSound.Play();
+        JZ?.SetActive(true);
+        videoPlayer?.Pause();
+        videoPlayer?.Stop();
+        SceneManager.LoadScene(GameManager.item == "模拟灯光" ? SceneNames.NightLight : SceneNames.Driving);
+    }
+
+    /// <summary>Brings an object to the front: its depth coordinate becomes 0.</summary>
+    public void ShowObj(GameObject target)
+    {
+        ClickSound.Play();
+        Vector3 p = target.Transform.Position;
+        target.Transform.Position = new Vector3(p.X, p.Y, 0);
+    }
+}

@@ -1,0 +1,39 @@
+using Kaochang.Content.Courses;
+using Kaochang.Judging;
+using Kaochang.Vehicle;
+
+namespace Kaochang.Tests.Courses;
+
+public class SideParkingDriveTests : ParkingDriveTest
+{
+    private void StartSideParking(bool indicatesLeft)
+    {
+        StartDrive("侧方停车", () => SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar), SideParkingCourse.StartMarker);
+        // Parked in the bay (the end of the second leg): the learner puts the left indicator on, or forgets to.
+        Driver.AtStop = leg =>
+        {
+            if (leg == 1 && indicatesLeft) LightController.Light_Indicator = "L";
+        };
+    }
+
+    [Fact]
+    public void A_good_drive_in_and_out_with_the_left_indicator_passes_with_full_marks()
+    {
+        StartSideParking(indicatesLeft: true);
+        DriveToTheEnd();
+        Assert.Empty(Faults());
+        Assert.True(Rule.RKResultflage);
+        Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
+        Assert.Equal(100, Rule.CurrentScore);
+    }
+
+    [Fact]
+    public void Leaving_the_bay_without_the_indicator_costs_ten_points_and_still_passes()
+    {
+        StartSideParking(indicatesLeft: false);
+        DriveToTheEnd();
+        Assert.Equal(new[] { "出库时不使用或错误使用转向灯，扣10分" }, Faults());
+        Assert.True(DrivingTestRule.Gameover);
+        Assert.Equal(90, Rule.CurrentScore);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Kaochang.Content.Courses;
+using Kaochang.Content.Vehicles;
+using Kaochang.Tests.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+using Kaochang.Platform.Rendering;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Tests.Courses;
+
+/// <summary>
+/// Each course drawn in a real window from above and from the driver's seat at its start
+/// marker; the pictures are kept in the temporary folder for a look, and the paint must show.
+/// </summary>
+public class TurnAndCurveScreenshotTests : ProgramTest
+{
+    public static IEnumerable<(string Name, Func<VehicleSpec, GameObject> Build, string Marker)> Courses()
+    {
+        yield return ("hill", spec => HillStartCourse.Build(null, TurnsKit.Placement.Origin, spec), HillStartCourse.StartMarkerName);
+        yield return ("turn", spec => RightAngleTurnCourse.Build(null, TurnsKit.Placement.Origin, spec), RightAngleTurnCourse.LeftStartMarker);
+        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, TurnsKit.Placement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker);
+        yield return ("curve", spec => CurveCourse.Build(null, TurnsKit.Placement.Origin, spec), CurveCourse.LeftStartMarker);
+        yield return ("curveRR", spec => CurveCourse.Build(null, TurnsKit.Placement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker);
+    }
+
+    [WindowFact]
+    public void Every_course_shows_its_yellow_lines_from_above_and_from_the_drivers_seat()
+    {
+        using var host = new WindowHost(1280, 720, "courses");
+        var spec = VehicleSpecs.At(0);
+        var ground = new GameObject("Grass").AddComponent<MeshRenderer>();
+        ground.Transform.Position = new Vector3(0, -0.01f, 0);
+        ground.Mesh = MeshBuilder.Plane(300, 300);
+        ground.Material = new Material(TurnsKit.Grass);
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathf.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f)), Vector3.UnitY);
+        sun.AddComponent<Light>();
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.55f, 0.7f, 0.9f);
+
+        foreach (var (name, build, markerName) in Courses())
+        {
+            var course = build(spec);
+            var marker = course.Transform.FindDeep(markerName)!;
+            var (min, max) = Bounds(course);
+            Vector3 centre = (min + max) / 2f;
+            float size = MathF.Max(max.X - min.X, max.Z - min.Z);
+            cameraObject.Transform.Position = centre + new Vector3(0, size * 1.1f, -0.01f);
+            cameraObject.Transform.LookAt(centre, Vector3.UnitZ);
+            var above = Shot(host, $"kaochang-course-{name}-above.png");
+            Assert.True(YellowPixels(above) > 200, $"{name}: no yellow paint from above");
+
+            // The driver's eye of the exam car standing at the start marker.
+            var car = VehicleAssembly.Build(spec);
+            Vector3 eye = car.Transform.FindDeep("FPSPoint")!.Position;
+            GameObject.Destroy(car);
+            cameraObject.Transform.SetPositionAndRotation(marker.TransformPoint(eye), marker.Rotation);
+            var seat = Shot(host, $"kaochang-course-{name}-seat.png");
+            Assert.True(YellowPixels(seat) > 200, $"{name}: no yellow paint from the driver's seat");
+            GameObject.Destroy(course);
+            host.Frame();
+        }
+    }
+
+    private static (Vector3, Vector3) Bounds(GameObject course)
+    {
+        var boxes = course.GetComponentsInChildren<Platform.Physics.BoxCollider>().Select(b => b.WorldBox.Center).ToList();
+        return (boxes.Aggregate(Vector3.Min), boxes.Aggregate(Vector3.Max));
+    }
+
+    private static Texture2D Shot(WindowHost host, string file)
+    {
+        string path = Path.Combine(Path.GetTempPath(), file);
+        host.Frame();
+        host.ScreenshotPath = path;
+        host.Frame();
+        return Texture2D.Load(path);
+    }
+
+    private static int YellowPixels(Texture2D shot)
+    {
+        int count = 0;
+        for (int y = 0; y < shot.Height; y += 2)
+            for (int x = 0; x < shot.Width; x += 2)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.R > 0.6f && c.G > 0.45f && c.B < 0.3f) count++;
+            }
+        return count;
+    }
+}

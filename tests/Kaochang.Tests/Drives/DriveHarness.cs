@@ -1,0 +1,31 @@
+using Kaochang.Content;
+using Kaochang.Drives;
+
+namespace Kaochang.Tests.Drives;
+
+/// <summary>Runs drive scripts headless in the real scenes, as <c>kaochang --headless --drive FILE</c> does.</summary>
+public abstract class DriveHarness : ProgramTest
+{
+    protected DriveHarness() => Scenes.RegisterAll();
+
+    /// <summary>The folder of drive scripts shipped with the program, which these tests run.</summary>
+    protected static string ScriptFolder
+    {
+        get
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "drives"))) dir = dir.Parent;
+            return Path.Combine(dir?.FullName ?? throw new DirectoryNotFoundException("no drives folder above the tests"), "drives");
+        }
+    }
+
+    protected static DriveResult Run(string json)
+    {
+        var script = DriveScriptParser.Parse(json);
+        var runner = new DriveRunner(script);
+        runner.ApplySelection();
+        return DriveProgram.RunHeadless(runner, script);
+    }
+
+    protected static DriveResult RunFile(string name) => Run(File.ReadAllText(Path.Combine(ScriptFolder, name)));
+}

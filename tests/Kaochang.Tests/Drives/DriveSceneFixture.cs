@@ -1,0 +1,94 @@
+using Kaochang.Content.Courses;
+using System.Numerics;
+using Kaochang.Content.DrivingScene;
+using Kaochang.Drives;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+
+namespace Kaochang.Tests.Drives;
+
+/// <summary>
+/// The driving scene with test objects added around the start of "直角转弯" (its car faces +z):
+/// a good driver's line, a parked "IaCar" and targets, and a trace of the car's positions.
+/// </summary>
+public static class DriveSceneFixture
+{
+    public const string StartMarker = "carPRK2ZJZW";
+
+    /// <summary>Replaces the driving scene's builder by one that also runs <paramref name="extra"/> with the start marker's pose.</summary>
+    public static void Extend(Action<Vector3, float> extra)
+    {
+        CarTrace.Positions.Clear();
+        SceneManager.Register(MainScene.Name, setup =>
+        {
+            MainScene.Build(setup);
+            var marker = SceneManager.World.FindAny(StartMarker)!.Transform;
+            extra(marker.Position, marker.EulerAngles.Y);
+            new GameObject("CarTrace").AddComponent<CarTrace>();
+        });
+    }
+
+    public static GameObject Target(string name, Vector3 position)
+    {
+        var target = new GameObject(name);
+        target.Transform.Position = position;
+        return target;
+    }
+
+    /// <summary>A parked car: a solid box tagged "IaCar".</summary>
+    public static void ParkedCar(Vector3 position)
+    {
+        var car = new GameObject("ParkedCar") { Tag = "IaCar" };
+        car.Transform.Position = position;
+        var box = car.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0, 0.75f, 0);
+        box.Size = new Vector3(1.8f, 1.5f, 4.5f);
+    }
+
+    /// <summary>Poses of a car driving from a pose: straight runs and arcs of its origin, like a line's writer.</summary>
+    public sealed class LineWriter(Vector3 start, float yaw)
+    {
+        private Vector2 at = new(start.X, start.Z);
+        private float heading = yaw;
+        public readonly List<PathLeg> Legs = new();
+
+        public LineWriter Leg(bool reverse, bool stop, params (float Distance, float TurnDegrees)[] pieces)
+        {
+            var poses = new List<PathPose> { Pose() };
+            foreach (var (distance, turn) in pieces)
+            {
+                int steps = (int)MathF.Ceiling(distance / 0.25f);
+                for (int i = 0; i < steps; i++)
+                {
+                    float d = distance / steps;
+                    heading += (reverse ? -turn : turn) / steps / 2;
+                    at += PathPoseGround.Heading(heading) * (reverse ? -d : d);
+                    heading += (reverse ? -turn : turn) / steps / 2;
+                    poses.Add(Pose());
+                }
+            }
+            Legs.Add(new PathLeg(reverse, poses, stop));
+            return this;
+        }
+
+        public CoursePath Publish(string name)
+        {
+            var line = new GameObject(name).AddComponent<CoursePath>();
+            line.Legs.AddRange(Legs);
+            return line;
+        }
+
+        private PathPose Pose() => new(new Vector3(at.X, 0, at.Y), heading);
+    }
+}
+
+/// <summary>Records the car's ground position at every physics step.</summary>
+public sealed class CarTrace : Component
+{
+    public static readonly List<Vector2> Positions = new();
+
+    protected override void FixedUpdate()
+    {
+        if (DriveCar.Find() is { } car) Positions.Add(new Vector2(car.Position.X, car.Position.Z));
+    }
+}
