@@ -118,7 +118,9 @@ public class MainSceneTests : ProgramTest
             Assert.Equal(DrivingSceneUi.MirroredUv, view.UvRect);
             var camera = Camera.AllCameras.Concat(EngineObject.FindObjectsOfType<Camera>()).FirstOrDefault(c => c.TargetTexture == view.Texture);
             Assert.True(camera is not null, $"a camera draws {name}'s picture");
-            Assert.True(camera!.Transform.Forward.Z < -0.3f, $"{name}'s camera looks back");
+            // Outside and interior mirrors look back; a bus's front-corner mirror looks down by the front corner.
+            if (name.StartsWith("KHY")) Assert.True(camera!.Transform.Forward.Y < -0.5f, $"{name}'s camera looks down");
+            else Assert.True(camera!.Transform.Forward.Z < -0.3f, $"{name}'s camera looks back");
         }
         foreach (var name in hidden) Assert.Null(GameObject.Find(name));
     }
