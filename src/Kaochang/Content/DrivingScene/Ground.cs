@@ -43,7 +43,6 @@ internal static class Ground
 
         var markers = new GameObject("ItemStartMarkers");
         foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
-        SubjectTwoCourses.Build(demo);
         BuildRouteGuides(demo);
         Scenery(world.Transform);
     }
@@ -100,7 +99,7 @@ internal static class Ground
         }
     }
 
-    /// <summary>The painted path lines of the small-car subject-two items that no course paints, from the start marker ahead.</summary>
+    /// <summary>The painted path lines of the small-car subject-two items, from the start marker ahead.</summary>
     private static void BuildRouteGuides(RCCP_Demopb demo)
     {
         GameObject Guide(string name, string item)
@@ -113,12 +112,11 @@ internal static class Ground
             guide.SetActive(false);
             return guide;
         }
-        // Courses that paint their own guide have set it already.
-        demo.LJZJZW ??= Guide("LJZJZW", "直角转弯");
-        demo.LJCFTC ??= Guide("LJCFTC", "侧方停车");
-        demo.LJQXXS ??= Guide("LJQXXS", "曲线行驶");
-        demo.LJDCRK ??= Guide("LJDCRK", "倒车入库");
-        demo.LJBPQB ??= Guide("LJBPQB", "半坡起步");
+        demo.LJZJZW = Guide("LJZJZW", "直角转弯");
+        demo.LJCFTC = Guide("LJCFTC", "侧方停车");
+        demo.LJQXXS = Guide("LJQXXS", "曲线行驶");
+        demo.LJDCRK = Guide("LJDCRK", "倒车入库");
+        demo.LJBPQB = Guide("LJBPQB", "半坡起步");
     }
 
     /// <summary>Buildings and trees in a ring round the sites, so the views and mirrors show where the car is going.</summary>

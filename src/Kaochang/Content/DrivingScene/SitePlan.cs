@@ -36,11 +36,10 @@ public static class SitePlan
 
     public static readonly IReadOnlyList<Site> Sites = new Site[]
     {
-        // The small-car ground of subject two (K2modelBK5): its five courses lie on the course row;
-        // the combined five-item exam and the bus hill start keep pads here.
-        new("K2modelBK5", new(0, 0), new(200, 140), 0f, new[] { "新五项联考", "客货车坡停起步" }),
-        // The mirrored right-hand variants (K2modelBK3): all three lie on the course row.
-        new("K2modelBK3", new(0, 260), new(200, 100), 0f, Array.Empty<string>()),
+        // The five small-car items of subject two share one ground (K2modelBK5).
+        new("K2modelBK5", new(0, 0), new(200, 140), 0f, new[] { "直角转弯", "侧方停车", "曲线行驶", "倒车入库", "半坡起步", "新五项联考", "客货车坡停起步" }),
+        // The mirrored right-hand variants (K2modelBK3).
+        new("K2modelBK3", new(0, 260), new(200, 100), 0f, new[] { "直角转弯RR", "曲线行驶RR", "倒车入库L" }),
         // Road-condition items of subject two, tunnel and toll included (K2modelFBK4).
         new("K2modelFBK4", new(300, 0), new(200, 140), 0f, new[] { "模拟隧道", "模拟高速公路取卡", "窄路掉头", "通过限宽门", "客货车模拟隧道", "客货车停车取卡" }),
         // The bus and truck ground of subject two (KHK2model).
@@ -75,12 +74,6 @@ public static class SitePlan
         float z = site.Centre.Y + (row - (rows - 1) / 2f) * PadSpacing * 1.5f;
         return new Vector3(x, 0, z);
     }
-
-    /// <summary>
-    /// The course row south of every site, where the built subject-two courses lie one per slot:
-    /// 120 m apart, room for the largest (reverse parking, about 60 m across) with grass between.
-    /// </summary>
-    public static Vector3 CourseSlot(int index) => new(-540f + index * 120f, 0, -540f);
 
     /// <summary>The spawn point of the scene, used when the item has no start marker: the middle of the first site.</summary>
     public static readonly Vector3 DefaultSpawn = new(0, 0, -40);
