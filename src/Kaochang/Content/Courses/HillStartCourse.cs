@@ -238,14 +238,17 @@ public static class HillStartCourse
         CourseKit.HintMarking(root, "TsBpqbBx2", Lifted(atStopLine), 0.1f, CourseKit.HintGreen);
     }
 
-    /// <summary>Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the finish.</summary>
+    /// <summary>
+    /// Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the
+    /// finish; the poses follow the ground under the car's origin.
+    /// </summary>
     private static CoursePath PublishRoute(Transform root, Layout layout)
     {
         float stopOrigin = layout.StopLineS + StopLineWidth / 2f - layout.FrontReach;
         var climb = CourseKit.ThroughPoses(root, new[]
         {
             (new Vector3(layout.DrivingX, 0, 0), 0f),
-            (new Vector3(layout.DrivingX, 0, layout.FootZ - layout.FrontReach), 0f),
+            (new Vector3(layout.DrivingX, 0, layout.FootZ), 0f),
             (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
         }, stopAtEnd: true);
         var onwards = CourseKit.ThroughPoses(root, new[]
