@@ -109,7 +109,8 @@ public class MainSceneTests : ProgramTest
     [InlineData(5, new[] { "KHLmirror", "KHRmirror", "KHYRmirror", "Topmirror" }, new[] { "Lmirror", "Rmirror", "KHYLmirror" })]
     public void Mirror_frames_show_their_cameras_pictures_mirrored(int car, string[] shown, string[] hidden)
     {
-        Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "侧方停车" : "客货车侧方停车", car);
+        var demo = Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "侧方停车" : "客货车侧方停车", car);
+        var ahead = demo.SpawnedVehicle!.Transform.Forward;
         foreach (var name in shown)
         {
             var frame = GameObject.Find(name);
@@ -118,7 +119,9 @@ public class MainSceneTests : ProgramTest
             Assert.Equal(DrivingSceneUi.MirroredUv, view.UvRect);
             var camera = Camera.AllCameras.Concat(EngineObject.FindObjectsOfType<Camera>()).FirstOrDefault(c => c.TargetTexture == view.Texture);
             Assert.True(camera is not null, $"a camera draws {name}'s picture");
-            Assert.True(camera!.Transform.Forward.Z < -0.3f, $"{name}'s camera looks back");
+            // Outside and interior mirrors look back; a bus's front-corner mirror looks down by the front corner.
+            if (name.StartsWith("KHY")) Assert.True(camera!.Transform.Forward.Y < -0.5f, $"{name}'s camera looks down");
+            else Assert.True(Vector3.Dot(camera!.Transform.Forward, ahead) < -0.3f, $"{name}'s camera looks back");
         }
         foreach (var name in hidden) Assert.Null(GameObject.Find(name));
     }
