@@ -17,8 +17,8 @@ public static class CourseDriveScene
 {
     private static readonly Dictionary<string, (Func<Vector3, VehicleSpec, GameObject> Build, string Marker)> Courses = new()
     {
-        ["直角转弯"] = ((at, car) => RightAngleTurnCourse.Build(null, new TurnsKit.Placement(at, 0), car), RightAngleTurnCourse.LeftStartMarker),
-        ["半坡起步"] = ((at, car) => HillStartCourse.Build(null, new TurnsKit.Placement(at, 0), car), HillStartCourse.StartMarkerName),
+        ["直角转弯"] = ((at, car) => RightAngleTurnCourse.Build(null, new CoursePlacement(at, 0), car), RightAngleTurnCourse.LeftStartMarker),
+        ["半坡起步"] = ((at, car) => HillStartCourse.Build(null, new CoursePlacement(at, 0), car), HillStartCourse.StartMarkerName),
         ["侧方停车"] = ((at, car) => SideParkingCourse.Build(null, new CoursePlacement(at, 0), car), SideParkingCourse.StartMarker),
         ["倒车入库"] = ((at, car) => ReverseParkingCourse.Build(null, new CoursePlacement(at, 0), car), ReverseParkingCourse.StartMarker),
     };

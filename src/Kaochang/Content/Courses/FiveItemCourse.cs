@@ -133,7 +133,7 @@ public static class FiveItemCourse
 
             var (at, yaw) = Placing(ends[i].Entry, road.End);
             courses[i] = BuildItem(i, t, placement, at, yaw, examCar);
-            path.AddRange(ItemPath(courses[i]));
+            path.AddRange(courses[i].GetComponent<CoursePath>()!.Legs);
             road = new RoadLine(Leaving(ends[i].Exit, at, yaw));
         }
         road.Straight(FinalRoadLength);
@@ -168,24 +168,15 @@ public static class FiveItemCourse
     {
         var position = ground.ToWorld(new Vector3(at.X, 0, at.Y));
         float worldYaw = ground.YawDegrees + yaw;
-        var parking = new CoursePlacement(position, worldYaw);
-        var turns = new TurnsKit.Placement(position, worldYaw);
+        var placement = new CoursePlacement(position, worldYaw);
         return index switch
         {
-            0 => HillStartCourse.Build(parent, turns, car),
-            1 => ReverseParkingCourse.Build(parent, parking, car),
-            2 => CurveCourse.Build(parent, turns, car),
-            3 => SideParkingCourse.Build(parent, parking, car),
-            _ => RightAngleTurnCourse.Build(parent, turns, car),
+            0 => HillStartCourse.Build(parent, placement, car),
+            1 => ReverseParkingCourse.Build(parent, placement, car),
+            2 => CurveCourse.Build(parent, placement, car),
+            3 => SideParkingCourse.Build(parent, placement, car),
+            _ => RightAngleTurnCourse.Build(parent, placement, car),
         };
-    }
-
-    /// <summary>The good driver's path through one item, from whichever kind of route its builder publishes.</summary>
-    private static IEnumerable<PathLeg> ItemPath(GameObject course)
-    {
-        if (course.GetComponent<CoursePath>() is { } path) return path.Legs;
-        var route = course.GetComponent<TurnsRoute>()!;
-        return route.Legs.Select(leg => new PathLeg(leg.Reverse, leg.Poses.Select(p => new PathPose(p.Position, p.YawDegrees)).ToList(), leg.StopAtEnd));
     }
 
     /// <summary>A zone across the connecting road at <paramref name="pose"/>, tagged and named <paramref name="tag"/>.</summary>
