@@ -133,7 +133,7 @@ public static class FiveItemCourse
 
             var (at, yaw) = Placing(ends[i].Entry, road.End);
             courses[i] = BuildItem(i, t, placement, at, yaw, examCar);
-            path.AddRange(courses[i].GetComponent<CoursePath>()!.Legs);
+            path.AddRange(ItemPath(courses[i]));
             road = new RoadLine(Leaving(ends[i].Exit, at, yaw));
         }
         road.Straight(FinalRoadLength);
@@ -178,6 +178,9 @@ public static class FiveItemCourse
             _ => RightAngleTurnCourse.Build(parent, placement, car),
         };
     }
+
+    /// <summary>The good driver's path through one item, as its builder publishes it.</summary>
+    private static IEnumerable<PathLeg> ItemPath(GameObject course) => course.GetComponent<CoursePath>()!.Legs;
 
     /// <summary>A zone across the connecting road at <paramref name="pose"/>, tagged and named <paramref name="tag"/>.</summary>
     private static void Gate(Transform volumes, string tag, Pose pose)
