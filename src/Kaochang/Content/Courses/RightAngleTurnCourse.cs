@@ -10,6 +10,8 @@ namespace Kaochang.Content.Courses;
 /// (ground BK5), the second ("直角转弯RR", ground BK3) is its mirror image and turns right.
 /// Figures from GA 1029 (via COURSES.md): road width = wheelbase + 1 m, each leg at least
 /// 1.5 car lengths long.
+/// The course is paint and trigger volumes on the flat: the car drives on the scene's ground,
+/// whose top must lie level with the course's origin.
 /// </summary>
 public static class RightAngleTurnCourse
 {
