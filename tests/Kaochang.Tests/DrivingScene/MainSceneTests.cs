@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content;
@@ -40,10 +41,14 @@ public class MainSceneTests : ProgramTest
         var table = ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values).Select(row => row.Marker).ToList();
         Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
-        // Pads are a bus's turning room apart, so no two items start on top of each other.
+        // Pads are a bus's turning room apart, so no two items start on top of each other; only the
+        // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
+        // start (its ground and route guide are BK5's) and the five-item exam, whose first item it is.
+        var sharingTheHill = new HashSet<string> { "carPRK2BPQB", SubjectTwoGrounds.BusHillStartMarker, FiveItemCourse.StartMarker };
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
-                Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
+                if (!(sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])))
+                    Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
     }
 
     [Theory]
@@ -109,7 +114,8 @@ public class MainSceneTests : ProgramTest
     [InlineData(5, new[] { "KHLmirror", "KHRmirror", "KHYRmirror", "Topmirror" }, new[] { "Lmirror", "Rmirror", "KHYLmirror" })]
     public void Mirror_frames_show_their_cameras_pictures_mirrored(int car, string[] shown, string[] hidden)
     {
-        Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "侧方停车" : "客货车侧方停车", car);
+        var demo = Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "侧方停车" : "客货车侧方停车", car);
+        var ahead = demo.SpawnedVehicle!.Transform.Forward;
         foreach (var name in shown)
         {
             var frame = GameObject.Find(name);
@@ -118,7 +124,9 @@ public class MainSceneTests : ProgramTest
             Assert.Equal(DrivingSceneUi.MirroredUv, view.UvRect);
             var camera = Camera.AllCameras.Concat(EngineObject.FindObjectsOfType<Camera>()).FirstOrDefault(c => c.TargetTexture == view.Texture);
             Assert.True(camera is not null, $"a camera draws {name}'s picture");
-            Assert.True(camera!.Transform.Forward.Z < -0.3f, $"{name}'s camera looks back");
+            // Outside and interior mirrors look back; a bus's front-corner mirror looks down by the front corner.
+            if (name.StartsWith("KHY")) Assert.True(camera!.Transform.Forward.Y < -0.5f, $"{name}'s camera looks down");
+            else Assert.True(Vector3.Dot(camera!.Transform.Forward, ahead) < -0.3f, $"{name}'s camera looks back");
         }
         foreach (var name in hidden) Assert.Null(GameObject.Find(name));
     }

@@ -12,7 +12,7 @@ namespace Kaochang.Content.Courses;
 /// A painted line and its volume are made from the same two end points and width, so the car's
 /// footprint (or tyre patch) touches the volume exactly when it is over the paint.
 /// </summary>
-public static class CourseKit
+public static partial class CourseKit
 {
     /// <summary>Course lines: yellow, as on the field-test grounds.</summary>
     public static readonly Color LineYellow = new(0.93f, 0.76f, 0.12f);
