@@ -41,7 +41,7 @@ public class DrivingTests : ProgramTest
         return cases;
     }
 
-    /// <summary>The exam courses are sized from the real turning circle: the rear axle's middle turns about wheelbase ÷ tan(full steer).</summary>
+    /// <summary>The exam courses are sized from the real turning circle, <see cref="VehicleSpec.FullLockRadius"/>: the car must turn on it.</summary>
     [Theory]
     [MemberData(nameof(AllVehiclesBothWays))]
     public void At_full_lock_and_walking_pace_every_vehicle_turns_on_its_geometric_circle(int carindex, string gear)
@@ -71,8 +71,7 @@ public class DrivingTests : ProgramTest
             heading = now;
         }
         float radius = path / MathF.Abs(turned);
-        float geometric = spec.Wheelbase / MathF.Tan(spec.MaxSteeringAngle * MathF.PI / 180f);
-        Assert.InRange(radius / geometric, 0.97f, 1.03f);
+        Assert.InRange(radius / spec.FullLockRadius, 0.97f, 1.03f);
     }
 
     [Fact]
