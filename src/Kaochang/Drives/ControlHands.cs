@@ -14,6 +14,7 @@ public sealed class ControlHands
     /// <summary>How fast the hands turn the wheel, degrees per second (full lock of a small car in half a second).</summary>
     public const float WheelDegreesPerSecond = 1080f;
 
+    private readonly SceneLookup<KeyboardDriving> keyboard = new();
     private DrivingControls? controls;
     private readonly HashSet<string> heldPedals = new();
     private bool holdingWheel;
@@ -23,7 +24,7 @@ public sealed class ControlHands
     {
         get
         {
-            var current = EngineObject.FindObjectOfType<KeyboardDriving>()?.controls
+            var current = keyboard.Find()?.controls
                 ?? throw new DriveScriptException($"scene \"{SceneManager.ActiveScene.Name}\" has no driving controls");
             if (!ReferenceEquals(current, controls))
             {

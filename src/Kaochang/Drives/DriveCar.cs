@@ -18,7 +18,7 @@ public sealed class DriveCar(GameObject root, Rigidbody body, Dot_Truck_Controll
     public float Wheelbase { get; } = VehicleSpecs.All[Math.Clamp(VehicleManager.Carindex, 0, VehicleSpecs.All.Count - 1)].Wheelbase;
 
     /// <summary>Road-wheel angle at full lock, degrees.</summary>
-    public float MaxSteerDegrees => driveModel.maxSteeringAngle;
+    public float MaxSteerDegrees => DriveModel.maxSteeringAngle;
 
     public Vector3 Position => Body.Position;
 
@@ -48,10 +48,14 @@ public sealed class DriveCar(GameObject root, Rigidbody body, Dot_Truck_Controll
     /// <summary>Speed along the car's heading: negative when it moves backwards.</summary>
     public float ForwardSpeed => Vector2.Dot(new Vector2(Body.Velocity.X, Body.Velocity.Z), Forward);
 
+    public Dot_Truck_Controller DriveModel { get; } = driveModel;
+
     /// <summary>The car of the scene now, or null when it has none.</summary>
-    public static DriveCar? Find()
+    public static DriveCar? Find() => Of(EngineObject.FindObjectOfType<Dot_Truck_Controller>());
+
+    /// <summary>The car driven by <paramref name="model"/>, or null without one.</summary>
+    public static DriveCar? Of(Dot_Truck_Controller? model)
     {
-        var model = EngineObject.FindObjectOfType<Dot_Truck_Controller>();
         var body = model?.GetComponentInParent<Rigidbody>();
         return model is null || body is null ? null : new DriveCar(body.GameObject, body, model);
     }

@@ -44,9 +44,9 @@ public sealed class DriveRunner(DriveScript script)
         context.DeltaTime = frameSeconds;
         if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
 
-        var judge = DriveContext.Judge;
+        var judge = context.Examiner;
         context.Events.Watch(judge);
-        if (DriveCar.Find() is { } car) context.Events.Follow(car.Root);
+        if (context.FindCar() is { } car) context.Events.Follow(car.Root);
         if (judge is not null && context.Events.Now >= settledAt) itemStarted = true;
         if (itemStarted && judge is not null && DrivingTestRule.Gameover)
         {
@@ -60,7 +60,7 @@ public sealed class DriveRunner(DriveScript script)
     /// <summary>The result as the drive stands now.</summary>
     public DriveResult Result()
     {
-        context.Events.Watch(DriveContext.Judge);
+        context.Events.Watch(context.Examiner);
         return DriveResult.Read(context.Events.Events);
     }
 

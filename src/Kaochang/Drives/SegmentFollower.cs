@@ -13,10 +13,20 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
     private const float SearchAhead = 4f;
 
     private int progress;
+    private List<Vector2>? rearAxlePath;
+    private float wheelbase = wheelbase;
 
     public RouteSegment Segment { get; } = segment;
 
-    public float Wheelbase { get; set; } = wheelbase;
+    public float Wheelbase
+    {
+        get => wheelbase;
+        set
+        {
+            if (value != wheelbase) rearAxlePath = null;
+            wheelbase = value;
+        }
+    }
 
     /// <summary>
     /// Distance left to the end (negative once past it), the aim point's offset to the right of
@@ -58,7 +68,7 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
     }
 
     private List<Vector2> RearAxlePath() =>
-        Segment.Poses.Select(p => p.Ground() - p.GroundForward() * (Wheelbase / 2f)).ToList();
+        rearAxlePath ??= Segment.Poses.Select(p => p.Ground() - p.GroundForward() * (Wheelbase / 2f)).ToList();
 
     /// <summary>Length of the path from the projection to the end, minus how far the rear axle has gone past the end.</summary>
     private float ToEnd(List<Vector2> path, Vector2 rear, int index, float t)
