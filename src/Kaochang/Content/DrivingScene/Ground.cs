@@ -37,9 +37,8 @@ internal static class Ground
     /// <summary>Builds the ground and every site; fills the set-up's markers, layouts and guides.</summary>
     public static void Build(RCCP_Demopb demo)
     {
-        // Surfaces are made top layer first (paint, pads, paving, grass): opaque objects are drawn in
-        // the order they were made, so the lower layers fail the depth test instead of being shaded
-        // and then painted over.
+        // The grass is made after the sites: opaque objects are drawn in the order they were made,
+        // so the grass under the sites fails the depth test instead of being shaded and painted over.
         var markers = new GameObject("ItemStartMarkers");
         foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
         var world = new GameObject("Ground");
@@ -54,6 +53,7 @@ internal static class Ground
         var centre = new Vector3(site.Centre.X, 0, site.Centre.Y);
         var layout = new GameObject(site.Layout == SitePlan.NoLayout ? "AQJSmodel" : site.Layout);
         layout.Transform.Position = centre;
+        Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
         AssignLayout(demo, site.Layout, layout);
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
@@ -78,7 +78,6 @@ internal static class Ground
         }
         Surface(layout.Transform, "PadLines", MeshBuilder.Combine(lines, "pad lines"), WhitePaint, Vector3.UnitY * 3 * PaintLift);
         Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
-        Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
     }
 
     /// <summary>The marker names of an item (one, from the start-marker table).</summary>
