@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content;
@@ -40,10 +41,14 @@ public class MainSceneTests : ProgramTest
         var table = ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values).Select(row => row.Marker).ToList();
         Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
-        // Pads are a bus's turning room apart, so no two items start on top of each other.
+        // Pads are a bus's turning room apart, so no two items start on top of each other; only the
+        // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
+        // start (its ground and route guide are BK5's) and the five-item exam, whose first item it is.
+        var sharingTheHill = new HashSet<string> { "carPRK2BPQB", SubjectTwoGrounds.BusHillStartMarker, FiveItemCourse.StartMarker };
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
-                Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
+                if (!(sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])))
+                    Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
     }
 
     [Theory]

@@ -53,8 +53,9 @@ internal static class Ground
         var centre = new Vector3(site.Centre.X, 0, site.Centre.Y);
         var layout = new GameObject(site.Layout == SitePlan.NoLayout ? "AQJSmodel" : site.Layout);
         layout.Transform.Position = centre;
-        Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
         AssignLayout(demo, site.Layout, layout);
+        if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
+        Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
         // Paved pads: each item's reserved place, with its edge lines, until its course is built.
@@ -113,11 +114,12 @@ internal static class Ground
             guide.SetActive(false);
             return guide;
         }
-        demo.LJZJZW = Guide("LJZJZW", "直角转弯");
-        demo.LJCFTC = Guide("LJCFTC", "侧方停车");
-        demo.LJQXXS = Guide("LJQXXS", "曲线行驶");
-        demo.LJDCRK = Guide("LJDCRK", "倒车入库");
-        demo.LJBPQB = Guide("LJBPQB", "半坡起步");
+        // A ground that paints its own guides along its courses keeps them.
+        demo.LJZJZW ??= Guide("LJZJZW", "直角转弯");
+        demo.LJCFTC ??= Guide("LJCFTC", "侧方停车");
+        demo.LJQXXS ??= Guide("LJQXXS", "曲线行驶");
+        demo.LJDCRK ??= Guide("LJDCRK", "倒车入库");
+        demo.LJBPQB ??= Guide("LJBPQB", "半坡起步");
     }
 
     /// <summary>Buildings and trees in a ring round the sites, so the views and mirrors show where the car is going.</summary>
