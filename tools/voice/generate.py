@@ -28,6 +28,10 @@ QUALITY = "0"
 # The pinyin voice reads the dictionary's pinyin fall-backs as Mandarin rather than English.
 VOICE = "cmn-latn-pinyin"
 WORDS_PER_MINUTE = "175"
+# The light drill's step prompts ("CK1yp".."CK13yp") must end well inside the step's 5 s answer
+# time, or the result clip cuts them off: they are spoken faster.
+DRILL_PROMPT = re.compile(r"^CK\d+yp$")
+DRILL_WORDS_PER_MINUTE = "235"
 
 # The control sounds: how many channels sox's synthesiser makes (mixed down to one), and its effect chain.
 EFFECTS = {
@@ -107,10 +111,14 @@ def encode(source, target, say, effects, source_channels="1"):
     run(["sox"] + given + tags + ["-r", SAMPLE_RATE, "-c", "1", "-C", QUALITY, target] + effects)
 
 
+def words_per_minute(row):
+    return DRILL_WORDS_PER_MINUTE if DRILL_PROMPT.match(row["clip"]) else WORDS_PER_MINUTE
+
+
 def make_speech(row, target):
     with tempfile.TemporaryDirectory() as tmp:
         wav = os.path.join(tmp, "raw.wav")
-        run(["espeak-ng", "-v", VOICE, "-s", WORDS_PER_MINUTE, "-w", wav, spoken(row["say"])])
+        run(["espeak-ng", "-v", VOICE, "-s", words_per_minute(row), "-w", wav, spoken(row["say"])])
         trim_and_level = [
             "silence", "1", "0.02", "0.5%", "reverse", "silence", "1", "0.02", "0.5%", "reverse",
             "norm", "-1", "pad", "0.05", "0.15",

@@ -17,6 +17,11 @@ public sealed class CharacterController : Component
     /// <summary>How far below the capsule the ground still counts as under the feet, m.</summary>
     private const float GroundProbe = 0.05f;
 
+    /// <summary>Downward speed kept while standing, m/s, so the walker follows the ground down slopes and steps.</summary>
+    private const float StandingFallSpeed = 1f;
+
+    private float fallSpeed;
+
     /// <summary>Middle of the capsule in the object's frame.</summary>
     public Vector3 Center { get; set; } = new(0, 0.9f, 0);
 
@@ -73,6 +78,19 @@ public sealed class CharacterController : Component
         float dt = Time.DeltaTime;
         Velocity = dt > 0 ? (position - start) / dt : Vector3.Zero;
         return position - start;
+    }
+
+    /// <summary>
+    /// Walks at <paramref name="velocity"/> (units per second; its vertical part is ignored) for
+    /// this frame, falling under the world's gravity whenever it is off the ground. Returns
+    /// whether it stands on the ground afterwards.
+    /// </summary>
+    public bool SimpleMove(Vector3 velocity)
+    {
+        float dt = Time.DeltaTime;
+        fallSpeed = IsGrounded ? StandingFallSpeed : fallSpeed - Physics.Gravity.Y * dt;
+        Move(new Vector3(velocity.X, -fallSpeed, velocity.Z) * dt);
+        return IsGrounded;
     }
 
     /// <summary>Whether walkable ground lies just under the capsule.</summary>

@@ -1,3 +1,4 @@
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 
@@ -8,9 +9,10 @@ namespace Kaochang.Platform.Video;
 /// which a raw image shows. <see cref="Prepare"/> starts decoding (ffmpeg, as a subprocess) and
 /// the player is prepared once the first picture is there; <see cref="Play"/> shows the pictures
 /// at the video's pace in real time, <see cref="Pause"/> holds the picture, <see cref="Stop"/>
-/// ends decoding and rewinds. A missing file, an unreachable host or a missing ffmpeg never
-/// fails: the player just never becomes prepared, and one line is logged. The sound track is
-/// not played.
+/// ends decoding and rewinds. The sound track plays on an audio source of the same object from
+/// the moment it is decoded (whole, beside the pictures), in step with the pictures. A missing
+/// file, an unreachable host or a missing ffmpeg never fails: the player just never becomes
+/// prepared, and one line is logged.
 /// </summary>
 public sealed class VideoPlayer : Component
 {
@@ -19,6 +21,9 @@ public sealed class VideoPlayer : Component
     public const int FrameRate = 25;
 
     private FfmpegDecoder? decoder;
+    private FfmpegSoundtrack? soundtrack;
+    private AudioSource? sound;
+    private bool soundStarted;
     private bool playing;
     private bool failureLogged;
     private double clock;
@@ -57,6 +62,7 @@ public sealed class VideoPlayer : Component
             return;
         }
         decoder = new FfmpegDecoder(url, FrameWidth, FrameHeight, FrameRate);
+        soundtrack = new FfmpegSoundtrack(url);
     }
 
     /// <summary>Plays from where it stands, preparing first when needed.</summary>
@@ -64,9 +70,14 @@ public sealed class VideoPlayer : Component
     {
         if (decoder is null) Prepare();
         playing = decoder is not null;
+        if (playing && soundStarted) sound?.UnPause();
     }
 
-    public void Pause() => playing = false;
+    public void Pause()
+    {
+        playing = false;
+        sound?.Pause();
+    }
 
     /// <summary>Stops decoding; the next play starts from the beginning.</summary>
     public void Stop() => Release();
@@ -107,8 +118,25 @@ public sealed class VideoPlayer : Component
         {
             playing = false;
             loopPointReached?.Invoke(this);
+            return;
         }
+        StartSoundWhenDecoded();
     }
+
+    /// <summary>The sound track, once decoded, starts where the pictures are.</summary>
+    private void StartSoundWhenDecoded()
+    {
+        if (soundStarted || soundtrack is not { Finished: true, Samples: { } samples }) return;
+        soundStarted = true;
+        int from = (int)Math.Min(samples.Length, time * FfmpegSoundtrack.SampleRate);
+        if (from >= samples.Length) return;
+        sound ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        sound.Clip = AudioClip.Create("video sound", samples.AsSpan(from), FfmpegSoundtrack.SampleRate);
+        sound.Play();
+    }
+
+    /// <summary>The audio source the sound track plays on, once it plays.</summary>
+    public AudioSource? soundSource => sound;
 
     private void ShowFrame(byte[] frame)
     {
@@ -127,6 +155,10 @@ public sealed class VideoPlayer : Component
     {
         decoder?.Dispose();
         decoder = null;
+        soundtrack?.Dispose();
+        soundtrack = null;
+        sound?.Stop();
+        soundStarted = false;
         playing = false;
         isPrepared = false;
         clock = 0;

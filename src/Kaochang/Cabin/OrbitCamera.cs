@@ -221,7 +221,8 @@ public class OrbitCamera : Component
             dragStartPosition = position;
             isDragging = InControlArea(position);
         }
-        if (Input.GetMouseButton(0) && isDragging && (allowDragOutsideControlArea || InControlArea(position)))
+        // The press itself starts the drag; movement counts from the next frame.
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && isDragging && (allowDragOutsideControlArea || InControlArea(position)))
         {
             Vector2 axes = new Vector2(Input.MouseDelta.X, -Input.MouseDelta.Y) * MouseAxisPerPixel;
             if (axes != Vector2.Zero)

@@ -23,6 +23,9 @@ public sealed class Autopilot(ControlHands hands)
     /// <summary>The car counts as at its mark within this, m.</summary>
     public const float StopMargin = 0.04f;
 
+    /// <summary>The speed the car crawls the last of the way to its mark at, m/s: it stops from it within a centimetre.</summary>
+    public const float CrawlSpeed = 0.25f;
+
     /// <summary>Creep speed of the drive model with the clutch released and no throttle, m/s (forward).</summary>
     public const float CreepSpeed = 1.5f;
 
@@ -109,7 +112,8 @@ public sealed class Autopilot(ControlHands hands)
             HoldStill();
             return;
         }
-        float wanted = MathF.Min(speed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin)));
+        // The last centimetres at a crawl, so the car never comes to rest short of its mark.
+        float wanted = MathF.Min(speed, MathF.Max(CrawlSpeed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin))));
         float error = wanted - along;
         integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 1f);
         Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);

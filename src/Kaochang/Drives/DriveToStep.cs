@@ -7,7 +7,7 @@ namespace Kaochang.Drives;
 
 /// <summary>
 /// {"do":"driveTo","target":"NAME","speed":V,"reverse":false}: the autopilot drives at about V
-/// m/s to the named object, or to the nearest trigger volume tagged NAME, and stops there. It
+/// m/s to the nearest trigger volume tagged NAME, or to the object named NAME, and stops there. It
 /// follows the good driver's line of the course that leads there (forward and reverse legs
 /// as the line has them); a target no line leads to is driven to straight, in reverse when
 /// asked.
@@ -34,9 +34,9 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
     /// <summary>The route along the line that has both the car and the goal on it, carrying on from the last drive on it.</summary>
     private static List<RouteSegment>? AlongALine(DriveContext context, PathPose car, Vector2 goal)
     {
-        foreach (var line in EngineObject.FindObjectsOfType<CoursePath>())
+        foreach (var line in DrivingLines.InScene())
         {
-            int from = context.LastPlace?.Line == line ? context.LastPlace.Index : 0;
+            int from = context.LastPlace?.Line.Source == line.Source ? context.LastPlace.Index : 0;
             var found = RoutePlanner.Along(line, from, car, goal) ?? (from > 0 ? RoutePlanner.Along(line, 0, car, goal) : null);
             if (found is not var (segments, end)) continue;
             context.LastPlace = end;
@@ -46,10 +46,13 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
         return null;
     }
 
-    /// <summary>The named object's position, else the centre of the nearest active volume tagged with the name.</summary>
+    /// <summary>
+    /// The centre of the nearest active trigger volume tagged with the name, else the named
+    /// object's position. Volumes come first: a course's painted line often carries the name of
+    /// the volume laid over it, and its object stands at the course's origin, not on the line.
+    /// </summary>
     private Vector2 Locate(DriveCar car)
     {
-        if (GameObject.Find(target) is { } named) return Ground(named.Transform.Position);
         Vector2 here = Ground(car.Position);
         var volumes = GameObject.FindGameObjectsWithTag(target)
             .SelectMany(o => o.GetComponents<Collider>())
@@ -57,9 +60,9 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
             .Select(c => Ground(c.WorldBox.Center))
             .OrderBy(p => Vector2.Distance(p, here))
             .ToList();
-        if (volumes.Count == 0)
-            throw new DriveScriptException($"driveTo: no object named \"{target}\" and no trigger volume tagged \"{target}\" in scene \"{SceneManager.ActiveScene.Name}\"");
-        return volumes[0];
+        if (volumes.Count > 0) return volumes[0];
+        if (GameObject.Find(target) is { } named) return Ground(named.Transform.Position);
+        throw new DriveScriptException($"driveTo: no object named \"{target}\" and no trigger volume tagged \"{target}\" in scene \"{SceneManager.ActiveScene.Name}\"");
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

@@ -7,7 +7,7 @@ namespace Kaochang.Drives;
 public sealed record RouteSegment(bool Reverse, IReadOnlyList<PathPose> Poses);
 
 /// <summary>Where a route found on a line ends, so the next drive on the same line carries on from there.</summary>
-public sealed record LinePlace(CoursePath Line, int Index);
+public sealed record LinePlace(DrivingLine Line, int Index);
 
 /// <summary>
 /// Plans the way from the car to a target along a good driver's line: the stretch of the line
@@ -24,6 +24,9 @@ public static class RoutePlanner
     /// <summary>The car's heading must agree with the line's within this, degrees.</summary>
     public const float HeadingAgreement = 60f;
 
+    /// <summary>A stop of the line counts as the target's place when at most this much farther from it than the nearest pose, m.</summary>
+    public const float StopPreference = 1.5f;
+
     /// <summary>Spacing of the poses of a straight route, m.</summary>
     public const float StraightStep = 0.5f;
 
@@ -31,7 +34,7 @@ public static class RoutePlanner
     /// The route along <paramref name="line"/> from the car to the target, with the place where it
     /// ends, or null when the car or the target is not on the line.
     /// </summary>
-    public static (List<RouteSegment> Segments, LinePlace End)? Along(CoursePath line, int searchFrom, PathPose car, Vector2 target)
+    public static (List<RouteSegment> Segments, LinePlace End)? Along(DrivingLine line, int searchFrom, PathPose car, Vector2 target)
     {
         var poses = line.Legs.SelectMany((leg, index) => leg.Poses.Select(pose => (Leg: index, Pose: pose))).ToList();
         if (searchFrom >= poses.Count) searchFrom = 0;
@@ -41,7 +44,20 @@ public static class RoutePlanner
         if (start is not int from) return null;
         float nearest = Enumerable.Range(from, poses.Count - from).Min(i => Vector2.Distance(poses[i].Pose.Ground(), target));
         if (nearest > OnLine) return null;
-        int to = EarliestPass(poses.Count, from, i => Vector2.Distance(poses[i].Pose.Ground(), target), nearest + 1f)!.Value;
+        bool StopsAt(int i)
+        {
+            var leg = line.Legs[poses[i].Leg];
+            bool legEnds = i + 1 < poses.Count && poses[i + 1].Leg != poses[i].Leg;
+            return legEnds && (leg.StopAtEnd || line.Legs[poses[i + 1].Leg].Reverse != leg.Reverse);
+        }
+        float ToTarget(int i) => Vector2.Distance(poses[i].Pose.Ground(), target);
+        // A stop of the line near the target is where the good driver stops: it wins over a closer pose.
+        int to = EarliestPass(poses.Count, from, ToTarget, nearest + 1f)!.Value;
+        int passStart = to, passEnd = to;
+        while (passStart > from && ToTarget(passStart - 1) <= nearest + StopPreference) passStart--;
+        while (passEnd + 1 < poses.Count && ToTarget(passEnd + 1) <= nearest + StopPreference) passEnd++;
+        var stop = Enumerable.Range(passStart, passEnd - passStart + 1).Where(StopsAt).OrderBy(ToTarget).FirstOrDefault(-1);
+        if (stop >= 0) to = stop;
 
         var segments = new List<RouteSegment>();
         var current = new List<PathPose>();
@@ -49,8 +65,7 @@ public static class RoutePlanner
         {
             var leg = line.Legs[poses[i].Leg];
             current.Add(poses[i].Pose);
-            bool legEnds = i + 1 < poses.Count && poses[i + 1].Leg != poses[i].Leg;
-            bool stops = legEnds && (leg.StopAtEnd || line.Legs[poses[i + 1].Leg].Reverse != leg.Reverse);
+            bool stops = StopsAt(i);
             if (i == to || stops)
             {
                 if (current.Count > 1 || i == to) segments.Add(new RouteSegment(leg.Reverse, current));

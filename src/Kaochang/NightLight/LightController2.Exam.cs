@@ -2,6 +2,7 @@ using System.Collections;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
+using Kaochang.Selection;
 
 namespace Kaochang.NightLight;
 
@@ -12,7 +13,7 @@ public partial class LightController2
 {
     public const string ClipPlayerObject = "Yinpin";
     public const string ClickObject = "ClickYP";
-    public const string HomeScene = "0Home";
+    public const string HomeScene = SceneNames.Home;
 
     public const string ExamRight = "回答正确";
     public const string ExamWrong = "回答错误";

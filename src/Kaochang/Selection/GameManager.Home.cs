@@ -72,56 +72,46 @@ public partial class GameManager
                 Application.Orientation = ScreenOrientation.Portrait;
                 break;
             case ItemCatalogue.SubjectTwo:
-                OpenFamily("K2Menu", K2Menu, shownToo: [ModeSelect, TeachingHint], hidden: [K3Menu]);
+                OpenFamily(ItemCatalogue.SubjectTwo, "K2Menu", K2Menu, shownToo: [ModeSelect, TeachingHint], hidden: [K3Menu]);
                 ForceSmallCar();
                 break;
             case ItemCatalogue.SubjectThree:
-                OpenFamily("K3Menu", K3Menu, shownToo: [ModeSelect, TeachingHint], hidden: [K2Menu]);
+                OpenFamily(ItemCatalogue.SubjectThree, "K3Menu", K3Menu, shownToo: [ModeSelect, TeachingHint], hidden: [K2Menu]);
                 ShowGearItems();
                 ForceSmallCar();
                 break;
             case ItemCatalogue.BusSubjectTwo:
-                OpenFamily("DCK2Menu", DCK2Menu, shownToo: [TeachingHint], hidden: [K2Menu, K3Menu, DCK3Menu, ModeSelect]);
+                OpenFamily(ItemCatalogue.BusSubjectTwo, "DCK2Menu", DCK2Menu, shownToo: [TeachingHint], hidden: [K2Menu, K3Menu, DCK3Menu, ModeSelect]);
                 ForceBusOrTruck();
                 ForceManualGear();
                 break;
             case ItemCatalogue.BusSubjectThree:
-                OpenFamily("DCK3Menu", DCK3Menu, shownToo: [TeachingHint], hidden: [K2Menu, K3Menu, DCK2Menu, ModeSelect]);
+                OpenFamily(ItemCatalogue.BusSubjectThree, "DCK3Menu", DCK3Menu, shownToo: [TeachingHint], hidden: [K2Menu, K3Menu, DCK2Menu, ModeSelect]);
                 ForceBusOrTruck();
                 ForceManualGear();
                 ShowGearItems();
                 break;
             case ItemCatalogue.RealScene:
-                OpenFamily("SJLCMenu", SJLCMenu, shownToo: [ModeSelect], hidden: [K2Menu, K3Menu, DCK2Menu, DCK3Menu, AQJSMenu, TeachingHint]);
+                OpenFamily(ItemCatalogue.RealScene, "SJLCMenu", SJLCMenu, shownToo: [ModeSelect], hidden: [K2Menu, K3Menu, DCK2Menu, DCK3Menu, AQJSMenu, TeachingHint]);
                 if (VehicleManager.Carindex is < 8 or > 10) VehicleManager.Carindex = 8;
                 break;
             case ItemCatalogue.SafeDriving:
-                OpenFamily("AQJSMenu", AQJSMenu, shownToo: [ModeSelect], hidden: [K2Menu, K3Menu, DCK2Menu, DCK3Menu, SJLCMenu]);
+                OpenFamily(ItemCatalogue.SafeDriving, "AQJSMenu", AQJSMenu, shownToo: [ModeSelect], hidden: [K2Menu, K3Menu, DCK2Menu, DCK3Menu, SJLCMenu]);
                 VehicleManager.Carindex = 0;
                 break;
         }
         ShowFamilyMarker();
     }
 
-    private void OpenFamily(string menu, GameObject? page, GameObject?[] shownToo, GameObject?[] hidden)
+    private void OpenFamily(string family, string menu, GameObject? page, GameObject?[] shownToo, GameObject?[] hidden)
     {
-        KM = FamilyOfPage(menu);
+        KM = family;
         Menu = menu;
         SetShown(true, BTback, page, BGIMG);
         SetShown(true, shownToo);
         SetShown(false, RootMenu);
         SetShown(false, hidden);
     }
-
-    private static string FamilyOfPage(string menu) => menu switch
-    {
-        "K2Menu" => ItemCatalogue.SubjectTwo,
-        "K3Menu" => ItemCatalogue.SubjectThree,
-        "DCK2Menu" => ItemCatalogue.BusSubjectTwo,
-        "DCK3Menu" => ItemCatalogue.BusSubjectThree,
-        "SJLCMenu" => ItemCatalogue.RealScene,
-        _ => ItemCatalogue.SafeDriving,
-    };
 
     private static void ForceSmallCar()
     {

@@ -113,5 +113,33 @@ public class CharacterControllerTests : EngineTest
         Assert.InRange(walker.Transform.Position.X, 1.4f, 1.55f);
     }
 
+    /// <summary>A script that walks its controller at a fixed velocity every frame.</summary>
+    private sealed class Walking : Component
+    {
+        public Vector3 Velocity;
+        protected internal override void Update() => GetComponent<CharacterController>()!.SimpleMove(Velocity);
+    }
+
+    [Fact]
+    public void Walking_off_a_ledge_it_falls_under_gravity_and_lands_on_the_ground_below()
+    {
+        TestCar.Ground();
+        Wall(new Vector3(0, 0.5f, 0), new Vector3(4, 1, 4)); // a platform 1 m high, its edge at z = 2
+        var walker = Walker(new Vector3(0, 1.001f, 0));
+        var script = walker.GameObject.AddComponent<Walking>();
+        script.Velocity = Vector3.UnitZ * WalkSpeed;
+        Host.RunSeconds(0.5);
+        Assert.True(walker.IsGrounded, "on the platform");
+        Assert.InRange(walker.Transform.Position.Y, 0.99f, 1.03f);
+        Assert.True(Host.RunUntil(() => !walker.IsGrounded, 3), "it never left the platform");
+        float leftAt = walker.Transform.Position.Z;
+        Assert.True(Host.RunUntil(() => walker.IsGrounded, 2), "it never landed");
+        // Ground within a few centimetres under the feet counts; a 1 m drop takes about 0.45 s, walking on about 0.7 m.
+        Assert.InRange(walker.Transform.Position.Y, -0.01f, 0.07f);
+        Assert.InRange(walker.Transform.Position.Z - leftAt, 0.4f, 1.0f);
+        Host.RunSeconds(1);
+        Assert.InRange(walker.Velocity.Z, WalkSpeed * 0.95f, WalkSpeed * 1.05f);
+    }
+
     private static float SkinOf(CharacterController walker) => walker.SkinWidth * 2;
 }

@@ -4,7 +4,7 @@ using Kaochang.Platform.Video;
 
 namespace Kaochang.Platform.Tests.Video;
 
-/// <summary>The video player on a short clip made with ffmpeg: half a second of red, then half a second of blue.</summary>
+/// <summary>The video player on a short clip made with ffmpeg: half a second of red, then half a second of blue, with a tone.</summary>
 public class VideoPlayerTests : EngineTest, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("kaochang-video-").FullName;
@@ -17,7 +17,8 @@ public class VideoPlayerTests : EngineTest, IDisposable
         var make = Process.Start(new ProcessStartInfo("ffmpeg", [
             "-loglevel", "error", "-f", "lavfi", "-i", "color=c=red:s=160x90:r=25:d=0.5",
             "-f", "lavfi", "-i", "color=c=blue:s=160x90:r=25:d=0.5",
-            "-filter_complex", "[0:v][1:v]concat=n=2:v=1[v]", "-map", "[v]", "-pix_fmt", "yuv420p", clip,
+            "-f", "lavfi", "-i", "sine=frequency=440:duration=1",
+            "-filter_complex", "[0:v][1:v]concat=n=2:v=1[v]", "-map", "[v]", "-map", "2:a", "-pix_fmt", "yuv420p", "-shortest", clip,
         ]) { RedirectStandardError = true })!;
         make.WaitForExit();
         Assert.Equal(0, make.ExitCode);
@@ -69,6 +70,24 @@ public class VideoPlayerTests : EngineTest, IDisposable
         (r, g, b) = Middle(player);
         Assert.True(b > 200 && r < 60, $"last picture should be blue, was {r},{g},{b}");
         Assert.InRange(player.time, 0.9, 1.1);
+    }
+
+    [Fact]
+    public void The_sound_track_plays_with_the_pictures_and_pauses_with_them()
+    {
+        var player = NewPlayer(MakeClip());
+        player.Play();
+        RunUntil(() => player.soundSource is { IsPlaying: true });
+        var sound = player.soundSource!;
+        Assert.True(sound.IsPlaying);
+        // It starts where the pictures are, so it is never longer than the clip.
+        Assert.InRange(sound.Clip!.Length, 0.05, 1.05);
+        player.Pause();
+        Assert.False(sound.IsPlaying);
+        player.Play();
+        Assert.True(sound.IsPlaying);
+        player.Stop();
+        Assert.False(sound.IsPlaying);
     }
 
     [Fact]

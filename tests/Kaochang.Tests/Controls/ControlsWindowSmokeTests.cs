@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Tests.Controls;
@@ -9,31 +8,13 @@ public class ControlsWindowSmokeTests
     [Fact]
     public void The_control_page_draws_the_wheel_the_pedals_and_the_handbrake_lamp()
     {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test does)");
-        string shot = Path.Combine(Path.GetTempPath(), $"kaochang-controls-{Guid.NewGuid():N}.png");
-        try
-        {
-            var run = Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "kaochang.dll"), "--scene", "Controls", "--screenshot", shot, "--at", "1"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            string log = run.StandardError.ReadToEnd();
-            Assert.True(run.WaitForExit(60_000), "the program did not stop after its screenshot");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {log}");
-            var picture = Texture2D.Load(shot);
-            Assert.False(picture.IsPlaceholder, $"no screenshot was written: {log}");
+        var picture = ProgramScreenshot.Take("Controls");
 
-            // Window pixels at 1280×720 are two thirds of canvas units, y from the top.
-            Assert.True(Count(picture, 183, 378, 203, 398, IsRed) > 100, "the red mark at the top of the wheel's rim");
-            Assert.True(Count(picture, 996, 449, 1110, 551, IsLightMetal) > 1000, "the brake pedal's metal plate at the top of its track");
-            Assert.True(Count(picture, 525, 560, 560, 590, IsRed) > 30, "the red parking-brake lamp of the applied handbrake");
-            Assert.True(Count(picture, 0, 680, 40, 720, IsRed) == 0, "the page around the controls is plain");
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
+        // Window pixels at 1280×720 are two thirds of canvas units, y from the top.
+        Assert.True(Count(picture, 183, 378, 203, 398, IsRed) > 100, "the red mark at the top of the wheel's rim");
+        Assert.True(Count(picture, 996, 449, 1110, 551, IsLightMetal) > 1000, "the brake pedal's metal plate at the top of its track");
+        Assert.True(Count(picture, 525, 560, 560, 590, IsRed) > 30, "the red parking-brake lamp of the applied handbrake");
+        Assert.True(Count(picture, 0, 680, 40, 720, IsRed) == 0, "the page around the controls is plain");
     }
 
     private static bool IsRed(Platform.Core.Color c) => c.R8 > 180 && c.G8 < 110 && c.B8 < 110;

@@ -30,6 +30,19 @@ internal static class Footprint
             .Where(c => c.IsTrigger && c.WorldBox.Overlaps(footprint))
             .Select(c => c.Tag).Distinct().OrderBy(t => t, StringComparer.Ordinal).ToArray();
 
+    /// <summary>Every collider of a course placed at the origin lies inside the ground rectangle <paramref name="min"/> .. <paramref name="max"/>.</summary>
+    public static void AssertWithin(GameObject course, Vector2 min, Vector2 max)
+    {
+        const float tolerance = 0.01f;
+        foreach (var collider in course.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            var box = collider.WorldBox;
+            Assert.True(box.AabbMin.X >= min.X - tolerance && box.AabbMin.Z >= min.Y - tolerance
+                && box.AabbMax.X <= max.X + tolerance && box.AabbMax.Z <= max.Y + tolerance,
+                $"{collider.GameObject.Name} reaches outside the course's ground");
+        }
+    }
+
     /// <summary>Every pose of the course's driver's path, in order.</summary>
     public static IEnumerable<PathPose> PathOf(GameObject course) =>
         course.GetComponent<CoursePath>()!.Legs.SelectMany(leg => leg.Poses);

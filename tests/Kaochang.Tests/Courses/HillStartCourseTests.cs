@@ -17,7 +17,7 @@ public class HillStartCourseTests : CourseDriveTest
     /// <summary>Stands the car on the ramp: its right side <paramref name="fromEdge"/> inside the right edge line, its bumper <paramref name="bumperS"/> up the ramp.</summary>
     private void StandOnRamp(float fromEdge, float bumperS)
     {
-        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, TurnsKit.Placement.Origin, spec), HillStartCourse.StartMarkerName);
+        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
         float x = HillStartCourse.RoadWidth / 2f - fromEdge - Spec.Width / 2f;
         Car.Transform.SetPositionAndRotation(Layout.OnRamp(x, bumperS - Layout.FrontReach) + Vector3.UnitY * HillStartCourse.PavingLift,
             Mathf.Euler(-HillStartCourse.SlopeDegrees, 0, 0));

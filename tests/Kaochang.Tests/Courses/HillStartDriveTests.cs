@@ -12,7 +12,7 @@ public class HillStartDriveTests(ITestOutputHelper output) : CourseDriveTest
     private HillStartCourse.Layout Layout => new(Spec);
 
     private void StartHill() =>
-        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, TurnsKit.Placement.Origin, spec), HillStartCourse.StartMarkerName);
+        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
 
     /// <summary>How far up the ramp the front bumper is, along its surface.</summary>
     private float BumperS()

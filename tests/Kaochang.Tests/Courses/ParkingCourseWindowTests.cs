@@ -39,6 +39,8 @@ public class ParkingCourseWindowTests : ProgramTest
 
     private static bool Yellowish(Color c) => c.R > 0.55f && c.G > 0.42f && c.B < 0.3f;
 
+    private static bool Guideish(Color c) => c.B > 0.8f && c.G > 0.6f && c.R < 0.5f;
+
     private static bool Asphaltish(Color c) => MathF.Abs(c.R - c.G) < 0.06f && MathF.Abs(c.G - c.B) < 0.06f && c.R is > 0.1f and < 0.5f;
 
     [WindowFact]
@@ -81,6 +83,15 @@ public class ParkingCourseWindowTests : ProgramTest
             var above = Screenshot(host, name + "-above");
             Assert.True(Share(above, Asphaltish) > 0.1f, $"{name}: little asphalt seen from above");
             Assert.True(Share(above, Yellowish) > 0.003f, $"{name}: no yellow line seen from above");
+
+            // Teaching mode: the route guide and the hint markings shown.
+            var root = GameObject.Find(name == "cftc" ? "侧方停车" : name == "dcrk" ? "倒车入库" : "倒车入库L")!;
+            var guide = root.Transform.Find(name == "cftc" ? "LJCFTC" : "LJDCRK");
+            guide?.GameObject.SetActive(true);
+            foreach (var hint in root.Transform.Find("Hints")!.Children) hint.GameObject.SetActive(true);
+            host.Frame();
+            var guided = Screenshot(host, name + "-guided");
+            if (guide is not null) Assert.True(Share(guided, Guideish) > Share(above, Guideish) + 0.002f, $"{name}: no route guide seen");
         }
     }
 }

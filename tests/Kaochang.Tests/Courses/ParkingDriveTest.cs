@@ -59,6 +59,10 @@ public abstract class ParkingDriveTest : ProgramTest, IDisposable
 
     protected string[] Faults() => Rule.records.Select(r => r.item).ToArray();
 
+    /// <summary>The numbers of the guided steps of a family that have been taken.</summary>
+    protected static IEnumerable<int> StepsTaken(string family, int count, string layout = "") =>
+        Enumerable.Range(1, count).Where(n => (bool)typeof(Kaochang.Media.TsRoadSign).GetField($"{family}{n}colliderflage{layout}")!.GetValue(null)!);
+
     public void Dispose()
     {
         Scenes.RegisterAll();

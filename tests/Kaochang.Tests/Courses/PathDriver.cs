@@ -18,6 +18,9 @@ public sealed class PathDriver : Component
     /// <summary>How far ahead on the path the driver looks, m.</summary>
     public float LookAhead = 1.2f;
 
+    /// <summary>Below this share of full lock the wheel is let go and returns to the centre.</summary>
+    public const float CentreBand = 0.03f;
+
     /// <summary>Speed the driver keeps to with the throttle, m/s.</summary>
     public float TargetSpeed = 0.5f;
 
@@ -114,6 +117,8 @@ public sealed class PathDriver : Component
         // Curvature towards the right of travel; in reverse the same steer turns the other way.
         float steerRight = MathF.Atan(curvature * Car.Wheelbase) * 180f / MathF.PI * (reverse ? -1f : 1f);
         float share = Math.Clamp(steerRight / Car.MaxSteeringAngle, -1f, 1f);
+        // Nearly straight, the learner lets the wheel spring back to the centre.
+        if (MathF.Abs(share) < CentreBand) share = 0f;
         pbSteeringWheel.jiao = -share * pbSteeringWheel.pbjiaodu;
     }
 

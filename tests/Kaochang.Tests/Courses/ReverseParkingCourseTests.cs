@@ -26,6 +26,15 @@ public class ReverseParkingCourseTests : CourseTest
             .Concat(Enumerable.Range(1, 11).Select(n => $"DCRKJX{n}collider"));
         Assert.Empty(expected.Except(tags));
         Assert.NotNull(course.Transform.Find(marker));
+
+        // Every hint marking reaches the road-sign registry, hidden until a guided step shows it.
+        var signs = new GameObject("TsRoadSign").AddComponent<Kaochang.Media.TsRoadSign>();
+        ReverseParkingCourse.FillHints(signs, course, left);
+        string suffix = left ? "L" : "";
+        var hints = Enumerable.Range(1, 8).Select(n => $"TsDcrkBx{n}{suffix}").Append("TSj" + suffix)
+            .Select(name => (GameObject?)typeof(Kaochang.Media.TsRoadSign).GetField(name)!.GetValue(signs)).ToList();
+        Assert.All(hints, hint => Assert.False(hint!.ActiveSelf));
+        Assert.Equal(hints.Count, hints.Distinct().Count());
     }
 
     [Theory]
@@ -98,6 +107,28 @@ public class ReverseParkingCourseTests : CourseTest
         float frontAxleX = layout.ControlLine1X + ReverseParkingLayout.LineWidth / 2f + frontAxlePastLine;
         var pose = Footprint.InCourse(course, new Vector2(frontAxleX - ExamCar.Wheelbase / 2f, layout.DriveLine), 90f);
         Assert.Equal(reached, Footprint.Touched(course, Footprint.At(ExamCar, pose)).Contains("控制线1"));
+    }
+
+    [Fact]
+    public void The_route_guide_paints_the_drivers_path_from_the_start_past_control_line_1_and_into_the_bay()
+    {
+        var course = ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new ReverseParkingLayout(ExamCar, Left: false);
+        var guide = course.Transform.Find("LJDCRK")!.GameObject;
+        Assert.False(guide.ActiveSelf);
+        var (min, max) = guide.GetComponent<Kaochang.Platform.Rendering.MeshRenderer>()!.Mesh!.Bounds;
+        Assert.True(min.X < layout.StartPosition.X + 0.5f && max.X > layout.ControlLine1X && min.Z < -layout.BayLength / 3f);
+        Assert.Null(ReverseParkingCourse.BuildLeft(null, Turned, ExamCar).Transform.Find("LJDCRK"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Everything_solid_or_sensing_lies_on_the_ground_the_layout_claims(bool left)
+    {
+        var course = left ? ReverseParkingCourse.BuildLeft(null, CoursePlacement.Origin, ExamCar) : ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new ReverseParkingLayout(ExamCar, left);
+        Footprint.AssertWithin(course, layout.GroundMin, layout.GroundMax);
     }
 
     [Fact]

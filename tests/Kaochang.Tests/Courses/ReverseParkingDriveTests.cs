@@ -33,4 +33,21 @@ public class ReverseParkingDriveTests : ParkingDriveTest
         Assert.Equal(0, Rule.CurrentScore);
         Assert.Equal(1, Driver.Leg);
     }
+
+    [Theory]
+    [InlineData("倒车入库", false, "教学模式")]
+    [InlineData("倒车入库L", true, "教学模式")]
+    [InlineData("倒车入库", false, "练习模式")]
+    [InlineData("倒车入库L", true, "练习模式")]
+    public void In_the_guided_modes_the_drive_takes_all_sixteen_steps_in_order(string item, bool left, string mode)
+    {
+        StartDrive(item, () => left
+                ? ReverseParkingCourse.BuildLeft(null, CoursePlacement.Origin, ExamCar)
+                : ReverseParkingCourse.Build(null, CoursePlacement.Origin, ExamCar),
+            left ? ReverseParkingCourse.StartMarkerLeft : ReverseParkingCourse.StartMarker, mode: mode);
+        DriveToTheEnd();
+        Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
+        Assert.Empty(Faults());
+        Assert.Equal(Enumerable.Range(1, 16), StepsTaken("DcrkJX", 16, left ? "L" : ""));
+    }
 }

@@ -21,6 +21,13 @@ public class SideParkingCourseTests : CourseTest
         var check = course.Transform.Find("侧方停车逻辑/侧方停车方向灯检测")!;
         Assert.False(check.GameObject.ActiveSelf);
         Assert.NotNull(course.Transform.Find("carPRK2CFTC"));
+        Assert.False(course.Transform.Find("LJCFTC")!.GameObject.ActiveSelf);
+
+        var signs = new GameObject("TsRoadSign").AddComponent<Kaochang.Media.TsRoadSign>();
+        SideParkingCourse.FillHints(signs, course);
+        var hints = new[] { signs.TsCftcBx1, signs.TsCftcBx2, signs.TsCftcBx3, signs.TsCftcBx4, signs.TsCftcBx5, signs.TsCftcBx6 };
+        Assert.All(hints, hint => Assert.False(hint!.ActiveSelf));
+        Assert.Equal(6, hints.Distinct().Count());
     }
 
     [Theory]
@@ -71,6 +78,14 @@ public class SideParkingCourseTests : CourseTest
         var layout = new SideParkingLayout(ExamCar);
         var pose = Footprint.InCourse(course, new Vector2(0, -layout.BayWidth / 2f + sideways), 90f);
         Assert.Equal(expected, Footprint.Touched(course, Footprint.At(ExamCar, pose)).Intersect(LineTags));
+    }
+
+    [Fact]
+    public void Everything_solid_or_sensing_lies_on_the_ground_the_layout_claims()
+    {
+        var course = SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar);
+        var layout = new SideParkingLayout(ExamCar);
+        Footprint.AssertWithin(course, layout.GroundMin, layout.GroundMax);
     }
 
     [Fact]

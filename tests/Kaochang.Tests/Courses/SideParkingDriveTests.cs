@@ -36,4 +36,16 @@ public class SideParkingDriveTests : ParkingDriveTest
         Assert.True(DrivingTestRule.Gameover);
         Assert.Equal(90, Rule.CurrentScore);
     }
+
+    [Theory]
+    [InlineData("教学模式")]
+    [InlineData("练习模式")]
+    public void In_the_guided_modes_the_drive_takes_all_nine_steps_in_order(string mode)
+    {
+        StartDrive("侧方停车", () => SideParkingCourse.Build(null, CoursePlacement.Origin, ExamCar), SideParkingCourse.StartMarker, mode: mode);
+        Driver.AtStop = leg => { if (leg == 1) LightController.Light_Indicator = "L"; };
+        DriveToTheEnd();
+        Assert.True(DrivingTestRule.Gameover, $"not over: leg {Driver.Leg}");
+        Assert.Equal(Enumerable.Range(1, 9), StepsTaken("CftcJX", 9));
+    }
 }

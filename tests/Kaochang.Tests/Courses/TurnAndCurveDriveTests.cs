@@ -13,7 +13,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
 
     private void StartTurn(bool right) =>
         StartCourse(right ? "直角转弯RR" : "直角转弯",
-            (parent, spec) => RightAngleTurnCourse.Build(parent, TurnsKit.Placement.Origin, spec, rightTurn: right),
+            (parent, spec) => RightAngleTurnCourse.Build(parent, CoursePlacement.Origin, spec, rightTurn: right),
             right ? RightAngleTurnCourse.RightStartMarker : RightAngleTurnCourse.LeftStartMarker);
 
     /// <summary>
@@ -74,7 +74,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
 
     private void StartCurve(bool rightFirst) =>
         StartCourse(rightFirst ? "曲线行驶RR" : "曲线行驶",
-            (parent, spec) => CurveCourse.Build(parent, TurnsKit.Placement.Origin, spec, rightFirst),
+            (parent, spec) => CurveCourse.Build(parent, CoursePlacement.Origin, spec, rightFirst),
             rightFirst ? CurveCourse.RightStartMarker : CurveCourse.LeftStartMarker);
 
     /// <summary>
@@ -90,7 +90,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
         DriveUntil(() => DrivingTestRule.Gameover, () =>
         {
             var (position, yaw) = InCourse();
-            Vector3 heading = TurnsKit.Heading(yaw);
+            Vector3 heading = CourseKit.Heading(yaw);
             Vector3 rearAxle = position - heading * (Spec.Wheelbase / 2f);
             Vector3 target = LookAhead(line, rearAxle, 3.5f);
             Vector3 toTarget = target - rearAxle;

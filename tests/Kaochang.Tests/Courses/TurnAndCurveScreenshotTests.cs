@@ -17,11 +17,11 @@ public class TurnAndCurveScreenshotTests : ProgramTest
 {
     public static IEnumerable<(string Name, Func<VehicleSpec, GameObject> Build, string Marker)> Courses()
     {
-        yield return ("hill", spec => HillStartCourse.Build(null, TurnsKit.Placement.Origin, spec), HillStartCourse.StartMarkerName);
-        yield return ("turn", spec => RightAngleTurnCourse.Build(null, TurnsKit.Placement.Origin, spec), RightAngleTurnCourse.LeftStartMarker);
-        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, TurnsKit.Placement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker);
-        yield return ("curve", spec => CurveCourse.Build(null, TurnsKit.Placement.Origin, spec), CurveCourse.LeftStartMarker);
-        yield return ("curveRR", spec => CurveCourse.Build(null, TurnsKit.Placement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker);
+        yield return ("hill", spec => HillStartCourse.Build(null, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
+        yield return ("turn", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec), RightAngleTurnCourse.LeftStartMarker);
+        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker);
+        yield return ("curve", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec), CurveCourse.LeftStartMarker);
+        yield return ("curveRR", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker);
     }
 
     [WindowFact]
@@ -32,7 +32,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         var ground = new GameObject("Grass").AddComponent<MeshRenderer>();
         ground.Transform.Position = new Vector3(0, -0.01f, 0);
         ground.Mesh = MeshBuilder.Plane(300, 300);
-        ground.Material = new Material(TurnsKit.Grass);
+        ground.Material = new Material(CourseKit.Grass);
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = Mathf.LookRotation(Vector3.Normalize(new Vector3(0.4f, -1f, 0.3f)), Vector3.UnitY);
         sun.AddComponent<Light>();

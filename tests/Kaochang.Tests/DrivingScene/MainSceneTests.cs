@@ -29,9 +29,6 @@ public class MainSceneTests : ProgramTest
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
     }
 
-    private static string ItemOf(string marker) =>
-        ItemStartMarkers.FirstGroup.Concat(ItemStartMarkers.SecondGroup).First(row => row.Value.Marker == marker).Key;
-
     private static Transform CarMesh(RCCP_Demopb demo) => demo.SpawnedVehicle!.Transform.Find(VehicleAssembly.BodyObject)!;
 
     private static bool Shown(GameObject? go) => go is not null && go.ActiveInHierarchy;
@@ -42,15 +39,11 @@ public class MainSceneTests : ProgramTest
         var demo = Load("科目二", "直角转弯");
         var table = ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values).Select(row => row.Marker).ToList();
         Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
-        // Pads are a bus's turning room apart, so no two items start on top of each other. The
-        // subject-two small-car grounds lay their items out as courses (their own tests), and the
-        // bus and truck hill start starts on the small-car hill.
-        var courseGrounds = new[] { nameof(RCCP_Demopb.K2modelBK5), nameof(RCCP_Demopb.K2modelBK3) };
-        var padded = table.Where(marker => !courseGrounds.Contains(SitePlan.SiteOf(ItemOf(marker))?.Layout)).ToList();
-        var places = padded.Select(marker => demo.startMarkers[marker].Position).ToList();
+        var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
+        // Pads are a bus's turning room apart, so no two items start on top of each other.
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
-                Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{padded[i]} and {padded[j]} share a place");
+                Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
     }
 
     [Theory]
@@ -117,7 +110,7 @@ public class MainSceneTests : ProgramTest
     public void Mirror_frames_show_their_cameras_pictures_mirrored(int car, string[] shown, string[] hidden)
     {
         var demo = Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "侧方停车" : "客货车侧方停车", car);
-        var carForward = demo.SpawnedVehicle!.Transform.Forward;
+        var ahead = demo.SpawnedVehicle!.Transform.Forward;
         foreach (var name in shown)
         {
             var frame = GameObject.Find(name);
@@ -126,7 +119,9 @@ public class MainSceneTests : ProgramTest
             Assert.Equal(DrivingSceneUi.MirroredUv, view.UvRect);
             var camera = Camera.AllCameras.Concat(EngineObject.FindObjectsOfType<Camera>()).FirstOrDefault(c => c.TargetTexture == view.Texture);
             Assert.True(camera is not null, $"a camera draws {name}'s picture");
-            Assert.True(Vector3.Dot(camera!.Transform.Forward, carForward) < -0.3f, $"{name}'s camera looks back");
+            // Outside and interior mirrors look back; a bus's front-corner mirror looks down by the front corner.
+            if (name.StartsWith("KHY")) Assert.True(camera!.Transform.Forward.Y < -0.5f, $"{name}'s camera looks down");
+            else Assert.True(Vector3.Dot(camera!.Transform.Forward, ahead) < -0.3f, $"{name}'s camera looks back");
         }
         foreach (var name in hidden) Assert.Null(GameObject.Find(name));
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Tests.Menus;
@@ -6,29 +5,7 @@ namespace Kaochang.Tests.Menus;
 /// <summary>Runs the program in a window (under Xvfb in the test command) and looks at the garage's and the lesson page's screenshots.</summary>
 public class MenuWindowSmokeTests
 {
-    private static Texture2D Screenshot(string scene, string at)
-    {
-        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test does)");
-        string shot = Path.Combine(Path.GetTempPath(), $"kaochang-{scene}-{Guid.NewGuid():N}.png");
-        try
-        {
-            var run = Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "kaochang.dll"), "--scene", scene, "--screenshot", shot, "--at", at])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            string log = run.StandardError.ReadToEnd();
-            Assert.True(run.WaitForExit(60_000), "the program did not stop after its screenshot");
-            Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {log}");
-            var picture = Texture2D.Load(shot);
-            Assert.False(picture.IsPlaceholder, $"no screenshot was written: {log}");
-            return picture;
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
-    }
+    private static Texture2D Screenshot(string scene, string at) => ProgramScreenshot.Take(scene, at);
 
     /// <summary>The share of pixels in a window rectangle that the predicate picks.</summary>
     private static double Share(Texture2D picture, int x0, int y0, int x1, int y1, Func<int, int, int, bool> pick)

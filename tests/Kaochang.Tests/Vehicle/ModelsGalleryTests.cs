@@ -23,6 +23,7 @@ public class ModelsGalleryTests : ProgramTest
     [Theory]
     [InlineData(5)]
     [InlineData(7)]
+    [InlineData(42)] // outside the garage: vehicle 0
     public void The_chosen_vehicle_stands_on_its_wheels_and_holds_still(int carindex)
     {
         Scenes.RegisterAll();

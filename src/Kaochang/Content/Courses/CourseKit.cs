@@ -12,7 +12,7 @@ namespace Kaochang.Content.Courses;
 /// A painted line and its volume are made from the same two end points and width, so the car's
 /// footprint (or tyre patch) touches the volume exactly when it is over the paint.
 /// </summary>
-public static class CourseKit
+public static partial class CourseKit
 {
     /// <summary>Course lines: yellow, as on the field-test grounds.</summary>
     public static readonly Color LineYellow = new(0.93f, 0.76f, 0.12f);
@@ -208,6 +208,25 @@ public static class CourseKit
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>
+    /// A route guide: the good driver's path painted along the car's centre line, one strip per
+    /// leg, hidden until the scene set-up shows it for its item.
+    /// </summary>
+    public static GameObject RouteGuide(Transform course, string name, CoursePath path, Color colour)
+    {
+        var go = new GameObject(name, course);
+        var strips = path.Legs
+            .Select(leg => leg.Poses.Select(p => course.InverseTransformPoint(p.Position) + new Vector3(0, PaintLift * 3f, 0)).ToList())
+            .Where(points => points.Count >= 2)
+            .Select(points => (MeshBuilder.Strip(points, GuideWidth), Matrix4x4.Identity));
+        Draw(go, MeshBuilder.Combine(strips, name), colour, castShadows: false, lit: false);
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>Width of a route guide's painted path, m.</summary>
+    public const float GuideWidth = 0.3f;
 
     private static void Draw(GameObject go, Mesh mesh, Color colour, bool castShadows = true, bool lit = true)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Content.Courses;
 
@@ -78,23 +77,11 @@ public static class CurveCourse
         {
             var points = new List<Vector3> { new(offset, 0, -EntryLength) };
             // First bend turns left about a centre on the left: a point to the right lies further out.
-            points.AddRange(ArcPoints(FirstCentre, MiddleRadius + offset, 0f, ArcDegrees));
+            points.AddRange(CourseKit.Arc(FirstCentre, MiddleRadius + offset, 0f, ArcDegrees));
             // Second bend turns right about a centre on the right: a point to the right lies nearer.
-            points.AddRange(ArcPoints(SecondCentre, MiddleRadius - offset, 180f + ArcDegrees, 180f));
+            points.AddRange(CourseKit.Arc(SecondCentre, MiddleRadius - offset, 180f + ArcDegrees, 180f));
             points.Add(new Vector3(ExitStart.X + offset, 0, ExitStart.Y + ExitLength));
             return points;
-        }
-
-        /// <summary>Points on an arc (angle 0° = +x from the centre, counter-clockwise seen from above).</summary>
-        private static IEnumerable<Vector3> ArcPoints(Vector2 centre, float radius, float fromDegrees, float toDegrees)
-        {
-            float length = MathF.Abs(toDegrees - fromDegrees) * MathF.PI / 180f * radius;
-            int segments = Math.Max(1, (int)MathF.Ceiling(length / TurnsKit.CurveStep));
-            for (int i = 0; i <= segments; i++)
-            {
-                float a = (fromDegrees + (toDegrees - fromDegrees) * i / segments) * MathF.PI / 180f;
-                yield return new Vector3(centre.X + radius * MathF.Cos(a), 0, centre.Y + radius * MathF.Sin(a));
-            }
         }
 
         /// <summary>The middle line's point and heading (degrees) where a bend has turned <paramref name="degrees"/>.</summary>
@@ -113,41 +100,42 @@ public static class CurveCourse
         }
     }
 
-    public static GameObject Build(Transform? parent, TurnsKit.Placement placement, VehicleSpec examCar, bool rightFirst = false)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar, bool rightFirst = false)
     {
         var layout = new Layout(examCar);
-        var root = TurnsKit.Root(parent, rightFirst ? RightRootName : LeftRootName, placement);
-        var paint = TurnsKit.Group(root.Transform, "Paint");
-        var volumes = TurnsKit.Group(root.Transform, "Volumes");
-        var teaching = TurnsKit.Group(root.Transform, "Teaching");
-        List<Vector3> M(IEnumerable<Vector3> points) => TurnsKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightFirst);
+        var root = CourseKit.Root(parent, rightFirst ? RightRootName : LeftRootName, placement);
+        var paint = CourseKit.Group(root.Transform, "Paint");
+        var volumes = CourseKit.Group(root.Transform, "Volumes");
+        var teaching = CourseKit.Group(root.Transform, "Teaching");
+        List<Vector3> M(IEnumerable<Vector3> points) => CourseKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightFirst);
         Vector3 At(Vector3 p) => M([p])[0];
         float Yaw(float yaw) => rightFirst ? -yaw : yaw;
 
-        var paving = new GameObject("Paving", root.Transform);
-        TurnsKit.Draw(paving, MeshBuilder.Strip(M(layout.Along(0)), RoadWidth + 2f * (EdgeLineWidth + Shoulder)), TurnsKit.Asphalt, castShadows: false);
+        CourseKit.Paving(root.Transform, "Paving", M(layout.Along(0)), RoadWidth + 2f * (EdgeLineWidth + Shoulder), CourseKit.Asphalt);
 
         float edge = RoadWidth / 2f + EdgeLineWidth / 2f;
-        TurnsKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(-edge)), EdgeLineWidth, TurnsKit.LineYellow);
-        TurnsKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(edge)), EdgeLineWidth, TurnsKit.LineYellow);
+        CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(-edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(edge)), EdgeLineWidth, CourseKit.LineYellow);
 
         float startGate = layout.StartZ + layout.FrontReach + 1f;
-        TurnsKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, RoadWidth, 0.5f);
         var exitEnd = new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1.5f);
-        TurnsKit.Gate(volumes, "考试通过", At(exitEnd), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, "考试通过", At(exitEnd), 0, RoadWidth, 0.5f);
 
         // Teaching steps: line up, into the first bend, out of it, into the second, out of it.
-        TurnsKit.Gate(teaching, "QXXSJX1collider", At(new Vector3(0, 0, startGate + 1f)), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(teaching, "QXXSJX1collider", At(new Vector3(0, 0, startGate + 1f)), 0, RoadWidth, 0.5f);
         var steps = new[] { layout.OnFirstBend(5f), layout.OnFirstBend(100f), layout.OnSecondBend(5f), layout.OnSecondBend(100f) };
         for (int i = 0; i < steps.Length; i++)
-            TurnsKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), RoadWidth, 0.5f);
+            CourseKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), RoadWidth, 0.5f);
 
-        BuildHints(root.Transform, layout, rightFirst);
+        var path = CourseKit.PublishPath(root.Transform,
+            CourseKit.ThroughPoses(root.Transform, RoutePoints(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))).ToList()));
+        BuildHints(root.Transform, layout, rightFirst, path);
         var start = At(new Vector3(0, 0, layout.StartZ));
-        TurnsKit.Marker(root.Transform, rightFirst ? RightStartMarker : LeftStartMarker, start, 0);
-        TurnsKit.Sign(root.Transform, rightFirst ? "曲线行驶RRSign" : "曲线行驶Sign", At(new Vector3(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, startGate)) with { Y = 0 }, 0);
-        var route = root.AddComponent<TurnsRoute>();
-        route.AddLeg(root.Transform, RoutePoints(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))));
+        CourseKit.Marker(root.Transform, rightFirst ? RightStartMarker : LeftStartMarker, start, 0);
+        // The board faces the driver on the entry road.
+        var signAt = At(new Vector3(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, startGate));
+        CourseKit.Sign(root.Transform, rightFirst ? "曲线行驶RRSign" : "曲线行驶Sign", new Vector2(signAt.X, signAt.Z), 180f);
         return root;
     }
 
@@ -161,26 +149,22 @@ public static class CurveCourse
         return points;
     }
 
-    private static void BuildHints(Transform root, Layout layout, bool rightFirst)
+    private static void BuildHints(Transform root, Layout layout, bool rightFirst, CoursePath path)
     {
         string suffix = rightFirst ? "RR" : "";
-        List<Vector3> M(IEnumerable<Vector3> points) => TurnsKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightFirst);
+        List<Vector3> M(IEnumerable<Vector3> points) => CourseKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightFirst);
         // The middle line split into entry, first bend and second bend; "HX" marks the bend just left behind.
         var middle = layout.Along(0);
         int firstBendEnd = middle.FindIndex(p => Vector3.Distance(p, layout.OnFirstBend(ArcDegrees).Point) < 0.01f);
         var entry = middle.Take(2).ToList();
         var firstBend = middle.Skip(1).Take(firstBendEnd).ToList();
         var secondBend = middle.Skip(firstBendEnd).ToList();
-        TurnsKit.HintMarking(root, "TsQxxsBx1" + suffix, M(entry), 0.1f, TurnsKit.HintGreen);
-        TurnsKit.HintMarking(root, "TsQxxsBx2" + suffix, M(firstBend), 0.1f, TurnsKit.HintGreen);
-        TurnsKit.HintMarking(root, "TsQxxsBx3" + suffix, M(secondBend), 0.1f, TurnsKit.HintGreen);
+        CourseKit.HintMarking(root, "TsQxxsBx1" + suffix, M(entry), 0.1f, CourseKit.HintGreen);
+        CourseKit.HintMarking(root, "TsQxxsBx2" + suffix, M(firstBend), 0.1f, CourseKit.HintGreen);
+        CourseKit.HintMarking(root, "TsQxxsBx3" + suffix, M(secondBend), 0.1f, CourseKit.HintGreen);
         string hx = rightFirst ? "HXR" : "HX";
-        TurnsKit.HintMarking(root, "TsQxxsBx2" + hx, M(firstBend), 0.1f, TurnsKit.LineWhite);
-        TurnsKit.HintMarking(root, "TsQxxsBx3" + hx, M(secondBend), 0.1f, TurnsKit.LineWhite);
-        if (!rightFirst)
-        {
-            var guide = TurnsKit.Paint(root, RouteGuideName, M(middle), 0.08f, TurnsKit.GuideBlue, lift: TurnsKit.PaintLift * 2f);
-            guide.GetComponent<MeshRenderer>()!.Material!.Lit = false;
-        }
+        CourseKit.HintMarking(root, "TsQxxsBx2" + hx, M(firstBend), 0.1f, CourseKit.LineWhite);
+        CourseKit.HintMarking(root, "TsQxxsBx3" + hx, M(secondBend), 0.1f, CourseKit.LineWhite);
+        if (!rightFirst) CourseKit.RouteGuide(root, RouteGuideName, path, CourseKit.GuideBlue);
     }
 }

@@ -168,25 +168,19 @@ public static class FiveItemCourse
     {
         var position = ground.ToWorld(new Vector3(at.X, 0, at.Y));
         float worldYaw = ground.YawDegrees + yaw;
-        var parking = new CoursePlacement(position, worldYaw);
-        var turns = new TurnsKit.Placement(position, worldYaw);
+        var placement = new CoursePlacement(position, worldYaw);
         return index switch
         {
-            0 => HillStartCourse.Build(parent, turns, car),
-            1 => ReverseParkingCourse.Build(parent, parking, car),
-            2 => CurveCourse.Build(parent, turns, car),
-            3 => SideParkingCourse.Build(parent, parking, car),
-            _ => RightAngleTurnCourse.Build(parent, turns, car),
+            0 => HillStartCourse.Build(parent, placement, car),
+            1 => ReverseParkingCourse.Build(parent, placement, car),
+            2 => CurveCourse.Build(parent, placement, car),
+            3 => SideParkingCourse.Build(parent, placement, car),
+            _ => RightAngleTurnCourse.Build(parent, placement, car),
         };
     }
 
-    /// <summary>The good driver's path through one item, from whichever kind of route its builder publishes.</summary>
-    private static IEnumerable<PathLeg> ItemPath(GameObject course)
-    {
-        if (course.GetComponent<CoursePath>() is { } path) return path.Legs;
-        var route = course.GetComponent<TurnsRoute>()!;
-        return route.Legs.Select(leg => new PathLeg(leg.Reverse, leg.Poses.Select(p => new PathPose(p.Position, p.YawDegrees)).ToList(), leg.StopAtEnd));
-    }
+    /// <summary>The good driver's path through one item, as its builder publishes it.</summary>
+    private static IEnumerable<PathLeg> ItemPath(GameObject course) => course.GetComponent<CoursePath>()!.Legs;
 
     /// <summary>A zone across the connecting road at <paramref name="pose"/>, tagged and named <paramref name="tag"/>.</summary>
     private static void Gate(Transform volumes, string tag, Pose pose)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Content.Courses;
@@ -121,13 +120,13 @@ public static class HillStartCourse
         };
     }
 
-    public static GameObject Build(Transform? parent, TurnsKit.Placement placement, VehicleSpec examCar)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar)
     {
         var layout = new Layout(examCar);
-        var root = TurnsKit.Root(parent, RootName, placement);
-        var paint = TurnsKit.Group(root.Transform, "Paint");
-        var volumes = TurnsKit.Group(root.Transform, "Volumes");
-        var teaching = TurnsKit.Group(root.Transform, "Teaching");
+        var root = CourseKit.Root(parent, RootName, placement);
+        var paint = CourseKit.Group(root.Transform, "Paint");
+        var volumes = CourseKit.Group(root.Transform, "Volumes");
+        var teaching = CourseKit.Group(root.Transform, "Teaching");
 
         BuildGround(root.Transform, layout);
         BuildLines(paint, volumes, layout);
@@ -135,25 +134,22 @@ public static class HillStartCourse
         BuildTeaching(teaching, layout);
         BuildHints(root.Transform, layout);
 
-        TurnsKit.Marker(root.Transform, StartMarkerName, new Vector3(layout.DrivingX, PavingLift, 0), 0);
-        TurnsKit.Sign(root.Transform, "半坡起步Sign", new Vector3(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, layout.FrontReach + 2f), 0);
-        TurnsKit.Pole(root.Transform, "StopLinePole", layout.OnRamp(RoadWidth / 2f + EdgeLineWidth + 0.5f, layout.StopLineS + StopLineWidth / 2f));
-        PublishRoute(root.Transform, layout);
+        CourseKit.Marker(root.Transform, StartMarkerName, new Vector3(layout.DrivingX, PavingLift, 0), 0);
+        // The board faces the driver coming up the approach.
+        CourseKit.Sign(root.Transform, "半坡起步Sign", new Vector2(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, layout.FrontReach + 2f), 180f);
+        CourseKit.Pole(root.Transform, "StopLinePole", layout.OnRamp(RoadWidth / 2f + EdgeLineWidth + 0.5f, layout.StopLineS + StopLineWidth / 2f));
+        var path = PublishRoute(root.Transform, layout);
+        CourseKit.RouteGuide(root.Transform, RouteGuideName, path, CourseKit.GuideBlue);
         return root;
     }
 
     private static void BuildGround(Transform root, Layout layout)
     {
         float halfWidth = RoadWidth / 2f + EdgeLineWidth + Shoulder;
-        var road = new GameObject("Ramp", root);
-        road.Transform.LocalPosition = Vector3.UnitY * PavingLift;
-        var surface = MeshBuilder.Strip(layout.Profile(0), halfWidth * 2f);
-        TurnsKit.Draw(road, surface, TurnsKit.Asphalt, castShadows: false);
-        road.AddComponent<MeshCollider>().SharedMesh = surface;
+        CourseKit.Paving(root, "Ramp", Lifted(layout.Profile(0)), halfWidth * 2f, CourseKit.Asphalt, solid: true);
 
         // The raised part's side walls, down to the ground.
-        var walls = new GameObject("RampWalls", root);
-        TurnsKit.Draw(walls, SideWalls(layout.Profile(0), halfWidth), TurnsKit.Concrete);
+        CourseKit.Shape(root, "RampWalls", SideWalls(layout.Profile(0), halfWidth), CourseKit.Concrete);
     }
 
     /// <summary>Both sides of the profile dropped to the ground as vertical walls.</summary>
@@ -190,43 +186,43 @@ public static class HillStartCourse
     private static void BuildLines(Transform paint, Transform volumes, Layout layout)
     {
         float edge = RoadWidth / 2f + EdgeLineWidth / 2f;
-        TurnsKit.Line(paint, volumes, "半坡边缘线1", Lifted(layout.Profile(-edge)), EdgeLineWidth, TurnsKit.LineYellow);
-        TurnsKit.Line(paint, volumes, "半坡边缘线2", Lifted(layout.Profile(edge)), EdgeLineWidth, TurnsKit.LineYellow);
+        CourseKit.Line(paint, volumes, "半坡边缘线1", Lifted(layout.Profile(-edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, "半坡边缘线2", Lifted(layout.Profile(edge)), EdgeLineWidth, CourseKit.LineYellow);
         var stopLine = new List<Vector3>
         {
             layout.OnRamp(-RoadWidth / 2f, layout.StopLineS + StopLineWidth / 2f),
             layout.OnRamp(RoadWidth / 2f, layout.StopLineS + StopLineWidth / 2f),
         };
-        TurnsKit.Paint(paint, "StopLine", Lifted(stopLine), StopLineWidth, TurnsKit.LineYellow);
+        CourseKit.Paint(paint, "StopLine", Lifted(stopLine), StopLineWidth, CourseKit.LineYellow);
     }
 
     private static void BuildZones(Transform volumes, Layout layout)
     {
         var zones = layout.BumperZones;
         for (int i = 0; i < zones.Length; i++)
-            TurnsKit.Zone(volumes, "半坡" + (i + 1), layout.OnRamp(0, zones[i].From), layout.OnRamp(0, zones[i].To), RoadWidth);
+            CourseKit.ZoneAlong(volumes, "半坡" + (i + 1), layout.OnRamp(0, zones[i].From), layout.OnRamp(0, zones[i].To), RoadWidth);
 
         // Strips inside the right edge line: the body reaches into one exactly when it is that close to the line.
         float lineInside = RoadWidth / 2f;
-        TurnsKit.Zone(volumes, "半坡30cm", layout.OnRamp(lineInside - NearEdge / 2f, 0), layout.OnRamp(lineInside - NearEdge / 2f, RampLength), NearEdge);
-        TurnsKit.Zone(volumes, "半坡50cm", layout.OnRamp(lineInside - FarEdge / 2f, 0), layout.OnRamp(lineInside - FarEdge / 2f, RampLength), FarEdge);
+        CourseKit.ZoneAlong(volumes, "半坡30cm", layout.OnRamp(lineInside - NearEdge / 2f, 0), layout.OnRamp(lineInside - NearEdge / 2f, RampLength), NearEdge);
+        CourseKit.ZoneAlong(volumes, "半坡50cm", layout.OnRamp(lineInside - FarEdge / 2f, 0), layout.OnRamp(lineInside - FarEdge / 2f, RampLength), FarEdge);
 
-        TurnsKit.Zone(volumes, "半坡区域检测", layout.OnRamp(0, 0), layout.OnRamp(0, RampLength), RoadWidth + 2f * EdgeLineWidth);
-        TurnsKit.Zone(volumes, "未踩刹车", layout.OnRamp(0, layout.NoStopS), layout.OnRamp(0, layout.NoStopS + 0.2f), RoadWidth);
-        TurnsKit.Gate(volumes, "开始考试", new Vector3(0, PavingLift, layout.FrontReach + 1f), 0, RoadWidth, 0.5f);
-        TurnsKit.Gate(volumes, "考试通过", new Vector3(0, PavingLift, layout.EndZ - 2f), 0, RoadWidth, 0.5f);
+        CourseKit.ZoneAlong(volumes, "半坡区域检测", layout.OnRamp(0, 0), layout.OnRamp(0, RampLength), RoadWidth + 2f * EdgeLineWidth);
+        CourseKit.ZoneAlong(volumes, "未踩刹车", layout.OnRamp(0, layout.NoStopS), layout.OnRamp(0, layout.NoStopS + 0.2f), RoadWidth);
+        CourseKit.Gate(volumes, "开始考试", new Vector3(0, PavingLift, layout.FrontReach + 1f), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, "考试通过", new Vector3(0, PavingLift, layout.EndZ - 2f), 0, RoadWidth, 0.5f);
     }
 
     private static void BuildTeaching(Transform teaching, Layout layout)
     {
-        TurnsKit.Gate(teaching, "BpqbJX1collider", new Vector3(0, PavingLift, layout.FrontReach + 2f), 0, RoadWidth, 0.5f);
-        TurnsKit.Zone(teaching, "BpqbJX2collider", layout.OnRamp(0, layout.StopLineS - 3f), layout.OnRamp(0, layout.StopLineS - 2.5f), RoadWidth);
-        TurnsKit.Zone(teaching, "BpqbJX3collider", layout.OnRamp(0, layout.StopLineS - 1.5f), layout.OnRamp(0, layout.StopLineFarS + 1.5f), RoadWidth);
+        CourseKit.Gate(teaching, "BpqbJX1collider", new Vector3(0, PavingLift, layout.FrontReach + 2f), 0, RoadWidth, 0.5f);
+        CourseKit.ZoneAlong(teaching, "BpqbJX2collider", layout.OnRamp(0, layout.StopLineS - 3f), layout.OnRamp(0, layout.StopLineS - 2.5f), RoadWidth);
+        CourseKit.ZoneAlong(teaching, "BpqbJX3collider", layout.OnRamp(0, layout.StopLineS - 1.5f), layout.OnRamp(0, layout.StopLineFarS + 1.5f), RoadWidth);
         float beyond = layout.StopLineFarS + layout.Car.Length + 2f;
-        TurnsKit.Zone(teaching, "BpqbJX4collider", layout.OnRamp(0, beyond), layout.OnRamp(0, beyond + 0.5f), RoadWidth);
+        CourseKit.ZoneAlong(teaching, "BpqbJX4collider", layout.OnRamp(0, beyond), layout.OnRamp(0, beyond + 0.5f), RoadWidth);
     }
 
-    /// <summary>The practice markings (hidden until a step shows them) and the route guide.</summary>
+    /// <summary>The practice markings, hidden until a step shows them.</summary>
     private static void BuildHints(Transform root, Layout layout)
     {
         float guideX = RoadWidth / 2f - NearEdge / 2f;
@@ -234,34 +230,35 @@ public static class HillStartCourse
         {
             new(guideX, 0, layout.FrontReach + 2f), new(guideX, 0, layout.FootZ), layout.OnRamp(guideX, layout.StopLineS),
         };
-        TurnsKit.HintMarking(root, "TsBpqbBx1", Lifted(alongEdge), 0.1f, TurnsKit.HintGreen);
+        CourseKit.HintMarking(root, "TsBpqbBx1", Lifted(alongEdge), 0.1f, CourseKit.HintGreen);
         var atStopLine = new List<Vector3>
         {
             layout.OnRamp(-RoadWidth / 2f, layout.StopLineS - 0.1f), layout.OnRamp(RoadWidth / 2f, layout.StopLineS - 0.1f),
         };
-        TurnsKit.HintMarking(root, "TsBpqbBx2", Lifted(atStopLine), 0.1f, TurnsKit.HintGreen);
-
-        var guide = TurnsKit.Paint(root, RouteGuideName, Lifted(layout.Profile(layout.DrivingX)).Skip(1).Prepend(new Vector3(layout.DrivingX, PavingLift, layout.FrontReach)).ToList(),
-            0.08f, TurnsKit.GuideBlue, lift: TurnsKit.PaintLift * 2f);
-        guide.GetComponent<MeshRenderer>()!.Material!.Lit = false;
+        CourseKit.HintMarking(root, "TsBpqbBx2", Lifted(atStopLine), 0.1f, CourseKit.HintGreen);
     }
 
-    /// <summary>Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the finish.</summary>
-    private static void PublishRoute(Transform root, Layout layout)
+    /// <summary>
+    /// Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the
+    /// finish; the poses follow the ground under the car's origin.
+    /// </summary>
+    private static CoursePath PublishRoute(Transform root, Layout layout)
     {
         float stopOrigin = layout.StopLineS + StopLineWidth / 2f - layout.FrontReach;
-        var route = root.GameObject.AddComponent<TurnsRoute>();
-        route.AddLeg(root, new[]
+        var climb = CourseKit.ThroughPoses(root, new[]
         {
             (new Vector3(layout.DrivingX, 0, 0), 0f),
-            (new Vector3(layout.DrivingX, 0, layout.FootZ - layout.FrontReach), 0f),
+            (new Vector3(layout.DrivingX, 0, layout.FootZ), 0f),
             (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
         }, stopAtEnd: true);
-        route.AddLeg(root, new[]
+        var onwards = CourseKit.ThroughPoses(root, new[]
         {
             (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
+            (new Vector3(layout.DrivingX, layout.Height, layout.CrestZ), 0f),
             (new Vector3(layout.DrivingX, layout.Height, layout.DownStartZ), 0f),
+            (new Vector3(layout.DrivingX, 0, layout.DownFootZ), 0f),
             (new Vector3(layout.DrivingX, 0, layout.EndZ - 1f), 0f),
         });
+        return CourseKit.PublishPath(root, climb, onwards);
     }
 }

@@ -78,6 +78,10 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
     /// <summary>The asphalt reaches this far along the lane past the start and the finish.</summary>
     public float PavedEnd => ControlLine1X + Side * 12f;
     public float PavedStart => StartPosition.X - Side * 6f;
+
+    /// <summary>The ground the course takes, grass margin included (course frame, x and z): where a neighbour may not lie.</summary>
+    public Vector2 GroundMin => new(MathF.Min(PavedStart, PavedEnd) - 4f, -BayLength - 8f);
+    public Vector2 GroundMax => new(MathF.Max(PavedStart, PavedEnd) + 4f, LaneWidth + 8f);
 }
 
 /// <summary>
@@ -89,6 +93,12 @@ public static class ReverseParkingCourse
 {
     public const string StartMarker = "carPRK2DCRK";
     public const string StartMarkerLeft = "carPRK2DCRKL";
+
+    /// <summary>The route guide the scene set-up shows for "倒车入库".</summary>
+    public const string RouteGuide = "LJDCRK";
+
+    /// <summary>Route guides are painted in a light blue that no course line uses.</summary>
+    public static readonly Color GuideColour = new(0.35f, 0.75f, 1f);
 
     /// <summary>Zone volumes reach a little past the lane's lines so a car over them is still inside.</summary>
     private const float ZoneMargin = 0.5f;
@@ -111,11 +121,14 @@ public static class ReverseParkingCourse
         BuildTeachingVolumes(CourseKit.Group(t, "TeachingVolumes"), layout);
         BuildHints(CourseKit.Group(t, "Hints"), layout);
         CourseKit.Marker(t, layout.Left ? StartMarkerLeft : StartMarker, layout.StartPosition, layout.StartYaw);
-        WritePath(t, layout);
+        var path = WritePath(t, layout);
+        // The scene set-up shows the route guide for "倒车入库" only; the mirror layout has none.
+        if (!layout.Left) CourseKit.RouteGuide(t, RouteGuide, path, GuideColour);
         return root;
     }
 
-    private static float X(ReverseParkingLayout l, float x) => l.Side * x;
+    /// <summary>A distance along the lane from the bay's middle, on the side the layout has it (mirrored on "倒车入库L").</summary>
+    private static float OnSide(ReverseParkingLayout l, float x) => l.Side * x;
 
     private static void BuildGround(Transform t, ReverseParkingLayout l)
     {
@@ -126,13 +139,13 @@ public static class ReverseParkingCourse
         CourseKit.Surface(t, "BayAsphalt", new Vector2(-l.BayWidth / 2f - w - 0.5f, -l.BayLength - w - 0.5f),
             new Vector2(l.BayWidth / 2f + w + 0.5f, -w), CourseKit.Asphalt);
         // Grass a little lower than the paving, so paving of a neighbouring course always shows.
-        var grass = CourseKit.Surface(t, "Grass", new Vector2(minX - 4f, -l.BayLength - 8f), new Vector2(maxX + 4f, l.LaneWidth + 8f), CourseKit.Grass);
+        var grass = CourseKit.Surface(t, "Grass", l.GroundMin, l.GroundMax, CourseKit.Grass);
         grass.Transform.LocalPosition += new Vector3(0, -0.01f, 0);
         CourseKit.Kerb(t, "FarKerb", new Vector2(minX, l.LaneWidth + w + 1.1f), new Vector2(maxX, l.LaneWidth + w + 1.1f));
         CourseKit.Sign(t, "倒车入库标牌", new Vector2(l.StartPosition.X, l.LaneWidth + w + 2f), 180f);
         for (float x = minX + 3f; x < maxX; x += 9f)
             CourseKit.Tree(t, new Vector2(x, l.LaneWidth + 6f));
-        CourseKit.Building(t, "考场楼", new Vector2(-6f, -l.BayLength - 20f), new Vector2(6f, -l.BayLength - 12f), 7f, new Color(0.82f, 0.8f, 0.74f));
+        CourseKit.Building(t, "岗亭", new Vector2(-4f, -l.BayLength - 7f), new Vector2(4f, -l.BayLength - 3.5f), 3.5f, new Color(0.82f, 0.8f, 0.74f));
     }
 
     private static void BuildLines(Transform paint, Transform volumes, ReverseParkingLayout l)
@@ -187,7 +200,7 @@ public static class ReverseParkingCourse
 
     /// <summary>A zone over the whole lane width between two distances along it (course x before mirroring).</summary>
     private static void Lane(Transform volumes, string tag, ReverseParkingLayout l, float fromX, float toX) =>
-        CourseKit.Zone(volumes, tag, new Vector2(X(l, fromX), -ZoneMargin), new Vector2(X(l, toX), l.LaneWidth + ZoneMargin));
+        CourseKit.Zone(volumes, tag, new Vector2(OnSide(l, fromX), -ZoneMargin), new Vector2(OnSide(l, toX), l.LaneWidth + ZoneMargin));
 
     /// <summary>A zone over the bay's width between two depths (negative z).</summary>
     private static void Bay(Transform volumes, string tag, ReverseParkingLayout l, float fromZ, float toZ) =>
@@ -196,7 +209,7 @@ public static class ReverseParkingCourse
     private static void BuildTeachingVolumes(Transform volumes, ReverseParkingLayout l)
     {
         float bayHalf = l.BayWidth / 2f, line = l.ControlLineDistance + bayHalf;
-        // Along the lane on the way to control line 1, and round it.
+        // Just past the start, then on the way to control line 1 and round it.
         Lane(volumes, "DCRKJX1collider", l, -line - 4f, -line - 2f);
         Lane(volumes, "DCRKJX2collider", l, bayHalf + 1.5f, line + 3f);
         Lane(volumes, "DCRKJX3collider", l, bayHalf + 1.5f, line + 4f);
@@ -209,7 +222,7 @@ public static class ReverseParkingCourse
         Lane(volumes, "DCRKJX9collider", l, -bayHalf - 2f, bayHalf + 2f);
         // Round control line 2, and from there back into the bay.
         Lane(volumes, "DCRKJX10collider", l, -line - 4f, -bayHalf - 1.5f);
-        CourseKit.Zone(volumes, "DCRKJX11collider", new Vector2(X(l, -line - 4f), -l.BayLength), new Vector2(X(l, bayHalf), l.LaneWidth + ZoneMargin));
+        CourseKit.Zone(volumes, "DCRKJX11collider", new Vector2(OnSide(l, -line - 4f), -l.BayLength), new Vector2(OnSide(l, bayHalf), l.LaneWidth + ZoneMargin));
     }
 
     /// <summary>Hint markings, hidden until a guided step shows them; their names feed <see cref="TsRoadSign"/>.</summary>
@@ -224,8 +237,8 @@ public static class ReverseParkingCourse
         CourseKit.HintMarking(hints, "TsDcrkBx2" + s, new Vector2(l.ControlLine1X, 0), new Vector2(l.ControlLine1X, far), w, orange);
         CourseKit.HintMarking(hints, "TsDcrkBx6" + s, new Vector2(l.ControlLine2X, 0), new Vector2(l.ControlLine2X, far), w, orange);
         // 7 and 3: the bay's front corners to watch when swinging in from either side.
-        CourseKit.HintMarking(hints, "TsDcrkBx7" + s, new Vector2(X(l, bayHalf), 0.3f), new Vector2(X(l, bayHalf), -1.5f), w, orange);
-        CourseKit.HintMarking(hints, "TsDcrkBx3" + s, new Vector2(X(l, -bayHalf), 0.3f), new Vector2(X(l, -bayHalf), -1.5f), w, orange);
+        CourseKit.HintMarking(hints, "TsDcrkBx7" + s, new Vector2(OnSide(l, bayHalf), 0.3f), new Vector2(OnSide(l, bayHalf), -1.5f), w, orange);
+        CourseKit.HintMarking(hints, "TsDcrkBx3" + s, new Vector2(OnSide(l, -bayHalf), 0.3f), new Vector2(OnSide(l, -bayHalf), -1.5f), w, orange);
         // 4: the bay's axis to line up with; 5 and 8: where the mirror meets the line when the car is in.
         CourseKit.HintMarking(hints, "TsDcrkBx4" + s, new Vector2(0, 0), new Vector2(0, -l.BayLength), w, green);
         CourseKit.HintMarking(hints, "TsDcrkBx5" + s, new Vector2(-bayHalf, -1.9f), new Vector2(bayHalf, -1.9f), w, green);
@@ -257,7 +270,7 @@ public static class ReverseParkingCourse
     /// The good driver's path: past control line 1, back into the bay on a full-lock arc, out and
     /// along to control line 2, back into the bay from that side, and out past the finish.
     /// </summary>
-    private static void WritePath(Transform root, ReverseParkingLayout l)
+    private static CoursePath WritePath(Transform root, ReverseParkingLayout l)
     {
         var car = l.Car;
         float s = l.Side;
@@ -288,7 +301,7 @@ public static class ReverseParkingCourse
         path.Straight(arcEndZ - parkedAxleZ);
         path.Arc(radius, s * 90f);
         path.Straight(MathF.Abs(l.FinishX + s * 3f - s * radius));
-        path.Publish();
+        return path.Publish();
     }
 
     /// <summary>How far the driver's shoulder sits behind the front axle, m.</summary>

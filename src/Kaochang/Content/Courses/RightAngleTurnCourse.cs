@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Content.Courses;
 
@@ -118,24 +117,24 @@ public static class RightAngleTurnCourse
         public float TurnStartZ => TurnCentre.Y + Car.Wheelbase / 2f;
     }
 
-    public static GameObject Build(Transform? parent, TurnsKit.Placement placement, VehicleSpec examCar, bool rightTurn = false)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar, bool rightTurn = false)
     {
         var layout = new Layout(examCar);
-        var root = TurnsKit.Root(parent, rightTurn ? RightRootName : LeftRootName, placement);
-        var paint = TurnsKit.Group(root.Transform, "Paint");
-        var volumes = TurnsKit.Group(root.Transform, "Volumes");
-        var teaching = TurnsKit.Group(root.Transform, "Teaching");
-        List<Vector3> M(params Vector3[] points) => TurnsKit.Mirrored(points, rightTurn);
+        var root = CourseKit.Root(parent, rightTurn ? RightRootName : LeftRootName, placement);
+        var paint = CourseKit.Group(root.Transform, "Paint");
+        var volumes = CourseKit.Group(root.Transform, "Volumes");
+        var teaching = CourseKit.Group(root.Transform, "Teaching");
+        List<Vector3> M(params Vector3[] points) => CourseKit.Mirrored(points, rightTurn);
         Vector3 At(float x, float z) => M(new Vector3(x, PavingLift, z))[0];
         float exitYaw = rightTurn ? 90f : -90f;
 
         // Paving: the approach and the exit leg with their shoulders.
         float margin = EdgeLineWidth + Shoulder;
         var approach = M(new Vector3(0, PavingLift, layout.BeginZ), new Vector3(0, PavingLift, layout.FarEdgeZ + margin));
-        Pave(root.Transform, "Approach", approach, layout.RoadWidth + 2f * margin);
+        CourseKit.Paving(root.Transform, "Approach", approach, layout.RoadWidth + 2f * margin, CourseKit.Asphalt);
         float exitMiddleZ = layout.CornerZ + layout.RoadWidth / 2f;
         var exit = M(new Vector3(layout.OuterX + margin, PavingLift, exitMiddleZ), new Vector3(layout.EndX - 2f, PavingLift, exitMiddleZ));
-        Pave(root.Transform, "Exit", exit, layout.RoadWidth + 2f * margin);
+        CourseKit.Paving(root.Transform, "Exit", exit, layout.RoadWidth + 2f * margin, CourseKit.Asphalt);
 
         // Edge lines: the inner L round the corner and the outer L along the far side.
         float half = EdgeLineWidth / 2f;
@@ -143,80 +142,62 @@ public static class RightAngleTurnCourse
             new Vector3(layout.EndX, PavingLift, layout.CornerZ - half));
         var outerLine = M(new Vector3(layout.OuterX + half, PavingLift, layout.BeginZ), new Vector3(layout.OuterX + half, PavingLift, layout.FarEdgeZ + half),
             new Vector3(layout.EndX, PavingLift, layout.FarEdgeZ + half));
-        TurnsKit.Line(paint, volumes, "扣100道路边线", innerLine, EdgeLineWidth, TurnsKit.LineYellow);
-        TurnsKit.Line(paint, volumes, "扣100道路边线", outerLine, EdgeLineWidth, TurnsKit.LineYellow);
+        CourseKit.Line(paint, volumes, "扣100道路边线", innerLine, EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, "扣100道路边线", outerLine, EdgeLineWidth, CourseKit.LineYellow);
 
         // Exam volumes across the road.
         float w = layout.RoadWidth;
         float startGate = layout.FrontReach + 1f;
-        TurnsKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
-        TurnsKit.Gate(volumes, "中途停车开始检测", At(0, startGate), 0, w, 0.5f);
-        TurnsKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
-        TurnsKit.Gate(volumes, "方向灯判断", At(0, layout.CornerZ - 1f), 0, w, 0.5f);
-        TurnsKit.Gate(volumes, "方向灯关闭检测", At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
-        TurnsKit.Gate(volumes, "考试通过", At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, "中途停车开始检测", At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, "方向灯判断", At(0, layout.CornerZ - 1f), 0, w, 0.5f);
+        CourseKit.Gate(volumes, "方向灯关闭检测", At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, "考试通过", At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
 
         // Teaching volumes: indicator, keep to the outer line, full lock at the turn point, straighten.
-        TurnsKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
-        TurnsKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
-        TurnsKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
-        TurnsKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
 
-        BuildHints(root.Transform, layout, rightTurn);
-        TurnsKit.Marker(root.Transform, rightTurn ? RightStartMarker : LeftStartMarker, At(layout.DrivingX, 0), 0);
+        var path = WritePath(root.Transform, layout, rightTurn);
+        BuildHints(root.Transform, layout, rightTurn, path);
+        CourseKit.Marker(root.Transform, rightTurn ? RightStartMarker : LeftStartMarker, At(layout.DrivingX, 0), 0);
+        // The board faces the driver on the approach.
         var signAt = At(layout.OuterX + margin + 0.6f, layout.FrontReach + 2f);
-        TurnsKit.Sign(root.Transform, rightTurn ? "直角转弯RRSign" : "直角转弯Sign", signAt with { Y = 0 }, 0);
-        PublishRoute(root.Transform, layout, rightTurn);
+        CourseKit.Sign(root.Transform, rightTurn ? "直角转弯RRSign" : "直角转弯Sign", new Vector2(signAt.X, signAt.Z), 180f);
         return root;
     }
 
-    private static void Pave(Transform root, string name, List<Vector3> path, float width)
-    {
-        var go = new GameObject(name, root);
-        TurnsKit.Draw(go, MeshBuilder.Strip(path, width), TurnsKit.Asphalt, castShadows: false);
-    }
-
-    private static void BuildHints(Transform root, Layout layout, bool rightTurn)
+    private static void BuildHints(Transform root, Layout layout, bool rightTurn, CoursePath path)
     {
         string suffix = rightTurn ? "RR" : "";
-        List<Vector3> M(params Vector3[] points) => TurnsKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightTurn);
+        List<Vector3> M(params Vector3[] points) => CourseKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightTurn);
         float guideX = layout.OuterX - DrivingGap;
-        TurnsKit.HintMarking(root, "TsZjzwBx1" + suffix, M(new(guideX, 0, layout.FrontReach + 2f), new(guideX, 0, layout.TurnStartZ + layout.FrontReach)), 0.1f, TurnsKit.HintGreen);
+        CourseKit.HintMarking(root, "TsZjzwBx1" + suffix, M(new(guideX, 0, layout.FrontReach + 2f), new(guideX, 0, layout.TurnStartZ + layout.FrontReach)), 0.1f, CourseKit.HintGreen);
         float turnPoint = layout.TurnStartZ + layout.FrontReach;
-        TurnsKit.HintMarking(root, "TsZjzwBx2" + suffix, M(new(layout.InnerX, 0, turnPoint), new(layout.OuterX, 0, turnPoint)), 0.1f, TurnsKit.HintGreen);
+        CourseKit.HintMarking(root, "TsZjzwBx2" + suffix, M(new(layout.InnerX, 0, turnPoint), new(layout.OuterX, 0, turnPoint)), 0.1f, CourseKit.HintGreen);
         float exitGuideZ = layout.CornerZ + DrivingGap;
-        TurnsKit.HintMarking(root, "TsZjzwBx3" + suffix, M(new(layout.InnerX, 0, exitGuideZ), new(layout.EndX + 1f, 0, exitGuideZ)), 0.1f, TurnsKit.HintGreen);
-        TurnsKit.HintMarking(root, "TSj", RoutePoints(layout).Select(p => new Vector3(rightTurn ? -p.Position.X : p.Position.X, PavingLift, p.Position.Z)).ToList(), 0.08f, TurnsKit.HintGreen);
-        if (!rightTurn)
-        {
-            var guide = TurnsKit.Paint(root, RouteGuideName, RoutePoints(layout).Select(p => p.Position with { Y = PavingLift }).ToList(), 0.08f, TurnsKit.GuideBlue, lift: TurnsKit.PaintLift * 2f);
-            guide.GetComponent<MeshRenderer>()!.Material!.Lit = false;
-        }
+        CourseKit.HintMarking(root, "TsZjzwBx3" + suffix, M(new(layout.InnerX, 0, exitGuideZ), new(layout.EndX + 1f, 0, exitGuideZ)), 0.1f, CourseKit.HintGreen);
+        var alongPath = path.Legs.SelectMany(leg => leg.Poses).Select(p => root.InverseTransformPoint(p.Position) with { Y = PavingLift }).ToList();
+        CourseKit.HintMarking(root, "TSj", alongPath, 0.08f, CourseKit.HintGreen);
+        if (!rightTurn) CourseKit.RouteGuide(root, RouteGuideName, path, CourseKit.GuideBlue);
     }
 
-    /// <summary>The car's origin along the good driver's path in the left layout: along the outer line, a full-lock turn, out along the exit.</summary>
-    public static List<(Vector3 Position, float Yaw)> RoutePoints(Layout layout)
+    /// <summary>
+    /// The good driver's path: along the outer line, a full-lock turn of the rear axle about the
+    /// turn's centre begun at <see cref="Layout.TurnStartZ"/>, then out along the exit leg.
+    /// </summary>
+    private static CoursePath WritePath(Transform root, Layout layout, bool rightTurn)
     {
-        var points = new List<(Vector3, float)> { (new Vector3(layout.DrivingX, 0, 0), 0f) };
-        Vector2 centre = layout.TurnCentre;
-        float r = layout.TurnRadius, half = layout.Car.Wheelbase / 2f;
-        const int steps = 18;
-        for (int i = 0; i <= steps; i++)
-        {
-            // The rear axle runs round the centre; the origin sits half a wheelbase ahead of it.
-            float turned = 90f * i / steps, a = turned * MathF.PI / 180f;
-            var rear = new Vector2(centre.X + r * MathF.Cos(a), centre.Y + r * MathF.Sin(a));
-            var heading = new Vector2(-MathF.Sin(a), MathF.Cos(a));
-            var origin = rear + heading * half;
-            points.Add((new Vector3(origin.X, 0, origin.Y), -turned));
-        }
-        points.Add((new Vector3(layout.EndX + 0.5f, 0, layout.ExitDrivingZ), -90f));
-        return points;
-    }
-
-    private static void PublishRoute(Transform root, Layout layout, bool rightTurn)
-    {
-        var route = root.GameObject.AddComponent<TurnsRoute>();
-        route.AddLeg(root, RoutePoints(layout).Select(p => rightTurn ? (p.Position with { X = -p.Position.X }, -p.Yaw) : p));
+        float side = rightTurn ? -1f : 1f, half = layout.Car.Wheelbase / 2f;
+        var writer = new PathWriter(root, layout.Car.Wheelbase, new Vector2(side * layout.DrivingX, -half), 0f);
+        writer.Straight(layout.TurnStartZ);
+        writer.Arc(layout.TurnRadius, -side * 90f);
+        // After the turn the car's origin stands half a wheelbase beyond the rear axle, towards the exit.
+        float exitOriginX = layout.TurnCentre.X - half;
+        writer.Straight(exitOriginX - (layout.EndX + 0.5f));
+        return writer.Publish();
     }
 }

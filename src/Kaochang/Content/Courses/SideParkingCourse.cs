@@ -45,6 +45,32 @@ public sealed record SideParkingLayout(VehicleSpec Car)
     /// <summary>Length of road the S takes along x.</summary>
     public float ArcRun => 2f * TurnRadius * MathF.Sin(ArcDegrees * MathF.PI / 180f);
 
+    /// <summary>
+    /// The way out as it is taught: full lock to the left, the wheel centred for a straight run
+    /// across the lane, then a turn to the right onto the drive line. Each arc turns this much.
+    /// </summary>
+    public const float ExitArcDegrees = 35f;
+
+    /// <summary>The straight run across the lane between the two arcs of the way out, m.</summary>
+    public float ExitStraight
+    {
+        get
+        {
+            float arc = ExitArcDegrees * MathF.PI / 180f;
+            return (DriveLine - ParkedRearAxle.Y - 2f * TurnRadius * (1f - MathF.Cos(arc))) / MathF.Sin(arc);
+        }
+    }
+
+    /// <summary>Length of road the way out takes along x.</summary>
+    public float ExitRun
+    {
+        get
+        {
+            float arc = ExitArcDegrees * MathF.PI / 180f;
+            return 2f * TurnRadius * MathF.Sin(arc) + ExitStraight * MathF.Cos(arc);
+        }
+    }
+
     public float StartX => -BayLength / 2f - 6f;
     public Vector2 StartPosition => new(-BayLength / 2f - 12f, DriveLine);
     public const float StartYaw = 90f;
@@ -55,6 +81,10 @@ public sealed record SideParkingLayout(VehicleSpec Car)
     public float FinishX => BayLength / 2f + 14f;
     public float PavedStart => StartPosition.X - 6f;
     public float PavedEnd => FinishX + 6f;
+
+    /// <summary>The ground the course takes, grass margin included (course frame, x and z): where a neighbour may not lie.</summary>
+    public Vector2 GroundMin => new(PavedStart - 4f, -BayWidth - 8f);
+    public Vector2 GroundMax => new(PavedEnd + 4f, LaneWidth + 8f);
 }
 
 /// <summary>
@@ -65,6 +95,9 @@ public sealed record SideParkingLayout(VehicleSpec Car)
 public static class SideParkingCourse
 {
     public const string StartMarker = "carPRK2CFTC";
+
+    /// <summary>The route guide the scene set-up shows for "侧方停车".</summary>
+    public const string RouteGuide = "LJCFTC";
     public const string LogicObject = "侧方停车逻辑";
     public const string IndicatorCheckObject = "侧方停车方向灯检测";
     public const string BayEntryVolume = "侧方停车进入库位";
@@ -82,7 +115,7 @@ public static class SideParkingCourse
         BuildTeachingVolumes(CourseKit.Group(t, "TeachingVolumes"), l);
         BuildHints(CourseKit.Group(t, "Hints"), l);
         CourseKit.Marker(t, StartMarker, l.StartPosition, SideParkingLayout.StartYaw);
-        WritePath(t, l);
+        CourseKit.RouteGuide(t, RouteGuide, WritePath(t, l), ReverseParkingCourse.GuideColour);
         return root;
     }
 
@@ -92,7 +125,7 @@ public static class SideParkingCourse
         CourseKit.Surface(t, "Asphalt", new Vector2(l.PavedStart, -w), new Vector2(l.PavedEnd, l.LaneWidth + w + 1f), CourseKit.Asphalt);
         CourseKit.Surface(t, "BayAsphalt", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.4f),
             new Vector2(l.BayLength / 2f + w + 0.5f, -w), CourseKit.Asphalt);
-        var grass = CourseKit.Surface(t, "Grass", new Vector2(l.PavedStart - 4f, -l.BayWidth - 8f), new Vector2(l.PavedEnd + 4f, l.LaneWidth + 8f), CourseKit.Grass);
+        var grass = CourseKit.Surface(t, "Grass", l.GroundMin, l.GroundMax, CourseKit.Grass);
         grass.Transform.LocalPosition += new Vector3(0, -0.01f, 0);
         CourseKit.Kerb(t, "BayKerb", new Vector2(-l.BayLength / 2f - w - 0.5f, -l.BayWidth - w - 0.5f), new Vector2(l.BayLength / 2f + w + 0.5f, -l.BayWidth - w - 0.5f));
         CourseKit.Kerb(t, "FarKerb", new Vector2(l.PavedStart, l.LaneWidth + w + 1.1f), new Vector2(l.PavedEnd, l.LaneWidth + w + 1.1f));
@@ -180,9 +213,10 @@ public static class SideParkingCourse
 
     /// <summary>
     /// The good driver's path: past the bay, back into it on an S of two full-lock arcs, stop near
-    /// its back line, out on the mirrored S and on to the finish.
+    /// its back line, out to the left, straight across the lane, right onto the drive line and on
+    /// to the finish.
     /// </summary>
-    private static void WritePath(Transform root, SideParkingLayout l)
+    private static CoursePath WritePath(Transform root, SideParkingLayout l)
     {
         float wb = l.Car.Wheelbase, radius = l.TurnRadius, arc = l.ArcDegrees;
         var start = l.StartPosition - new Vector2(wb / 2f, 0);
@@ -193,9 +227,10 @@ public static class SideParkingCourse
         path.Straight(pastTheArcs, backwards: true);
         path.Arc(radius, -arc, backwards: true);
         path.Arc(radius, arc, backwards: true).Stop();
-        path.Arc(radius, -arc);
-        path.Arc(radius, arc);
-        path.Straight(l.FinishX + 3f - sStartX);
-        path.Publish();
+        path.Arc(radius, -SideParkingLayout.ExitArcDegrees);
+        path.Straight(l.ExitStraight);
+        path.Arc(radius, SideParkingLayout.ExitArcDegrees);
+        path.Straight(l.FinishX + 3f - l.ParkedRearAxle.X - l.ExitRun);
+        return path.Publish();
     }
 }

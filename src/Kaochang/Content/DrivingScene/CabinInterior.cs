@@ -19,7 +19,7 @@ internal static class CabinInterior
 
     private static readonly Material Trim = new(Color.FromHex("#2B2D31")) { Name = "cabin trim" };
     private static readonly Material Dash = new(Color.FromHex("#3A3C40")) { Name = "dashboard" };
-    private static readonly Material Paint = new(Color.FromHex("#D8DCE0")) { Name = "bonnet paint" };
+    private static readonly Material Paint = new(Color.FromHex("#B9C0C8")) { Name = "bonnet paint" };
     private static readonly Material MirrorFrame = new(Color.FromHex("#1C1D20")) { Name = "mirror frame" };
 
     /// <summary>Builds the interior under the car's body object; <paramref name="eye"/> is the driver's eye in its coordinates.</summary>
@@ -48,7 +48,7 @@ internal static class CabinInterior
             Beam(new Vector3(-halfWidth, dashTop, screenFootZ), new Vector3(-halfWidth + 0.05f, roofY, roofEdgeZ), 0.07f),
             Beam(new Vector3(halfWidth, dashTop, screenFootZ), new Vector3(halfWidth - 0.05f, roofY, roofEdgeZ), 0.07f),
         };
-        Ground.Surface(cabin.Transform, "Trim", MeshBuilder.Combine(trim, "cabin trim"), Trim, Vector3.Zero).Layer = DrivingSceneLayers.Cabin;
+        Part(cabin.Transform, "Trim", MeshBuilder.Combine(trim, "cabin trim"), Trim, Vector3.Zero);
 
         // The dashboard: a shelf across the car with an instrument hood in front of the driver.
         var dash = new List<(Mesh, Matrix4x4)>
@@ -56,12 +56,12 @@ internal static class CabinInterior
             (MeshBuilder.Box(new Vector3(spec.Width - 0.1f, 0.5f, 0.55f), new Vector3(0, dashTop - 0.25f, screenFootZ - 0.3f)), Matrix4x4.Identity),
             (MeshBuilder.Box(new Vector3(0.45f, 0.09f, 0.25f), new Vector3(eye.X, dashTop + 0.045f, screenFootZ - 0.5f)), Matrix4x4.Identity),
         };
-        Ground.Surface(cabin.Transform, "Dashboard", MeshBuilder.Combine(dash, "dashboard"), Dash, Vector3.Zero).Layer = DrivingSceneLayers.Cabin;
+        Part(cabin.Transform, "Dashboard", MeshBuilder.Combine(dash, "dashboard"), Dash, Vector3.Zero);
 
-        if (!flatFront) Ground.Surface(cabin.Transform, "Bonnet", Bonnet(spec, front, screenFootZ, dashTop), Paint, Vector3.Zero).Layer = DrivingSceneLayers.Cabin;
+        if (!flatFront) Part(cabin.Transform, "Bonnet", Bonnet(spec, front, screenFootZ, dashTop), Paint, Vector3.Zero);
 
         // The interior mirror's stem and back; its picture is the screen's interior mirror view above it.
-        Ground.Surface(cabin.Transform, "InteriorMirrorMount", MeshBuilder.Box(new Vector3(0.04f, 0.1f, 0.04f), new Vector3(0, roofY - 0.05f, roofEdgeZ - 0.1f)), MirrorFrame, Vector3.Zero).Layer = DrivingSceneLayers.Cabin;
+        Part(cabin.Transform, "InteriorMirrorMount", MeshBuilder.Box(new Vector3(0.04f, 0.1f, 0.04f), new Vector3(0, roofY - 0.05f, roofEdgeZ - 0.1f)), MirrorFrame, Vector3.Zero);
         return cabin;
     }
 
@@ -81,6 +81,14 @@ internal static class CabinInterior
         var ridge = MeshBuilder.Box(new Vector3(0.5f, 0.03f, length));
         var ridgePlaced = Matrix4x4.CreateRotationX(slope) * Matrix4x4.CreateTranslation(0, (noseY + rearY) / 2f + 0.03f, (front + screenFootZ) / 2f);
         return MeshBuilder.Combine(new[] { (plate, placed), (ridge, ridgePlaced) }, "bonnet");
+    }
+
+    /// <summary>A part of the cabin: on the cabin's layer, and unshaded by the sun, which the roof would hide anyway.</summary>
+    private static void Part(Transform cabin, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var part = Ground.Surface(cabin, name, mesh, material, at);
+        part.Layer = DrivingSceneLayers.Cabin;
+        part.GetComponent<MeshRenderer>()!.ReceiveShadows = false;
     }
 
     /// <summary>A square beam of <paramref name="thickness"/> from <paramref name="from"/> to <paramref name="to"/>.</summary>

@@ -112,8 +112,8 @@ internal static class SubjectTwoGrounds
     {
         var car = ExamCar();
         Vector3 At(float east, float north) => new(site.Centre.X + east, SiteLift, site.Centre.Y + north);
-        var turn = RightAngleTurnCourse.Build(layout, new TurnsKit.Placement(At(-SecondLayoutSpacing, -SecondLayoutDepth), 0f), car, rightTurn: true);
-        var curve = CurveCourse.Build(layout, new TurnsKit.Placement(At(-SecondLayoutSpacing / 4f, -SecondLayoutDepth / 2f), 0f), car, rightFirst: true);
+        var turn = RightAngleTurnCourse.Build(layout, new CoursePlacement(At(-SecondLayoutSpacing, -SecondLayoutDepth), 0f), car, rightTurn: true);
+        var curve = CurveCourse.Build(layout, new CoursePlacement(At(-SecondLayoutSpacing / 4f, -SecondLayoutDepth / 2f), 0f), car, rightFirst: true);
         var parking = ReverseParkingCourse.BuildLeft(layout, new CoursePlacement(At(SecondLayoutSpacing, 0f), 0f), car);
 
         Mark(demo, turn, RightAngleTurnCourse.RightStartMarker);
@@ -173,7 +173,7 @@ internal static class SubjectTwoGrounds
             .Select(leg => (MeshBuilder.Strip(leg.Poses.Select(p => p.Position + Vector3.UnitY * GuideLift).ToList(), GuideWidth), Matrix4x4.Identity));
         var renderer = guide.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Combine(legs, name);
-        renderer.Material = new Material(TurnsKit.GuideBlue) { Name = name, Lit = false };
+        renderer.Material = new Material(CourseKit.GuideBlue) { Name = name, Lit = false };
         renderer.CastShadows = false;
         guide.SetActive(false);
         return guide;

@@ -38,7 +38,7 @@ public static class VehicleRig
     public const float MapHalfSize = 45f;
 
     /// <summary>How far the driver's camera looks down, degrees: enough to see the bonnet's front edge.</summary>
-    public const float DriverPitch = 9f;
+    public const float DriverPitch = 6f;
 
     public const float DriverFieldOfView = 62f;
 
@@ -95,11 +95,11 @@ public static class VehicleRig
         MirrorCamera(body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror, 28f);
         if (spec.IsBusOrTruck)
         {
-            // The front-corner mirrors of a bus or truck look down past the front bumper's corners.
+            // The front-corner mirrors of a bus or truck look down on the ground ahead of and beside the front corners.
             var (front, _) = VehicleAssembly.BodyEnds(spec);
-            var yl = CameraAt(body, "YLCamera", new Vector3(-spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(60, 200, 0), OutsideMask);
+            var yl = CameraAt(body, "YLCamera", new Vector3(-spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(55, -25, 0), OutsideMask);
             (yl.TargetTexture, yl.FieldOfView) = (views.LeftFrontMirror, 50f);
-            var yr = CameraAt(body, "YRCamera", new Vector3(spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(60, 160, 0), OutsideMask);
+            var yr = CameraAt(body, "YRCamera", new Vector3(spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(55, 25, 0), OutsideMask);
             (yr.TargetTexture, yr.FieldOfView) = (views.RightFrontMirror, 50f);
         }
 
@@ -121,10 +121,13 @@ public static class VehicleRig
     /// <summary>Cameras outside the car see its body but not its cabin.</summary>
     private const int OutsideMask = ~(1 << DrivingSceneLayers.Cabin);
 
-    /// <summary>An outside mirror's camera: at the mirror, looking back along the car's flank and a little outwards.</summary>
+    /// <summary>Degrees an outside mirror looks outwards from straight back: the car's flank fills only the inner edge, as a well-set mirror shows it.</summary>
+    public const float MirrorOutwardYaw = 16f;
+
+    /// <summary>An outside mirror's camera: at the mirror, looking back along the car's flank and outwards.</summary>
     private static void MirrorCamera(Transform body, string name, Vector3 at, int side, RenderTexture view, float fieldOfView)
     {
-        var mirror = CameraAt(body, name, at, Mathf.Euler(6, 180 + side * 12, 0), OutsideMask);
+        var mirror = CameraAt(body, name, at, Mathf.Euler(6, 180 - side * MirrorOutwardYaw, 0), OutsideMask);
         mirror.TargetTexture = view;
         mirror.FieldOfView = fieldOfView;
         mirror.NearClipPlane = 0.1f;

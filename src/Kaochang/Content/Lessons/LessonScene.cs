@@ -64,7 +64,7 @@ public static class LessonScene
         playButton.OnClick.AddListener(page.SCLIC);
         page.startimage = play.GameObject;
 
-        var pause = MenuLook.Shape(root, "istop", "disc", new Color(0, 0, 0, 0.45f), Vector2.Zero, new Vector2(130, 330), new Vector2(90));
+        var pause = MenuLook.Shape(root, "istop", "disc", new Color(0, 0, 0, 0.45f), Vector2.Zero, new Vector2(150, 360), new Vector2(90));
         var pauseButton = pause.GameObject.AddComponent<Button>();
         pauseButton.TargetGraphic = pause;
         var pauseIcon = UiFactory.Image(pause.Transform, "Icon", Color.White, MenuLook.Picture("icons/pause"));

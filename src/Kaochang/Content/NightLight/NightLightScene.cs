@@ -5,6 +5,7 @@ using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.NightLight;
@@ -16,7 +17,7 @@ namespace Kaochang.Content.NightLight;
 /// </summary>
 public static class NightLightScene
 {
-    public const string Name = "3Light";
+    public const string Name = SceneNames.NightLight;
 
     /// <summary>
     /// The driver's view above the panel reaches from 12° below the horizon (the bonnet's edge and
