@@ -69,7 +69,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     private void DriveOn(bool indicateTheTurn)
     {
         var legs = ground.Root.GetComponent<CoursePath>()!.Legs;
-        int afterHill = 1 + ground.HillStart.GetComponent<TurnsRoute>()!.Legs.Count;
+        int afterHill = 1 + ground.HillStart.GetComponent<CoursePath>()!.Legs.Count;
         int curveLeg = afterHill + 1 + ground.ReverseParking.GetComponent<CoursePath>()!.Legs.Count + 1;
         Follow(legs.Skip(afterHill).Take(curveLeg - afterHill), "the drive to the curve");
         if (DrivingTestRule.Gameover) return;

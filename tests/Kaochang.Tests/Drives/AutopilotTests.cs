@@ -7,7 +7,7 @@ namespace Kaochang.Tests.Drives;
 
 public class AutopilotTests : DriveHarness
 {
-    private const string Selection = "\"selection\": {\"KM\":\"科目二\",\"item\":\"直角转弯\",\"ModeLX\":\"考试模式\",\"GearState\":\"GEARBOX\",\"Carindex\":0}";
+    private const string Selection = "\"selection\": {\"KM\":\"科目二\",\"item\":\"窄路掉头\",\"ModeLX\":\"考试模式\",\"GearState\":\"GEARBOX\",\"Carindex\":0}";
 
     private static string Script(string steps, string gearbox = "ManulGear") =>
         "{" + Selection.Replace("GEARBOX", gearbox) + ", \"steps\": [" + steps + "] }";
@@ -19,9 +19,9 @@ public class AutopilotTests : DriveHarness
     [InlineData("AutoGear")]
     public void Drives_straight_to_a_named_object_and_stops_on_it(string gearbox)
     {
-        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"carPRK2CFTC\",\"speed\":2}", gearbox));
+        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"carPRK2TGXKM\",\"speed\":2}", gearbox));
         var car = DriveCar.Find()!;
-        Vector3 target = GameObject.Find("carPRK2CFTC")!.Transform.Position;
+        Vector3 target = GameObject.Find("carPRK2TGXKM")!.Transform.Position;
         Assert.True(Vector2.Distance(Ground(car.Position), Ground(target)) < 0.3f, $"car at {car.Position}, target {target}");
         Assert.Equal(0f, result.Speed!.Value, 2);
         Assert.Equal(DriveResult.Open, result.Verdict);
