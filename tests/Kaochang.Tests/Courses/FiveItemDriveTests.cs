@@ -137,23 +137,13 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
             Vector3 heading = frame.InverseTransformDirection(Car.Transform.Forward) with { Y = 0 };
             heading = Vector3.Normalize(heading);
             Vector3 rearAxle = (position - heading * (Spec.Wheelbase / 2f)) with { Y = 0 };
-            Vector3 toTarget = LookAhead(line, rearAxle, 3.5f) - rearAxle;
+            Vector3 toTarget = TurnAndCurveDriveTests.LookAhead(line, rearAxle, 3.5f) - rearAxle;
             float alpha = MathF.Atan2(heading.X * toTarget.Z - heading.Z * toTarget.X, Vector3.Dot(heading, toTarget));
             float steer = RightAngleTurnCourse.FullLockWidening * 1.5f * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
             pbSteeringWheel.jiao = Math.Clamp(steer / Spec.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
         }, seconds: 90, what: "the curve");
         pbSteeringWheel.jiao = 0;
         output.WriteLine($"the curve: faults {Faults()}");
-    }
-
-    private static Vector3 LookAhead(List<Vector3> line, Vector3 from, float distance)
-    {
-        int nearest = 0;
-        for (int i = 1; i < line.Count; i++)
-            if (Vector3.Distance(line[i], from) < Vector3.Distance(line[nearest], from)) nearest = i;
-        for (int i = nearest; i < line.Count; i++)
-            if (Vector3.Distance(line[i], from) >= distance) return line[i];
-        return line[^1];
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
     }
 
     /// <summary>The first point of the line at least <paramref name="distance"/> from <paramref name="from"/>, past the nearest point.</summary>
-    private static Vector3 LookAhead(List<Vector3> line, Vector3 from, float distance)
+    internal static Vector3 LookAhead(List<Vector3> line, Vector3 from, float distance)
     {
         from.Y = 0;
         int nearest = 0;

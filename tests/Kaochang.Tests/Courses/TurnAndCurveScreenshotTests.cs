@@ -70,7 +70,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return (boxes.Aggregate(Vector3.Min), boxes.Aggregate(Vector3.Max));
     }
 
-    private static Texture2D Shot(WindowHost host, string file)
+    internal static Texture2D Shot(WindowHost host, string file)
     {
         string path = Path.Combine(Path.GetTempPath(), file);
         host.Frame();
@@ -79,7 +79,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return Texture2D.Load(path);
     }
 
-    private static int YellowPixels(Texture2D shot)
+    internal static int YellowPixels(Texture2D shot)
     {
         int count = 0;
         for (int y = 0; y < shot.Height; y += 2)
