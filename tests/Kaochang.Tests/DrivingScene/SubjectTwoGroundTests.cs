@@ -23,6 +23,7 @@ public class SubjectTwoGroundTests : ProgramTest
         Scenes.RegisterAll();
         SceneManager.LoadScene(line.Scene!);
         Host.RunFrames(3);
+        Assert.DoesNotContain(Log.Tail, entry => entry.Contains("start marker"));
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
     }
 
@@ -60,6 +61,7 @@ public class SubjectTwoGroundTests : ProgramTest
     [Theory]
     [InlineData(0)]
     [InlineData(8)]
+    [InlineData(10)]
     public void The_five_courses_lie_apart_on_their_site(int carindex)
     {
         Load("新五项联考", carindex);
