@@ -105,7 +105,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
                 LightController.Light_Indicator = "OFF";
             }
         }, seconds: 60, what: "the right-angle turn");
-        output.WriteLine($"the right-angle turn: ended at {frame.InverseTransformPoint(Car.Transform.Position)}; faults {Faults()}");
+        output.WriteLine($"the right-angle turn: ended at {frame.InverseTransformPoint(Car.Transform.Position)} after {Time.TimeSeconds:F0} s of driving; faults {Faults()}");
     }
 
     private void Follow(IEnumerable<PathLeg> legs, string what)
