@@ -81,7 +81,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
     /// Pure pursuit looking 3.5 m ahead lags behind the S-bend's changes of curvature; steering
     /// this much more than it says keeps the car on the chosen line.
     /// </summary>
-    private const float PursuitGain = 1.7f;
+    internal const float PursuitGain = 1.7f;
 
     /// <summary>
     /// Creeps through the S-bend steering towards a point 3.5 m ahead of the rear axle on the line
@@ -108,7 +108,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
     }
 
     /// <summary>The first point of the line at least <paramref name="distance"/> from <paramref name="from"/>, past the nearest point.</summary>
-    private static Vector3 LookAhead(List<Vector3> line, Vector3 from, float distance)
+    internal static Vector3 LookAhead(List<Vector3> line, Vector3 from, float distance)
     {
         from.Y = 0;
         int nearest = 0;

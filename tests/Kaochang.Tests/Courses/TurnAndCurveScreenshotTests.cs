@@ -81,7 +81,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return (boxes.Aggregate(Vector3.Min), boxes.Aggregate(Vector3.Max));
     }
 
-    private static Texture2D Shot(WindowHost host, string file)
+    internal static Texture2D Shot(WindowHost host, string file)
     {
         string path = Path.Combine(Path.GetTempPath(), file);
         host.Frame();
@@ -90,7 +90,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return Texture2D.Load(path);
     }
 
-    private static int YellowPixels(Texture2D shot) => Pixels(shot, c => c.R > 0.6f && c.G > 0.45f && c.B < 0.3f);
+    internal static int YellowPixels(Texture2D shot) => Pixels(shot, c => c.R > 0.6f && c.G > 0.45f && c.B < 0.3f);
 
     private static bool IsGuideBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.5f;
 

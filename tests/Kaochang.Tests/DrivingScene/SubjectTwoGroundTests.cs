@@ -14,16 +14,16 @@ namespace Kaochang.Tests.DrivingScene;
 /// <summary>The subject-two small-car grounds BK5 and BK3 in the real driving scene "2Main".</summary>
 public class SubjectTwoGroundTests : ProgramTest
 {
-    private RCCP_Demopb Load(string item, int car = 0)
+    /// <summary>Opens the item as "kaochang --scene 2Main --km KM --item ITEM --mode 考试模式 --car N" does.</summary>
+    private RCCP_Demopb Load(string item, int car = 0, string km = ItemCatalogue.SubjectTwo)
     {
-        // As "kaochang --scene 2Main --km 科目二 --item ITEM" fills the selection.
-        GameManager.KM = "科目二";
-        GameManager.ChooseItem(item);
-        GameManager.ModeLX = ItemCatalogue.Exam;
-        VehicleManager.Carindex = car;
+        var line = CommandLine.Parse(new[] { "--scene", MainScene.Name, "--km", km, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
+        Assert.True(line is not null, error);
+        line!.ApplySelection();
         Scenes.RegisterAll();
-        SceneManager.LoadScene(MainScene.Name);
+        SceneManager.LoadScene(line.Scene!);
         Host.RunFrames(3);
+        Assert.DoesNotContain(Log.Tail, entry => entry.Contains("start marker"));
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
     }
 
@@ -61,6 +61,7 @@ public class SubjectTwoGroundTests : ProgramTest
     [Theory]
     [InlineData(0)]
     [InlineData(8)]
+    [InlineData(10)]
     public void The_five_courses_lie_apart_on_their_site(int carindex)
     {
         Load("新五项联考", carindex);
@@ -119,8 +120,7 @@ public class SubjectTwoGroundTests : ProgramTest
     [Fact]
     public void The_bus_hill_start_puts_the_trucks_front_where_the_saloons_would_be()
     {
-        GameManager.KM = "客货车科二";
-        var demo = Load("客货车坡停起步", car: 5);
+        var demo = Load("客货车坡停起步", car: 5, km: ItemCatalogue.BusSubjectTwo);
         var saloon = demo.startMarkers[HillStartCourse.StartMarkerName];
         var truck = demo.startMarkers[SubjectTwoGrounds.BusHillStartMarker];
         float saloonFront = VehicleAssembly.BodyEnds(VehicleSpecs.At(0)).Front, truckFront = VehicleAssembly.BodyEnds(VehicleSpecs.At(5)).Front;

@@ -7,6 +7,7 @@ using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
+using Kaochang.Tests.Courses;
 using Kaochang.Tests.Judging;
 using Color = Kaochang.Platform.Core.Color;
 
@@ -15,7 +16,7 @@ namespace Kaochang.Tests.DrivingScene;
 /// <summary>
 /// Each subject-two small-car item opened in the real "2Main" in a window: the learner's view from
 /// the driver's seat at the start, and the item's course from above with the panels put away. The
-/// pictures stay in the temporary folder for a look ("kaochang-ground-*.png"); the paint must show.
+/// pictures stay in the temporary folder for a look ("kaochang-ground-*.png"); the paint and the paving must show.
 /// </summary>
 public class SubjectTwoGroundWindowTests : ProgramTest
 {
@@ -35,8 +36,8 @@ public class SubjectTwoGroundWindowTests : ProgramTest
             SceneManager.LoadScene(MainScene.Name);
             for (int i = 0; i < 10; i++) host.Frame();
 
-            var seat = Shot(host, $"kaochang-ground-{item}-seat.png");
-            Assert.True(LinePixels(seat) > 100, $"{item}: no course lines from the driver's seat");
+            var seat = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-ground-{item}-seat.png");
+            Assert.True(TurnAndCurveScreenshotTests.YellowPixels(seat) > 100, $"{item}: no course lines from the driver's seat");
 
             var demo = EngineObject.FindObjectOfType<RCCP_Demopb>()!;
             var marker = demo.startMarkers[ItemStartMarkers.FirstGroup[item].Marker];
@@ -53,7 +54,7 @@ public class SubjectTwoGroundWindowTests : ProgramTest
             float height = halfHeight / MathF.Tan(above.FieldOfView / 2f * MathF.PI / 180f);
             above.Transform.Position = centre + new Vector3(0, height, -0.01f);
             above.Transform.LookAt(centre, Vector3.UnitZ);
-            var top = Shot(host, $"kaochang-ground-{item}-above.png");
+            var top = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-ground-{item}-above.png");
             Assert.True(AsphaltPixels(top) > 5000, $"{item}: no paved course from above");
         }
     }
@@ -62,15 +63,6 @@ public class SubjectTwoGroundWindowTests : ProgramTest
     {
         var centres = course.GetComponentsInChildren<BoxCollider>().Where(b => b.IsTrigger).Select(b => b.WorldBox.Center).ToList();
         return (centres.Aggregate(Vector3.Min), centres.Aggregate(Vector3.Max));
-    }
-
-    private static Texture2D Shot(WindowHost host, string file)
-    {
-        string path = Path.Combine(Path.GetTempPath(), file);
-        host.Frame();
-        host.ScreenshotPath = path;
-        host.Frame();
-        return Texture2D.Load(path);
     }
 
     /// <summary>Pixels of grey asphalt.</summary>
@@ -82,19 +74,6 @@ public class SubjectTwoGroundWindowTests : ProgramTest
             {
                 var c = shot.GetPixel(x, y);
                 if (c.R is > 0.2f and < 0.45f && MathF.Abs(c.R - c.G) < 0.04f && MathF.Abs(c.G - c.B) < 0.05f) count++;
-            }
-        return count;
-    }
-
-    /// <summary>Pixels of yellow paint.</summary>
-    private static int LinePixels(Texture2D shot)
-    {
-        int count = 0;
-        for (int y = 0; y < shot.Height; y += 2)
-            for (int x = 0; x < shot.Width; x += 2)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.R > 0.6f && c.G > 0.45f && c.B < 0.3f) count++;
             }
         return count;
     }
