@@ -39,4 +39,27 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(90, result.Score);
         Assert.Equal(DriveResult.Passed, result.Verdict);
     }
+
+    [Theory]
+    [InlineData("right-angle-turn-right.json")]
+    [InlineData("reverse-parking-left.json")]
+    [InlineData("side-parking.json")]
+    public void The_mirrored_courses_and_side_parking_along_their_lines_pass_with_full_marks(string script)
+    {
+        var result = Drive(script);
+        Assert.Equal(DriveResult.Passed, result.Verdict);
+        Assert.Empty(result.Records);
+        Assert.Equal(100, result.Score);
+    }
+
+    [Fact]
+    public void Clipping_the_bays_front_line_on_the_way_out_costs_ten_points_and_no_more()
+    {
+        var result = Drive("side-parking-line-touch.json");
+        Assert.Equal(new[] { ("车身触碰库位边线，扣10分", 10) }, result.Records.Select(r => (r.item, (int)r.score)));
+        Assert.Equal(90, result.Score);
+        Assert.Equal(DriveResult.Passed, result.Verdict);
+        // The line was touched while moving and left while moving: the car never stood on it.
+        Assert.Contains(result.Events, e => e.Kind == DriveEventLog.Enter && e.Text == "扣10侧方库位边线");
+    }
 }
