@@ -22,9 +22,13 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
     {
         var car = context.Car;
         context.Events.Follow(car.Root);
-        Vector2 goal = Locate(car);
+        var goals = Locate(car);
         var pose = car.Pose;
-        var route = AlongALine(context, pose, goal) ?? new List<RouteSegment> { RoutePlanner.Straight(pose, goal, reverse) };
+        // The nearest goal a line leads to: each course has its own finish volume, and the nearest
+        // one as the crow flies may be a neighbour's across the grass.
+        var found = goals.Select(goal => AlongALine(context.LastPlace, pose, goal)).FirstOrDefault(route => route is not null);
+        context.LastPlace = found?.End;
+        var route = found?.Segments ?? new List<RouteSegment> { RoutePlanner.Straight(pose, goals[0], reverse) };
         autopilot = new Autopilot(context.Hands);
         autopilot.Start(route, speed);
     }
@@ -32,26 +36,23 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
     public override bool Tick(DriveContext context) => autopilot!.Tick(context.Car, context.DeltaTime);
 
     /// <summary>The route along the line that has both the car and the goal on it, carrying on from the last drive on it.</summary>
-    private static List<RouteSegment>? AlongALine(DriveContext context, PathPose car, Vector2 goal)
+    private static (List<RouteSegment> Segments, LinePlace End)? AlongALine(LinePlace? lastPlace, PathPose car, Vector2 goal)
     {
         foreach (var line in EngineObject.FindObjectsOfType<CoursePath>())
         {
-            int from = context.LastPlace?.Line == line ? context.LastPlace.Index : 0;
+            int from = lastPlace?.Line == line ? lastPlace.Index : 0;
             var found = RoutePlanner.Along(line, from, car, goal) ?? (from > 0 ? RoutePlanner.Along(line, 0, car, goal) : null);
-            if (found is not var (segments, end)) continue;
-            context.LastPlace = end;
-            return segments;
+            if (found is not null) return found;
         }
-        context.LastPlace = null;
         return null;
     }
 
     /// <summary>
-    /// The centre of the nearest active trigger volume tagged with the name, else the named
-    /// object's position. Volumes come first: a course's painted line often carries the name of
-    /// the volume laid over it, and its object stands at the course's origin, not on the line.
+    /// The centres of the active trigger volumes tagged with the name, nearest first, else the
+    /// named object's position. Volumes come first: a course's painted line often carries the
+    /// name of the volume laid over it, and its object stands at the course's origin, not on the line.
     /// </summary>
-    private Vector2 Locate(DriveCar car)
+    private List<Vector2> Locate(DriveCar car)
     {
         Vector2 here = Ground(car.Position);
         var volumes = GameObject.FindGameObjectsWithTag(target)
@@ -60,8 +61,8 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
             .Select(c => Ground(c.WorldBox.Center))
             .OrderBy(p => Vector2.Distance(p, here))
             .ToList();
-        if (volumes.Count > 0) return volumes[0];
-        if (GameObject.Find(target) is { } named) return Ground(named.Transform.Position);
+        if (volumes.Count > 0) return volumes;
+        if (GameObject.Find(target) is { } named) return [Ground(named.Transform.Position)];
         throw new DriveScriptException($"driveTo: no object named \"{target}\" and no trigger volume tagged \"{target}\" in scene \"{SceneManager.ActiveScene.Name}\"");
     }
 

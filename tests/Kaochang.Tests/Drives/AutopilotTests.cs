@@ -3,6 +3,7 @@ using System.Numerics;
 using Kaochang.Drives;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
 
 namespace Kaochang.Tests.Drives;
 
@@ -54,6 +55,37 @@ public class AutopilotTests : DriveHarness
         Assert.True(Vector2.Distance(CarTrace.Positions[^1], end) < 0.3f, $"stopped {Vector2.Distance(CarTrace.Positions[^1], end):F2} m from the end");
         // It really went round the bend before reversing: its farthest point is near the bend's end.
         Assert.True(CarTrace.Positions.Min(p => Vector2.Distance(p, legs[0].Poses[^1].Ground())) < 0.3f);
+    }
+
+    [Fact]
+    public void Of_several_volumes_with_the_tag_it_drives_to_the_nearest_one_a_line_leads_to()
+    {
+        Vector2 end = default, aside = default, from = default;
+        DriveSceneFixture.Extend((start, yaw) =>
+        {
+            from = Ground(start);
+            var writer = new DriveSceneFixture.LineWriter(start, yaw).Leg(reverse: false, stop: true, (6f, 0f), (9.4f, 90f));
+            writer.Publish("TestLine");
+            end = writer.Legs[^1].Poses[^1].Ground();
+            Vector2 f = PathPoseGround.Heading(yaw);
+            // Nearer as the crow flies, off to the left where no line goes: another course's finish.
+            aside = Ground(start) + new Vector2(-f.Y, f.X) * 6f;
+            Finish(new Vector3(aside.X, 0, aside.Y));
+            Finish(new Vector3(end.X, 0, end.Y));
+        });
+        Run(Script("{\"do\":\"driveTo\",\"target\":\"Finish\",\"speed\":1.5}"));
+
+        Assert.True(Vector2.Distance(aside, from) < Vector2.Distance(end, from), "the volume off the line is the nearer one");
+        Assert.True(Vector2.Distance(CarTrace.Positions[^1], end) < 0.3f, $"stopped {Vector2.Distance(CarTrace.Positions[^1], end):F2} m from the line's end");
+    }
+
+    private static void Finish(Vector3 at)
+    {
+        var volume = DriveSceneFixture.Target("FinishVolume", at);
+        volume.Tag = "Finish";
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(3f, 1f, 0.5f);
     }
 
     [Fact]
