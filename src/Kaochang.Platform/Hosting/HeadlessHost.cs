@@ -15,6 +15,9 @@ public sealed class HeadlessHost
         if (frameTime <= 0) throw new ArgumentOutOfRangeException(nameof(frameTime), "frame time must be positive");
         FrameTime = frameTime;
         Application.IsHeadless = true;
+        // raylib still decodes pictures headless and would print a line for each to standard
+        // output, which belongs to the program's own results (a drive's JSON).
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
     }
 
     public float FrameTime { get; }

@@ -75,8 +75,37 @@ public sealed class WheelCollider : Collider
     /// <summary>Newton metres of brake, always opposing the wheel's turning.</summary>
     public float BrakeTorque { get; set; }
 
-    /// <summary>Degrees about the body's up axis; positive steers to the right.</summary>
+    /// <summary>
+    /// Degrees about the body's up axis; positive steers to the right. With a steering geometry
+    /// (<see cref="SteeringBase"/>) this is the angle of the axle's middle, as a single wheel
+    /// there would steer; the wheel itself turns by <see cref="WheelSteerAngle"/>.
+    /// </summary>
     public float SteerAngle { get; set; }
+
+    /// <summary>
+    /// Distance along the body from the axle the car turns about (the one that does not steer)
+    /// to this wheel, metres, negative behind it; 0 turns the wheel by exactly <see cref="SteerAngle"/>.
+    /// </summary>
+    public float SteeringBase { get; set; }
+
+    /// <summary>Sideways distance of this wheel from the body's centre line, metres, positive to the right.</summary>
+    public float SteeringOffset { get; set; }
+
+    /// <summary>
+    /// The angle this wheel turns by, degrees. Both wheels of a steering axle aim at one turning
+    /// centre on the line of the fixed axle (Ackermann): the inner wheel turns more than
+    /// <see cref="SteerAngle"/>, the outer less, so no tyre scrubs across the ground in a tight turn.
+    /// </summary>
+    public float WheelSteerAngle
+    {
+        get
+        {
+            if (SteeringBase == 0f || SteerAngle == 0f) return SteerAngle;
+            float tangent = MathF.Tan(SteerAngle * Mathf.Deg2Rad);
+            // The turning centre sits SteeringBase / tangent to the side; the wheel is perpendicular to its radius.
+            return MathF.Atan(SteeringBase * tangent / (SteeringBase - SteeringOffset * tangent)) * Mathf.Rad2Deg;
+        }
+    }
 
     public bool IsGrounded => grounded;
 
@@ -122,7 +151,7 @@ public sealed class WheelCollider : Collider
         rotation = bodyRotation * SteerRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinDegrees * Mathf.Deg2Rad);
     }
 
-    private Quaternion SteerRotation => Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * Mathf.Deg2Rad);
+    private Quaternion SteerRotation => Quaternion.CreateFromAxisAngle(Vector3.UnitY, WheelSteerAngle * Mathf.Deg2Rad);
 
     protected internal override void OnEnable() => PhysicsWorld.Current.WheelEnabled(this);
 

@@ -23,6 +23,9 @@ public sealed class Autopilot(ControlHands hands)
     /// <summary>The car counts as at its mark within this, m.</summary>
     public const float StopMargin = 0.04f;
 
+    /// <summary>How long the car stands on the brake at a mark before it moves on, s: it settles on its springs.</summary>
+    public const float SettleSeconds = 0.2f;
+
     /// <summary>The speed the car crawls the last of the way to its mark at, m/s: it stops from it within a centimetre.</summary>
     public const float CrawlSpeed = 0.25f;
 
@@ -37,6 +40,7 @@ public sealed class Autopilot(ControlHands hands)
     private Phase phase = Phase.Done;
     private float speed;
     private float integral;
+    private float standing;
 
     private enum Phase { Prepare, Drive, Stop, Done }
 
@@ -115,14 +119,16 @@ public sealed class Autopilot(ControlHands hands)
         // The last centimetres at a crawl, so the car never comes to rest short of its mark.
         float wanted = MathF.Min(speed, MathF.Max(CrawlSpeed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin))));
         float error = wanted - along;
-        integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 1f);
+        integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 2f);
         Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);
     }
 
     private void Stop(DriveCar car, float deltaTime)
     {
         HoldStill();
-        if (car.Speed > DrivingTestRuleStopped) return;
+        standing = car.Speed > DrivingTestRuleStopped ? 0f : standing + deltaTime;
+        if (standing < SettleSeconds) return;
+        standing = 0;
         NextSegment(car);
     }
 

@@ -42,12 +42,14 @@ public static class DriveProgram
     public static DriveResult RunHeadless(DriveRunner runner, DriveScript script)
     {
         var host = new HeadlessHost();
+        var load = Stopwatch.StartNew();
+        SceneManager.LoadNow(script.Scene);
+        load.Stop();
         var clock = Stopwatch.StartNew();
         double started = Time.RealtimeSinceStartup;
-        SceneManager.LoadNow(script.Scene);
         RunSteps(runner, host.FrameTime, host.Frame, () => Application.QuitRequested);
         var result = runner.Result();
-        Console.Error.WriteLine(DriveResult.SpeedLine(Time.RealtimeSinceStartup - started, clock.Elapsed.TotalSeconds));
+        Console.Error.WriteLine(DriveResult.SpeedLine(Time.RealtimeSinceStartup - started, clock.Elapsed.TotalSeconds, load.Elapsed.TotalSeconds));
         return result;
     }
 

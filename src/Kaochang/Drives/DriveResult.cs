@@ -88,6 +88,6 @@ public sealed record DriveResult(
     }
 
     /// <summary>How much faster than real time a drive ran, for the figure printed after it.</summary>
-    public static string SpeedLine(double simulatedSeconds, double wallSeconds) => string.Create(CultureInfo.InvariantCulture,
-        $"drive: {simulatedSeconds:F1} s simulated in {wallSeconds:F2} s ({(wallSeconds > 0 ? simulatedSeconds / wallSeconds : 0):F0}x real time)");
+    public static string SpeedLine(double simulatedSeconds, double wallSeconds, double loadSeconds) => string.Create(CultureInfo.InvariantCulture,
+        $"drive: {simulatedSeconds:F1} s simulated in {wallSeconds:F2} s ({(wallSeconds > 0 ? simulatedSeconds / wallSeconds : 0):F0}x real time); scene load {loadSeconds:F2} s");
 }

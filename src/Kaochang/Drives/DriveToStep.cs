@@ -34,9 +34,9 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
     /// <summary>The route along the line that has both the car and the goal on it, carrying on from the last drive on it.</summary>
     private static List<RouteSegment>? AlongALine(DriveContext context, PathPose car, Vector2 goal)
     {
-        foreach (var line in DrivingLines.InScene())
+        foreach (var line in EngineObject.FindObjectsOfType<CoursePath>())
         {
-            int from = context.LastPlace?.Line.Source == line.Source ? context.LastPlace.Index : 0;
+            int from = context.LastPlace?.Line == line ? context.LastPlace.Index : 0;
             var found = RoutePlanner.Along(line, from, car, goal) ?? (from > 0 ? RoutePlanner.Along(line, 0, car, goal) : null);
             if (found is not var (segments, end)) continue;
             context.LastPlace = end;

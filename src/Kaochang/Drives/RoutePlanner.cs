@@ -7,7 +7,7 @@ namespace Kaochang.Drives;
 public sealed record RouteSegment(bool Reverse, IReadOnlyList<PathPose> Poses);
 
 /// <summary>Where a route found on a line ends, so the next drive on the same line carries on from there.</summary>
-public sealed record LinePlace(DrivingLine Line, int Index);
+public sealed record LinePlace(CoursePath Line, int Index);
 
 /// <summary>
 /// Plans the way from the car to a target along a good driver's line: the stretch of the line
@@ -34,7 +34,7 @@ public static class RoutePlanner
     /// The route along <paramref name="line"/> from the car to the target, with the place where it
     /// ends, or null when the car or the target is not on the line.
     /// </summary>
-    public static (List<RouteSegment> Segments, LinePlace End)? Along(DrivingLine line, int searchFrom, PathPose car, Vector2 target)
+    public static (List<RouteSegment> Segments, LinePlace End)? Along(CoursePath line, int searchFrom, PathPose car, Vector2 target)
     {
         var poses = line.Legs.SelectMany((leg, index) => leg.Poses.Select(pose => (Leg: index, Pose: pose))).ToList();
         if (searchFrom >= poses.Count) searchFrom = 0;

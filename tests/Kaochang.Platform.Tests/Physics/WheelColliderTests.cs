@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 
 namespace Kaochang.Platform.Tests.Physics;
@@ -16,5 +17,40 @@ public class WheelColliderTests : EngineTest
         Assert.InRange(car.Body.Position.Y, -0.05f, 0f);
         Assert.True(car.Speed < 0.001f, $"speed {car.Speed}");
         Assert.All(car.Wheels, w => Assert.InRange(w.Compression, 0.08f, 0.17f));
+    }
+
+    [Theory]
+    [InlineData(30f, 0.75f)]
+    [InlineData(30f, -0.75f)]
+    [InlineData(-42f, 0.9f)]
+    [InlineData(-42f, -0.9f)]
+    [InlineData(5f, 0.75f)]
+    public void A_steering_wheel_aims_at_the_turning_centre_on_the_fixed_axle_line(float steer, float offset)
+    {
+        const float wheelbase = 2.6f;
+        var wheel = new GameObject("Wheel").AddComponent<WheelCollider>();
+        wheel.SteeringBase = wheelbase;
+        wheel.SteeringOffset = offset;
+        wheel.SteerAngle = steer;
+        float centreX = wheelbase / MathF.Tan(steer * Mathf.Deg2Rad);
+        // The wheel's axle line, from the wheel across to the fixed axle's line, meets the centre.
+        float axleLineX = offset + wheelbase / MathF.Tan(wheel.WheelSteerAngle * Mathf.Deg2Rad);
+        Assert.Equal(centreX, axleLineX, 3);
+        bool inner = MathF.Sign(offset) == MathF.Sign(steer);
+        Assert.True(inner ? MathF.Abs(wheel.WheelSteerAngle) > MathF.Abs(steer) : MathF.Abs(wheel.WheelSteerAngle) < MathF.Abs(steer),
+            $"{wheel.WheelSteerAngle} for {steer}");
+        Assert.Equal(steer, wheel.SteerAngle);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.75f, 20f)]
+    [InlineData(2.6f, 0.75f, 0f)]
+    public void Without_a_steering_geometry_or_a_steer_the_wheel_turns_by_the_steer_angle(float steeringBase, float offset, float steer)
+    {
+        var wheel = new GameObject("Wheel").AddComponent<WheelCollider>();
+        wheel.SteeringBase = steeringBase;
+        wheel.SteeringOffset = offset;
+        wheel.SteerAngle = steer;
+        Assert.Equal(steer, wheel.WheelSteerAngle);
     }
 }

@@ -139,7 +139,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
             Vector3 rearAxle = (position - heading * (Spec.Wheelbase / 2f)) with { Y = 0 };
             Vector3 toTarget = TurnAndCurveDriveTests.LookAhead(line, rearAxle, 3.5f) - rearAxle;
             float alpha = MathF.Atan2(heading.X * toTarget.Z - heading.Z * toTarget.X, Vector3.Dot(heading, toTarget));
-            float steer = RightAngleTurnCourse.FullLockWidening * 1.5f * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
+            float steer = TurnAndCurveDriveTests.PursuitGain * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
             pbSteeringWheel.jiao = Math.Clamp(steer / Spec.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
         }, seconds: 90, what: "the curve");
         pbSteeringWheel.jiao = 0;

@@ -18,8 +18,11 @@ public sealed class PathDriver : Component
     /// <summary>How far ahead on the path the driver looks, m.</summary>
     public float LookAhead = 1.2f;
 
-    /// <summary>Below this share of full lock the wheel is let go and returns to the centre.</summary>
-    public const float CentreBand = 0.03f;
+    /// <summary>
+    /// Below this share of full lock the wheel is let go and returns to the centre: between two
+    /// arcs the learner centres the wheel for the straight, as the guided steps expect.
+    /// </summary>
+    public const float CentreBand = 0.1f;
 
     /// <summary>Speed the driver keeps to with the throttle, m/s.</summary>
     public float TargetSpeed = 0.5f;
@@ -100,7 +103,7 @@ public sealed class PathDriver : Component
         Steer(target, rear, leg.Reverse);
         pbBrake.dx = 0f;
         if (!Automatic) pbCluth.dx = leg.Reverse ? ReverseClutch : ForwardClutch;
-        // A touch of throttle when the car creeps slower than walking pace (full lock scrubs the tyres).
+        // A touch of throttle when the car creeps slower than the driver wants.
         float speed = body.Velocity.Length();
         throttle = Math.Clamp(throttle + (speed < TargetSpeed ? 0.01f : -0.02f), 0f, 0.6f);
         pbThrottle.dx = throttle;

@@ -78,13 +78,18 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
             rightFirst ? CurveCourse.RightStartMarker : CurveCourse.LeftStartMarker);
 
     /// <summary>
+    /// Pure pursuit looking 3.5 m ahead lags behind the S-bend's changes of curvature; steering
+    /// this much more than it says keeps the car on the chosen line.
+    /// </summary>
+    internal const float PursuitGain = 1.7f;
+
+    /// <summary>
     /// Creeps through the S-bend steering towards a point 3.5 m ahead of the rear axle on the line
     /// <paramref name="offset"/> metres right of the road's middle (the way a driver looks ahead).
     /// </summary>
     private void DriveCurve(bool rightFirst, float offset = 0f)
     {
         StartCurve(rightFirst);
-        // In a bend the line is taken on the inside of its path: the car runs wide at full lock.
         var line = Curve.Along(offset).Select(p => rightFirst ? p with { X = -p.X } : p).ToList();
         MoveOff();
         DriveUntil(() => DrivingTestRule.Gameover, () =>
@@ -96,9 +101,7 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
             Vector3 toTarget = target - rearAxle;
             // Positive angle: the target lies to the left.
             float alpha = MathF.Atan2(heading.X * toTarget.Z - heading.Z * toTarget.X, Vector3.Dot(heading, toTarget));
-            // The drive model turns wider than the geometry says, and the look-ahead point cuts the
-            // bend: steer more than pure pursuit would.
-            float steer = RightAngleTurnCourse.FullLockWidening * 1.5f * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
+            float steer = PursuitGain * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
             pbSteeringWheel.jiao = Math.Clamp(steer / Spec.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
         }, seconds: 90, what: "the curve");
         output.WriteLine($"ended at {InCourse()}; faults {Faults()}");

@@ -15,13 +15,14 @@ namespace Kaochang.Tests.Courses;
 /// </summary>
 public class TurnAndCurveScreenshotTests : ProgramTest
 {
-    public static IEnumerable<(string Name, Func<VehicleSpec, GameObject> Build, string Marker)> Courses()
+    /// <summary>Each layout, its start marker and its route guide (the second layouts have none of their own).</summary>
+    public static IEnumerable<(string Name, Func<VehicleSpec, GameObject> Build, string Marker, string? Guide)> Courses()
     {
-        yield return ("hill", spec => HillStartCourse.Build(null, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
-        yield return ("turn", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec), RightAngleTurnCourse.LeftStartMarker);
-        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker);
-        yield return ("curve", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec), CurveCourse.LeftStartMarker);
-        yield return ("curveRR", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker);
+        yield return ("hill", spec => HillStartCourse.Build(null, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName, HillStartCourse.RouteGuideName);
+        yield return ("turn", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec), RightAngleTurnCourse.LeftStartMarker, RightAngleTurnCourse.RouteGuideName);
+        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker, null);
+        yield return ("curve", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec), CurveCourse.LeftStartMarker, CurveCourse.RouteGuideName);
+        yield return ("curveRR", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker, null);
     }
 
     [WindowFact]
@@ -40,7 +41,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = new Color(0.55f, 0.7f, 0.9f);
 
-        foreach (var (name, build, markerName) in Courses())
+        foreach (var (name, build, markerName, guideName) in Courses())
         {
             var course = build(spec);
             var marker = course.Transform.FindDeep(markerName)!;
@@ -51,6 +52,16 @@ public class TurnAndCurveScreenshotTests : ProgramTest
             cameraObject.Transform.LookAt(centre, Vector3.UnitZ);
             var above = Shot(host, $"kaochang-course-{name}-above.png");
             Assert.True(YellowPixels(above) > 200, $"{name}: no yellow paint from above");
+
+            // The route guide and the practice markings, shown as the item's set-up and steps would.
+            if (guideName is not null)
+            {
+                course.Transform.Find(guideName)!.GameObject.SetActive(true);
+                foreach (var hint in course.Transform.Children.Where(c => c.Name.StartsWith("Ts", StringComparison.Ordinal)))
+                    hint.GameObject.SetActive(true);
+                var guided = Shot(host, $"kaochang-course-{name}-guided.png");
+                Assert.True(Pixels(guided, IsGuideBlue) > Pixels(above, IsGuideBlue) + 100, $"{name}: no route guide seen");
+            }
 
             // The driver's eye of the exam car standing at the start marker.
             var car = VehicleAssembly.Build(spec);
@@ -79,15 +90,16 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return Texture2D.Load(path);
     }
 
-    internal static int YellowPixels(Texture2D shot)
+    internal static int YellowPixels(Texture2D shot) => Pixels(shot, c => c.R > 0.6f && c.G > 0.45f && c.B < 0.3f);
+
+    private static bool IsGuideBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.5f;
+
+    private static int Pixels(Texture2D shot, Func<Color, bool> matches)
     {
         int count = 0;
         for (int y = 0; y < shot.Height; y += 2)
             for (int x = 0; x < shot.Width; x += 2)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.R > 0.6f && c.G > 0.45f && c.B < 0.3f) count++;
-            }
+                if (matches(shot.GetPixel(x, y))) count++;
         return count;
     }
 }

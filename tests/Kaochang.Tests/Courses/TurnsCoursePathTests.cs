@@ -33,9 +33,11 @@ public class TurnsCoursePathTests : CourseTest
         Vector3 start = poses[0].Position;
         Assert.True(Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(marker.Position.X, marker.Position.Z)) < 0.01f, $"path starts at {start}, marker at {marker.Position}");
         Assert.Equal(marker.EulerAngles.Y, poses[0].YawDegrees, 1);
+        // The writer steps the rear axle; on a tight arc the car's origin ahead of it moves further.
+        Vector3 RearAxle(PathPose pose) => pose.Position - pose.Forward * (ExamCar.Wheelbase / 2f);
         foreach (var leg in course.GetComponent<CoursePath>()!.Legs)
             for (int i = 1; i < leg.Poses.Count; i++)
-                Assert.InRange(Vector3.Distance(leg.Poses[i].Position, leg.Poses[i - 1].Position), 0.01f, PathWriter.Step + 0.01f);
+                Assert.InRange(Vector3.Distance(RearAxle(leg.Poses[i]), RearAxle(leg.Poses[i - 1])), 0.01f, PathWriter.Step + 0.01f);
     }
 
     [Theory]

@@ -1,13 +1,14 @@
 using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Drives;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Tests.Drives;
 
 public class AutopilotTests : DriveHarness
 {
-    private const string Selection = "\"selection\": {\"KM\":\"科目二\",\"item\":\"窄路掉头\",\"ModeLX\":\"考试模式\",\"GearState\":\"GEARBOX\",\"Carindex\":0}";
+    private const string Selection = "\"selection\": {\"KM\":\"科目二\",\"item\":\"模拟隧道\",\"ModeLX\":\"考试模式\",\"GearState\":\"GEARBOX\",\"Carindex\":0}";
 
     private static string Script(string steps, string gearbox = "ManulGear") =>
         "{" + Selection.Replace("GEARBOX", gearbox) + ", \"steps\": [" + steps + "] }";
@@ -19,11 +20,11 @@ public class AutopilotTests : DriveHarness
     [InlineData("AutoGear")]
     public void Drives_straight_to_a_named_object_and_stops_on_it(string gearbox)
     {
-        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"carPRK2TGXKM\",\"speed\":2}", gearbox));
+        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2}", gearbox));
         var car = DriveCar.Find()!;
-        Vector3 target = GameObject.Find("carPRK2TGXKM")!.Transform.Position;
+        Vector3 target = GameObject.Find("carPRK2ZLDT")!.Transform.Position;
         Assert.True(Vector2.Distance(Ground(car.Position), Ground(target)) < 0.3f, $"car at {car.Position}, target {target}");
-        Assert.Equal(0f, result.Speed!.Value, 2);
+        Assert.InRange(result.Speed!.Value, 0f, DrivingTestRule.StoppedSpeed); // stopped, as the examiner counts it
         Assert.Equal(DriveResult.Open, result.Verdict);
     }
 
@@ -67,7 +68,7 @@ public class AutopilotTests : DriveHarness
         var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"Behind\",\"speed\":1,\"reverse\":true}"));
         Assert.True(Vector2.Distance(CarTrace.Positions[^1], Ground(behind)) < 0.3f);
         Assert.Equal("R", Kaochang.Vehicle.pbManualGear.XSManualDW);
-        Assert.Equal(0f, result.Speed!.Value, 2);
+        Assert.InRange(result.Speed!.Value, 0f, DrivingTestRule.StoppedSpeed); // stopped, as the examiner counts it
     }
 
     [Fact]

@@ -8,7 +8,6 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
 {
     private DriveResult Drive(string script)
     {
-        CourseDriveScene.Register();
         var result = RunFile(script);
         output.WriteLine(result.ToJson());
         return result;
@@ -30,5 +29,14 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(DriveResult.Passed, result.Verdict);
         Assert.Empty(result.Records);
         Assert.Equal(100, result.Score);
+    }
+
+    [Fact]
+    public void Rolling_back_on_the_hill_before_the_brake_catches_it_costs_ten_points()
+    {
+        var result = Drive("hill-start-roll-back.json");
+        Assert.Equal(new[] { ("溜车距离小于30cm，扣10分", 10) }, result.Records.Select(r => (r.item, (int)r.score)));
+        Assert.Equal(90, result.Score);
+        Assert.Equal(DriveResult.Passed, result.Verdict);
     }
 }

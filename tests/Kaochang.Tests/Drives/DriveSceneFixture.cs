@@ -8,13 +8,12 @@ using Kaochang.Platform.Physics;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>
-/// The driving scene with test objects added around the start of "窄路掉头", on the open paving of
-/// its ground (its car faces +z):
+/// The driving scene with test objects added around the start of "模拟隧道" (its car faces +z):
 /// a good driver's line, a parked "IaCar" and targets, and a trace of the car's positions.
 /// </summary>
 public static class DriveSceneFixture
 {
-    public const string StartMarker = "carPRK2ZLDT";
+    public const string StartMarker = "carPRK2MNSD";
 
     /// <summary>Replaces the driving scene's builder by one that also runs <paramref name="extra"/> with the start marker's pose.</summary>
     public static void Extend(Action<Vector3, float> extra)

@@ -6,7 +6,7 @@ namespace Kaochang.Tests.Drives;
 
 public class DriveScriptTests : DriveHarness
 {
-    private const string Exam = "\"selection\": {\"KM\":\"科目二\",\"item\":\"窄路掉头\",\"ModeLX\":\"考试模式\",\"GearState\":\"ManulGear\"}";
+    private const string Exam = "\"selection\": {\"KM\":\"科目二\",\"item\":\"模拟隧道\",\"ModeLX\":\"考试模式\",\"GearState\":\"ManulGear\"}";
 
     [Theory]
     [InlineData("{\"steps\": [ {\"do\":\"fly\"} ] }", "step 1 (fly): unknown step \"fly\"")]
@@ -90,7 +90,7 @@ public class DriveScriptTests : DriveHarness
     [Fact]
     public void The_same_script_gives_the_same_json_twice()
     {
-        const string script = "{" + Exam + ", \"steps\": [ {\"do\":\"driveTo\",\"target\":\"carPRK2TGXKM\",\"speed\":2}, {\"do\":\"wait\",\"seconds\":1} ] }";
+        const string script = "{" + Exam + ", \"steps\": [ {\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2}, {\"do\":\"wait\",\"seconds\":1} ] }";
         string first = Run(script).ToJson();
         ProcessState.Reset();
         Content.Scenes.RegisterAll();

@@ -1,3 +1,4 @@
+using Kaochang.Content.Courses;
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content;
@@ -29,9 +30,6 @@ public class MainSceneTests : ProgramTest
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
     }
 
-    private static string ItemOf(string marker) =>
-        ItemStartMarkers.FirstGroup.Concat(ItemStartMarkers.SecondGroup).First(row => row.Value.Marker == marker).Key;
-
     private static Transform CarMesh(RCCP_Demopb demo) => demo.SpawnedVehicle!.Transform.Find(VehicleAssembly.BodyObject)!;
 
     private static bool Shown(GameObject? go) => go is not null && go.ActiveInHierarchy;
@@ -42,15 +40,15 @@ public class MainSceneTests : ProgramTest
         var demo = Load("科目二", "直角转弯");
         var table = ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values).Select(row => row.Marker).ToList();
         Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
-        // Pads are a bus's turning room apart, so no two items start on top of each other. The
-        // subject-two small-car grounds lay their items out as courses (their own tests), and the
-        // bus and truck hill start starts on the small-car hill.
-        var courseGrounds = new[] { nameof(RCCP_Demopb.K2modelBK5), nameof(RCCP_Demopb.K2modelBK3) };
-        var padded = table.Where(marker => !courseGrounds.Contains(SitePlan.SiteOf(ItemOf(marker))?.Layout)).ToList();
-        var places = padded.Select(marker => demo.startMarkers[marker].Position).ToList();
+        var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
+        // Pads are a bus's turning room apart, so no two items start on top of each other; only the
+        // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
+        // start (its ground and route guide are BK5's) and the five-item exam, whose first item it is.
+        var sharingTheHill = new HashSet<string> { "carPRK2BPQB", SubjectTwoGrounds.BusHillStartMarker, FiveItemCourse.StartMarker };
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
-                Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{padded[i]} and {padded[j]} share a place");
+                if (!(sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])))
+                    Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
     }
 
     [Theory]

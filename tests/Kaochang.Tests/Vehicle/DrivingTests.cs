@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Vehicle;
 
@@ -16,6 +17,61 @@ public class DrivingTests : ProgramTest
         DriveFixture.ManualInGear("1");
         Host.RunSeconds(40);
         Assert.InRange(car.Speed, 1f, 2f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllVehicles))]
+    public void In_reverse_with_the_clutch_released_every_vehicle_creeps_at_walking_pace(int carindex)
+    {
+        var car = new DriveFixture(carindex);
+        DriveFixture.ManualInGear("R");
+        Host.RunSeconds(30);
+        Assert.True(Vector3.Dot(car.Body.Velocity, car.Body.Rotation.Forward()) < 0f, $"velocity {car.Body.Velocity}");
+        Assert.InRange(car.Speed, 0.5f, 1.2f);
+    }
+
+    public static TheoryData<int, string> AllVehiclesBothWays()
+    {
+        var cases = new TheoryData<int, string>();
+        foreach (var spec in VehicleSpecs.All)
+        {
+            cases.Add(spec.Carindex, "1");
+            cases.Add(spec.Carindex, "R");
+        }
+        return cases;
+    }
+
+    /// <summary>The exam courses are sized from the real turning circle, <see cref="VehicleSpec.FullLockRadius"/>: the car must turn on it.</summary>
+    [Theory]
+    [MemberData(nameof(AllVehiclesBothWays))]
+    public void At_full_lock_and_walking_pace_every_vehicle_turns_on_its_geometric_circle(int carindex, string gear)
+    {
+        var spec = VehicleSpecs.At(carindex);
+        var car = new DriveFixture(carindex);
+        DriveFixture.ManualInGear(gear);
+        pbSteeringWheel.jiao = pbSteeringWheel.pbjiaodu;
+        Host.RunSeconds(15);
+        Assert.True(car.Speed > 0.3f, $"creeps at {car.Speed} m/s");
+
+        Vector2 RearAxle()
+        {
+            var p = car.Body.Position - car.Body.Rotation.Forward() * (spec.Wheelbase / 2f);
+            return new Vector2(p.X, p.Z);
+        }
+        float Heading() => MathF.Atan2(car.Body.Rotation.Forward().X, car.Body.Rotation.Forward().Z);
+        float path = 0f, turned = 0f, heading = Heading();
+        Vector2 rear = RearAxle();
+        for (int frame = 0; frame < 500; frame++)
+        {
+            Host.RunFrames(1);
+            path += Vector2.Distance(RearAxle(), rear);
+            rear = RearAxle();
+            float now = Heading();
+            turned += MathF.IEEERemainder(now - heading, 2f * MathF.PI);
+            heading = now;
+        }
+        float radius = path / MathF.Abs(turned);
+        Assert.InRange(radius / spec.FullLockRadius, 0.97f, 1.03f);
     }
 
     [Fact]
@@ -90,6 +146,6 @@ public class DrivingTests : ProgramTest
 
 internal static class RotationExtensions
 {
-    public static System.Numerics.Vector3 Forward(this System.Numerics.Quaternion rotation) =>
-        System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, rotation);
+    public static Vector3 Forward(this Quaternion rotation) =>
+        Vector3.Transform(Vector3.UnitZ, rotation);
 }

@@ -10,6 +10,8 @@ namespace Kaochang.Content.Courses;
 /// ("曲线行驶RR", ground BK3) is its mirror image and bends right first.
 /// Figures from GA 1029 (via COURSES.md): road width 3.5 m, outer radius 7.5 m, inner 4 m, the
 /// arc centres 11.5 m apart, each arc 3/8 of a circle.
+/// The course is paint and trigger volumes on the flat: the car drives on the scene's ground,
+/// whose top must lie level with the course's origin.
 /// </summary>
 public static class CurveCourse
 {

@@ -47,11 +47,8 @@ public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
 
     public float StartYaw => Left ? 270f : 90f;
 
-    /// <summary>
-    /// Radius of the rear axle's arcs on the driver's path: a quarter wider than the kinematic
-    /// full lock, since the tyres scrub at full lock and the car turns wider than its geometry says.
-    /// </summary>
-    public float TurnRadius => 1.25f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+    /// <summary>Radius of the rear axle's arcs on the driver's path: the car's full-lock circle.</summary>
+    public float TurnRadius => Car.FullLockRadius;
 
     /// <summary>
     /// Where the arcs into and out of the bay meet the straight: the rear axle just inside the

@@ -10,6 +10,8 @@ namespace Kaochang.Content.Courses;
 /// (ground BK5), the second ("直角转弯RR", ground BK3) is its mirror image and turns right.
 /// Figures from GA 1029 (via COURSES.md): road width = wheelbase + 1 m, each leg at least
 /// 1.5 car lengths long.
+/// The course is paint and trigger volumes on the flat: the car drives on the scene's ground,
+/// whose top must lie level with the course's origin.
 /// </summary>
 public static class RightAngleTurnCourse
 {
@@ -32,12 +34,6 @@ public static class RightAngleTurnCourse
     public const float Shoulder = 1.5f;
 
     public const float PavingLift = 0.003f;
-
-    /// <summary>
-    /// The drive model's full-lock circle at walking pace is this much wider than the geometric
-    /// one (both front wheels steer alike and the tyres slip a little): measured on the exam car.
-    /// </summary>
-    public const float FullLockWidening = 1.15f;
 
     /// <summary>
     /// The course's figures for one exam car, in the left-turn layout: the approach runs along +z
@@ -73,8 +69,8 @@ public static class RightAngleTurnCourse
         /// <summary>The good driver's z in the exit leg, after a full-lock turn begun at <see cref="TurnStartZ"/>.</summary>
         public float ExitDrivingZ => TurnCentre.Y + TurnRadius;
 
-        /// <summary>Radius of the rear axle's path at full lock, as the drive model turns at walking pace.</summary>
-        public float TurnRadius => FullLockWidening * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+        /// <summary>Radius of the rear axle's path at full lock.</summary>
+        public float TurnRadius => Car.FullLockRadius;
 
         /// <summary>How far the outer front corner of the body swings from the turn's centre.</summary>
         public float OuterSweep

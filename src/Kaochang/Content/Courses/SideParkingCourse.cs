@@ -28,8 +28,8 @@ public sealed record SideParkingLayout(VehicleSpec Car)
     /// <summary>The car's centre line on the way past the bay: its right side 30 cm inside the lane's right edge.</summary>
     public float DriveLine => Car.Width / 2f + 0.3f;
 
-    /// <summary>Radius of the rear axle's arcs on the driver's path: a tenth wider than full lock.</summary>
-    public float TurnRadius => 1.1f * Car.Wheelbase / MathF.Tan(Car.MaxSteeringAngle * MathF.PI / 180f);
+    /// <summary>Radius of the rear axle's arcs on the driver's path: the car's full-lock circle.</summary>
+    public float TurnRadius => Car.FullLockRadius;
 
     /// <summary>Gap between the parked car's rear and the back line, m: room to drive out on full lock.</summary>
     public const float ParkedRearGap = 0.5f;

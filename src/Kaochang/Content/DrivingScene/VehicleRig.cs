@@ -67,6 +67,7 @@ public static class VehicleRig
         fps.NearClipPlane = 0.05f;
         fps.GameObject.Tag = Camera.MainCameraTag;
         CabinInterior.Build(spec, body, eye);
+        CarHints.Build(spec, body, eye, OutsideMask);
 
         var tps = CameraAt(body, "TPSCamera", body.Find("TPSPoint")!.LocalPosition, Mathf.Euler(15, 0, 0), OutsideMask);
         tps.Depth = 1;

@@ -128,16 +128,17 @@ public static class VehicleAssembly
         VehicleModel.AddWheel(spec, rightMesh, left: false, twin, new Vector3(track / 2f, spec.WheelRadius, z));
         return new Dot_Truck
         {
-            leftWheel = Wheel(spec, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, wheels, wheelSet),
+            leftWheel = Wheel(spec, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
             leftWheelMesh = leftMesh,
-            rightWheel = Wheel(spec, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, wheels, wheelSet),
+            rightWheel = Wheel(spec, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
             rightWheelMesh = rightMesh,
             motor = driven,
             steering = steering,
         };
     }
 
-    private static WheelCollider Wheel(VehicleSpec spec, string name, Vector3 groundPoint, float tyreWidth, Transform wheels, Transform wheelSet)
+    private static WheelCollider Wheel(VehicleSpec spec, string name, Vector3 groundPoint, float tyreWidth, bool steering,
+        Transform wheels, Transform wheelSet)
     {
         float travel = VehicleTuning.SuspensionDistance(spec);
         var wheel = new GameObject(name, wheels).AddComponent<WheelCollider>();
@@ -153,6 +154,12 @@ public static class VehicleAssembly
         wheel.RollingResistance = VehicleTuning.RollingResistance;
         wheel.RollingDrag = VehicleTuning.RollingDrag;
         wheel.DriveRatio = VehicleTuning.DriveRatio(spec);
+        if (steering)
+        {
+            // Front wheels aim at one turning centre on the rear axle's line.
+            wheel.SteeringBase = spec.Wheelbase;
+            wheel.SteeringOffset = groundPoint.X;
+        }
 
         // The wheel set-up senses the ground under the tyre's contact patch.
         var patch = new GameObject(name + "Tyre", wheelSet) { Tag = VehicleTag }.AddComponent<BoxCollider>();

@@ -47,6 +47,9 @@ public sealed record VehicleSpec(
 
     public int DrivenWheels => (FrontDrive ? 2 : 0) + (RearDrive ? 2 : 0);
 
+    /// <summary>Radius of the circle the rear axle's middle follows at full lock, m: wheelbase ÷ tan(full steer).</summary>
+    public float FullLockRadius => Wheelbase / MathF.Tan(MaxSteeringAngle * MathF.PI / 180f);
+
     /// <summary>Buses and trucks (3 to 7) have a 900° steering-wheel lock, the others 540°.</summary>
     public bool IsBusOrTruck => Carindex is >= 3 and <= 7;
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Kaochang.Content.Vehicles;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Rendering;
+
+namespace Kaochang.Content.DrivingScene;
+
+/// <summary>
+/// The teaching marks on the learner's car that the item rules show at each guided step (the
+/// bonnet corners that meet a line, the wiper, the left lamp and mirror, the door handle seen
+/// through the side window) and the side-window view "CarwinCamera". The marks are built shown:
+/// the examiner finds them by name when the scene starts (only shown objects are found) and hides
+/// them; the side-window view is built hidden.
+/// </summary>
+public static class CarHints
+{
+    /// <summary>Radius of a mark, m: big enough to see from the driver's seat, small enough to point at one spot.</summary>
+    public const float MarkRadius = 0.07f;
+
+    public static readonly Color MarkColour = new(0.25f, 1f, 0.35f);
+
+    /// <summary>Where the side-window view sits on the screen (viewport share: x, y from the bottom, width, height).</summary>
+    public static readonly Viewport SideWindowView = new(0.02f, 0.52f, 0.28f, 0.28f);
+
+    public static void Build(VehicleSpec spec, Transform body, Vector3 eye, int outsideMask)
+    {
+        var (front, _) = VehicleAssembly.BodyEnds(spec);
+        float half = spec.Width / 2f;
+        // The front edge of a car's bonnet, or the top of a bus's or truck's front panel below the windscreen.
+        float bonnetY = spec.IsBusOrTruck ? MathF.Min(1.2f, spec.Height * 0.4f) : spec.Height * 0.62f;
+        float screenBaseZ = spec.IsBusOrTruck ? front - 0.1f : eye.Z + 0.9f;
+        float screenBaseY = spec.IsBusOrTruck ? bonnetY + 0.1f : eye.Y - 0.3f;
+
+        Mark(body, "CarZd", new Vector3(-half + 0.1f, bonnetY, front - 0.1f));            // bonnet's left front corner
+        Mark(body, "CarYd", new Vector3(half - 0.1f, bonnetY, front - 0.1f));             // bonnet's right front corner
+        Mark(body, "CarYdYQSXS", new Vector3(half - 0.25f, bonnetY, front - 0.1f));       // right corner as the right-first curve uses it
+        Mark(body, "CarZJD", new Vector3(0f, bonnetY, front - 0.05f));                    // the middle of the car's nose
+        Mark(body, "CarFront", new Vector3(0f, bonnetY + 0.05f, front - 0.3f));           // the front, straight ahead
+        Mark(body, "CarZCFK", new Vector3(-half + 0.3f, bonnetY, front - 0.4f));          // left of the bonnet, over the left lane line
+        Mark(body, "CarLlightM", new Vector3(-half + 0.3f, bonnetY - 0.1f, front - 0.05f)); // the left headlamp
+        Mark(body, "CarYuguaqi", new Vector3(-0.2f, screenBaseY, screenBaseZ));           // the wiper
+        Mark(body, "CarZYYuguaqiMD", new Vector3(-half + 0.25f, screenBaseY, screenBaseZ)); // the wiper's left end
+        Mark(body, "CarLmirrorBY", body.Find("LMirrorPoint")!.LocalPosition + new Vector3(0, -0.08f, 0)); // the left mirror's lower edge
+        Mark(body, "CarMenbashou", new Vector3(-half - 0.01f, eye.Y - 0.45f, eye.Z - 0.2f)); // the driver's door handle
+        Mark(body, "CarFXP0", eye + new Vector3(0f, -0.3f, 0.5f));                         // the top of the steering wheel, straight
+        Mark(body, "arrowImage", new Vector3(-half + 0.1f, bonnetY + 0.25f, front - 0.1f)); // the teaching arrow over the corner
+
+        SideWindowCamera(body, outsideMask);
+    }
+
+    private static void Mark(Transform body, string name, Vector3 at)
+    {
+        var mark = new GameObject(name, body);
+        mark.Transform.LocalPosition = at;
+        var renderer = mark.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Cylinder(MarkRadius, 0.02f, segments: 16);
+        renderer.Material = new Material(MarkColour) { Name = "CarHint", Lit = false };
+        renderer.CastShadows = false;
+    }
+
+    /// <summary>The learner's look out of the side window, down at the door and the ground beside it.</summary>
+    private static void SideWindowCamera(Transform body, int outsideMask)
+    {
+        var go = new GameObject("CarwinCamera", body);
+        var from = body.Find("CarwinPoint")!.LocalPosition;
+        go.Transform.LocalPosition = from + new Vector3(-0.25f, 0.05f, 0f);
+        go.Transform.LocalRotation = Mathf.Euler(40f, -80f, 0f);
+        var camera = go.AddComponent<Camera>();
+        camera.CullingMask = outsideMask;
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.05f;
+        camera.Rect = SideWindowView;
+        camera.Depth = 10;
+        go.SetActive(false);
+    }
+}
