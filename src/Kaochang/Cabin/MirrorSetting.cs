@@ -43,17 +43,14 @@ public class MirrorSetting : Component
         yield return new WaitForSeconds(waitTime);
         if (PlayerPrefs.HasKey(Key("LUserSetTransformlocalRotationx")))
         {
-            LUserSetTransformlocalRotationx = PlayerPrefs.GetFloat(Key("LUserSetTransformlocalRotationx"));
-            LUserSetTransformlocalRotationy = PlayerPrefs.GetFloat(Key("LUserSetTransformlocalRotationy"));
-            LUserSetTransformlocalRotationz = PlayerPrefs.GetFloat(Key("LUserSetTransformlocalRotationz"));
-            RUserSetTransformlocalRotationx = PlayerPrefs.GetFloat(Key("RUserSetTransformlocalRotationx"));
-            RUserSetTransformlocalRotationy = PlayerPrefs.GetFloat(Key("RUserSetTransformlocalRotationy"));
-            RUserSetTransformlocalRotationz = PlayerPrefs.GetFloat(Key("RUserSetTransformlocalRotationz"));
-            if (Camera(LeftCamera) is { } left)
+            var left = Stored("LUserSet");
+            var right = Stored("RUserSet");
+            (LUserSetTransformlocalRotationx, LUserSetTransformlocalRotationy, LUserSetTransformlocalRotationz) = (left.X, left.Y, left.Z);
+            (RUserSetTransformlocalRotationx, RUserSetTransformlocalRotationy, RUserSetTransformlocalRotationz) = (right.X, right.Y, right.Z);
+            if (Camera(LeftCamera) is { } leftCamera)
             {
-                left.LocalEulerAngles = new Vector3(LUserSetTransformlocalRotationx, LUserSetTransformlocalRotationy, LUserSetTransformlocalRotationz);
-                if (Camera(RightCamera) is { } right)
-                    right.LocalEulerAngles = new Vector3(RUserSetTransformlocalRotationx, RUserSetTransformlocalRotationy, RUserSetTransformlocalRotationz);
+                leftCamera.LocalEulerAngles = left;
+                if (Camera(RightCamera) is { } rightCamera) rightCamera.LocalEulerAngles = right;
             }
             yield break;
         }
@@ -63,12 +60,8 @@ public class MirrorSetting : Component
         var rightAim = Camera(RightCamera)?.LocalEulerAngles ?? Vector3.Zero;
         (LResetTransformlocalRotationx, LResetTransformlocalRotationy, LResetTransformlocalRotationz) = (leftAim.X, leftAim.Y, leftAim.Z);
         (RResetTransformlocalRotationx, RResetTransformlocalRotationy, RResetTransformlocalRotationz) = (rightAim.X, rightAim.Y, rightAim.Z);
-        PlayerPrefs.SetFloat(Key("LResetTransformlocalRotationx"), leftAim.X);
-        PlayerPrefs.SetFloat(Key("LResetTransformlocalRotationy"), leftAim.Y);
-        PlayerPrefs.SetFloat(Key("LResetTransformlocalRotationz"), leftAim.Z);
-        PlayerPrefs.SetFloat(Key("RResetTransformlocalRotationx"), rightAim.X);
-        PlayerPrefs.SetFloat(Key("RResetTransformlocalRotationy"), rightAim.Y);
-        PlayerPrefs.SetFloat(Key("RResetTransformlocalRotationz"), rightAim.Z);
+        Store("LReset", leftAim);
+        Store("RReset", rightAim);
     }
 
     public void Lup() => Turn(LeftCamera, new Vector3(-Step, 0, 0));
@@ -80,24 +73,21 @@ public class MirrorSetting : Component
     public void Rleft() => Turn(RightCamera, new Vector3(0, Step, 0));
     public void Rright() => Turn(RightCamera, new Vector3(0, -Step, 0));
 
+    /// <summary>Left mirror back to its factory aim (a missing stored aim reads as 0, 0, 0).</summary>
     public void LReset()
     {
         PlayClip();
-        LResetTransformlocalRotationx = PlayerPrefs.GetFloat(Key("LResetTransformlocalRotationx"));
-        LResetTransformlocalRotationy = PlayerPrefs.GetFloat(Key("LResetTransformlocalRotationy"));
-        LResetTransformlocalRotationz = PlayerPrefs.GetFloat(Key("LResetTransformlocalRotationz"));
-        if (Camera(LeftCamera) is { } left)
-            left.LocalEulerAngles = new Vector3(LResetTransformlocalRotationx, LResetTransformlocalRotationy, LResetTransformlocalRotationz);
+        var aim = Stored("LReset");
+        (LResetTransformlocalRotationx, LResetTransformlocalRotationy, LResetTransformlocalRotationz) = (aim.X, aim.Y, aim.Z);
+        if (Camera(LeftCamera) is { } left) left.LocalEulerAngles = aim;
     }
 
     public void RReset()
     {
         PlayClip();
-        RResetTransformlocalRotationx = PlayerPrefs.GetFloat(Key("RResetTransformlocalRotationx"));
-        RResetTransformlocalRotationy = PlayerPrefs.GetFloat(Key("RResetTransformlocalRotationy"));
-        RResetTransformlocalRotationz = PlayerPrefs.GetFloat(Key("RResetTransformlocalRotationz"));
-        if (Camera(RightCamera) is { } right)
-            right.LocalEulerAngles = new Vector3(RResetTransformlocalRotationx, RResetTransformlocalRotationy, RResetTransformlocalRotationz);
+        var aim = Stored("RReset");
+        (RResetTransformlocalRotationx, RResetTransformlocalRotationy, RResetTransformlocalRotationz) = (aim.X, aim.Y, aim.Z);
+        if (Camera(RightCamera) is { } right) right.LocalEulerAngles = aim;
     }
 
     /// <summary>Keeps both mirrors' current aim as the learner's aim of this car model.</summary>
@@ -108,12 +98,21 @@ public class MirrorSetting : Component
         var right = Camera(RightCamera)?.LocalEulerAngles ?? Vector3.Zero;
         (LUserSetTransformlocalRotationx, LUserSetTransformlocalRotationy, LUserSetTransformlocalRotationz) = (left.X, left.Y, left.Z);
         (RUserSetTransformlocalRotationx, RUserSetTransformlocalRotationy, RUserSetTransformlocalRotationz) = (right.X, right.Y, right.Z);
-        PlayerPrefs.SetFloat(Key("LUserSetTransformlocalRotationx"), left.X);
-        PlayerPrefs.SetFloat(Key("LUserSetTransformlocalRotationy"), left.Y);
-        PlayerPrefs.SetFloat(Key("LUserSetTransformlocalRotationz"), left.Z);
-        PlayerPrefs.SetFloat(Key("RUserSetTransformlocalRotationx"), right.X);
-        PlayerPrefs.SetFloat(Key("RUserSetTransformlocalRotationy"), right.Y);
-        PlayerPrefs.SetFloat(Key("RUserSetTransformlocalRotationz"), right.Z);
+        Store("LUserSet", left);
+        Store("RUserSet", right);
+    }
+
+    /// <summary>The three stored angles of an aim ("LUserSet", "RReset", ...) of the current car model.</summary>
+    private static Vector3 Stored(string aim) => new(
+        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationx")),
+        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationy")),
+        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationz")));
+
+    private static void Store(string aim, Vector3 angles)
+    {
+        PlayerPrefs.SetFloat(Key(aim + "TransformlocalRotationx"), angles.X);
+        PlayerPrefs.SetFloat(Key(aim + "TransformlocalRotationy"), angles.Y);
+        PlayerPrefs.SetFloat(Key(aim + "TransformlocalRotationz"), angles.Z);
     }
 
     /// <summary>Erases every stored setting of the program, with no confirmation and no click.</summary>

@@ -209,18 +209,24 @@ public class MainSceneTests : ProgramTest
         Assert.True(Vector3.Distance(demo.startMarkers["carPRK2DCRK"].Position, demo.SpawnedVehicle!.Transform.Position) > 1f);
     }
 
-    [Fact]
-    public void Off_screen_views_take_turns_so_each_is_drawn_every_few_frames()
+    [Theory]
+    [InlineData(0, "InteriorMirrorCamera")]
+    [InlineData(4, "YRCamera")]
+    public void Off_screen_views_take_turns_the_outside_mirrors_twice_as_often(int car, string other)
     {
-        var demo = Load("科目二", "直角转弯");
+        var demo = Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "直角转弯" : "客货车直角转弯", car);
         var refresh = demo.SpawnedVehicle!.GetComponent<ViewRefresh>()!;
-        var drawn = refresh.views.ToDictionary(v => v, _ => 0);
+        var drawn = new Dictionary<string, int>();
         for (int frame = 0; frame < refresh.FramesPerRound * 3; frame++)
         {
             Host.Frame();
-            Assert.Equal(ViewRefresh.ViewsPerFrame, refresh.views.Count(v => v.Enabled));
-            foreach (var view in refresh.views.Where(v => v.Enabled)) drawn[view]++;
+            // One off-screen view a frame.
+            var view = Assert.Single(Camera.AllCameras, c => c.TargetTexture is not null);
+            drawn[view.Name] = drawn.GetValueOrDefault(view.Name) + 1;
         }
-        Assert.All(drawn.Values, count => Assert.Equal(3, count));
+        Assert.Equal(6, drawn["LCamera"]);
+        Assert.Equal(6, drawn["RCamera"]);
+        Assert.Equal(3, drawn["MapCamera"]);
+        Assert.Equal(3, drawn[other]);
     }
 }

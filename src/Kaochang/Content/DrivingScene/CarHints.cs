@@ -14,13 +14,13 @@ namespace Kaochang.Content.DrivingScene;
 /// </summary>
 public static class CarHints
 {
-    /// <summary>Radius of a mark, m: big enough to see from the driver's seat, small enough to point at one spot.</summary>
-    public const float MarkRadius = 0.07f;
+    /// <summary>Radius of a mark per metre from the driver's eye: every mark looks the same size from the seat, a spot, not a blob.</summary>
+    public const float MarkRadiusPerMetre = 0.02f;
 
     public static readonly Color MarkColour = new(0.25f, 1f, 0.35f);
 
-    /// <summary>Where the side-window view sits on the screen (viewport share: x, y from the bottom, width, height).</summary>
-    public static readonly Viewport SideWindowView = new(0.02f, 0.52f, 0.28f, 0.28f);
+    /// <summary>Where the side-window view sits on the screen (viewport share: x, y from the bottom, width, height): in the strip between the map and the interior mirror that no panel covers.</summary>
+    public static readonly Viewport SideWindowView = new(0.165f, 0.735f, 0.215f, 0.16f);
 
     public static void Build(VehicleSpec spec, Transform body, Vector3 eye, int outsideMask)
     {
@@ -31,29 +31,31 @@ public static class CarHints
         float screenBaseZ = spec.IsBusOrTruck ? front - 0.1f : eye.Z + 0.9f;
         float screenBaseY = spec.IsBusOrTruck ? bonnetY + 0.1f : eye.Y - 0.3f;
 
-        Mark(body, "CarZd", new Vector3(-half + 0.1f, bonnetY, front - 0.1f));            // bonnet's left front corner
-        Mark(body, "CarYd", new Vector3(half - 0.1f, bonnetY, front - 0.1f));             // bonnet's right front corner
-        Mark(body, "CarYdYQSXS", new Vector3(half - 0.25f, bonnetY, front - 0.1f));       // right corner as the right-first curve uses it
-        Mark(body, "CarZJD", new Vector3(0f, bonnetY, front - 0.05f));                    // the middle of the car's nose
-        Mark(body, "CarFront", new Vector3(0f, bonnetY + 0.05f, front - 0.3f));           // the front, straight ahead
-        Mark(body, "CarZCFK", new Vector3(-half + 0.3f, bonnetY, front - 0.4f));          // left of the bonnet, over the left lane line
-        Mark(body, "CarLlightM", new Vector3(-half + 0.3f, bonnetY - 0.1f, front - 0.05f)); // the left headlamp
-        Mark(body, "CarYuguaqi", new Vector3(-0.2f, screenBaseY, screenBaseZ));           // the wiper
-        Mark(body, "CarZYYuguaqiMD", new Vector3(-half + 0.25f, screenBaseY, screenBaseZ)); // the wiper's left end
-        Mark(body, "CarLmirrorBY", body.Find("LMirrorPoint")!.LocalPosition + new Vector3(0, -0.08f, 0)); // the left mirror's lower edge
-        Mark(body, "CarMenbashou", new Vector3(-half - 0.01f, eye.Y - 0.45f, eye.Z - 0.2f)); // the driver's door handle
-        Mark(body, "CarFXP0", eye + new Vector3(0f, -0.3f, 0.5f));                         // the top of the steering wheel, straight
-        Mark(body, "arrowImage", new Vector3(-half + 0.1f, bonnetY + 0.25f, front - 0.1f)); // the teaching arrow over the corner
+        void Put(string name, Vector3 at) => Mark(body, name, at, Vector3.Distance(at, eye) * MarkRadiusPerMetre);
+
+        Put("CarZd", new Vector3(-half + 0.1f, bonnetY, front - 0.1f));            // bonnet's left front corner
+        Put("CarYd", new Vector3(half - 0.1f, bonnetY, front - 0.1f));             // bonnet's right front corner
+        Put("CarYdYQSXS", new Vector3(half - 0.25f, bonnetY, front - 0.1f));       // right corner as the right-first curve uses it
+        Put("CarZJD", new Vector3(0f, bonnetY, front - 0.05f));                    // the middle of the car's nose
+        Put("CarFront", new Vector3(0f, bonnetY + 0.05f, front - 0.3f));           // the front, straight ahead
+        Put("CarZCFK", new Vector3(-half + 0.3f, bonnetY, front - 0.4f));          // left of the bonnet, over the left lane line
+        Put("CarLlightM", new Vector3(-half + 0.3f, bonnetY - 0.1f, front - 0.05f)); // the left headlamp
+        Put("CarYuguaqi", new Vector3(-0.2f, screenBaseY, screenBaseZ));           // the wiper
+        Put("CarZYYuguaqiMD", new Vector3(-half + 0.25f, screenBaseY, screenBaseZ)); // the wiper's left end
+        Put("CarLmirrorBY", body.Find("LMirrorPoint")!.LocalPosition + new Vector3(0, -0.08f, 0)); // the left mirror's lower edge
+        Put("CarMenbashou", new Vector3(-half - 0.01f, eye.Y - 0.45f, eye.Z - 0.2f)); // the driver's door handle
+        Put("CarFXP0", eye + new Vector3(0f, -0.3f, 0.5f));                         // the top of the steering wheel, straight
+        Put("arrowImage", new Vector3(-half + 0.1f, bonnetY + 0.25f, front - 0.1f)); // the teaching arrow over the corner
 
         SideWindowCamera(body, outsideMask);
     }
 
-    private static void Mark(Transform body, string name, Vector3 at)
+    private static void Mark(Transform body, string name, Vector3 at, float radius)
     {
         var mark = new GameObject(name, body);
         mark.Transform.LocalPosition = at;
         var renderer = mark.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshBuilder.Cylinder(MarkRadius, 0.02f, segments: 16);
+        renderer.Mesh = MeshBuilder.Cylinder(radius, radius * 0.3f, segments: 16);
         renderer.Material = new Material(MarkColour) { Name = "CarHint", Lit = false };
         renderer.CastShadows = false;
     }

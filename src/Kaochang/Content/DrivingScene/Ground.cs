@@ -37,12 +37,13 @@ internal static class Ground
     /// <summary>Builds the ground and every site; fills the set-up's markers, layouts and guides.</summary>
     public static void Build(RCCP_Demopb demo)
     {
+        // The grass is made after the sites: opaque objects are drawn in the order they were made,
+        // so the grass under the sites fails the depth test instead of being shaded and painted over.
+        var markers = new GameObject("ItemStartMarkers");
+        foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
         var world = new GameObject("Ground");
         Solid(world.Transform, "Floor", new Vector3(SitePlan.GroundSize, 1f, SitePlan.GroundSize), new Vector3(0, -0.5f, 0));
         Surface(world.Transform, "Grass", MeshBuilder.Plane(SitePlan.GroundSize, SitePlan.GroundSize, SitePlan.GroundSize / 4f), Grass, Vector3.Zero);
-
-        var markers = new GameObject("ItemStartMarkers");
-        foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
         BuildRouteGuides(demo);
         Scenery(world.Transform);
     }
@@ -76,8 +77,8 @@ internal static class Ground
                 demo.startMarkers[markerName] = marker;
             }
         }
-        Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
         Surface(layout.Transform, "PadLines", MeshBuilder.Combine(lines, "pad lines"), WhitePaint, Vector3.UnitY * 3 * PaintLift);
+        Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
     }
 
     /// <summary>The marker names of an item (one, from the start-marker table).</summary>

@@ -114,9 +114,21 @@ public static class VehicleRig
         var capture = CameraAt(body, "CapCamera", new Vector3(0, spec.Height + 4f, -spec.Length - 6f), Mathf.Euler(25, 0, 0), OutsideMask);
         capture.Enabled = false;
 
-        car.AddComponent<ViewRefresh>().views = car.GetComponentsInChildren<Camera>(includeInactive: true).Where(c => c.TargetTexture is not null).ToArray();
+        car.AddComponent<ViewRefresh>().views = Rotation(body);
         car.AddComponent<DrivingTestRule>();
         return car;
+    }
+
+    /// <summary>
+    /// The order the off-screen views take turns in: the outside mirrors, which the learner
+    /// watches while moving, twice as often as the map, the interior mirror and a bus's
+    /// front-corner mirrors.
+    /// </summary>
+    private static Camera[] Rotation(Transform body)
+    {
+        Camera? View(string name) => body.Find(name)?.GetComponent<Camera>();
+        string[] order = { "LCamera", "RCamera", "MapCamera", "LCamera", "RCamera", "InteriorMirrorCamera", "YLCamera", "YRCamera" };
+        return order.Select(View).OfType<Camera>().ToArray();
     }
 
     /// <summary>Cameras outside the car see its body but not its cabin.</summary>
