@@ -4,7 +4,6 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
-using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
 
@@ -85,8 +84,8 @@ internal static class SubjectTwoGrounds
         demo.LJBPQB = HiddenChild(ground.HillStart, HillStartCourse.RouteGuideName);
         demo.LJZJZW = HiddenChild(ground.RightAngleTurn, RightAngleTurnCourse.RouteGuideName);
         demo.LJQXXS = HiddenChild(ground.Curve, CurveCourse.RouteGuideName);
-        demo.LJDCRK = RouteGuide(ground.ReverseParking, "LJDCRK");
-        demo.LJCFTC = RouteGuide(ground.SideParking, "LJCFTC");
+        demo.LJDCRK = HiddenChild(ground.ReverseParking, ReverseParkingCourse.RouteGuide);
+        demo.LJCFTC = HiddenChild(ground.SideParking, SideParkingCourse.RouteGuide);
 
         if (EngineObject.FindObjectOfType<TsRoadSign>() is not { } signs) return;
         ReverseParkingCourse.FillHints(signs, ground.ReverseParking, left: false);
@@ -154,31 +153,11 @@ internal static class SubjectTwoGrounds
         return marker;
     }
 
-    /// <summary>A route guide a course builds itself, hidden until the item's set-up shows it.</summary>
+    /// <summary>A course's route guide, hidden until the item's set-up shows it.</summary>
     private static GameObject? HiddenChild(GameObject course, string name)
     {
         var guide = course.Transform.Find(name)?.GameObject;
         guide?.SetActive(false);
         return guide;
     }
-
-    /// <summary>The route guide of a parking course: its good driver's path painted in light blue, one strip per leg, hidden.</summary>
-    private static GameObject RouteGuide(GameObject course, string name)
-    {
-        // The path's poses are in the scene's frame.
-        var guide = new GameObject(name, course.Transform);
-        guide.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        var legs = course.GetComponent<CoursePath>()!.Legs
-            .Where(leg => leg.Poses.Count > 1)
-            .Select(leg => (MeshBuilder.Strip(leg.Poses.Select(p => p.Position + Vector3.UnitY * GuideLift).ToList(), GuideWidth), Matrix4x4.Identity));
-        var renderer = guide.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshBuilder.Combine(legs, name);
-        renderer.Material = new Material(CourseKit.GuideBlue) { Name = name, Lit = false };
-        renderer.CastShadows = false;
-        guide.SetActive(false);
-        return guide;
-    }
-
-    /// <summary>The route guides' width and height above the paving, m (over the paint, under the hint markings).</summary>
-    private const float GuideWidth = 0.08f, GuideLift = 0.007f;
 }
