@@ -44,7 +44,9 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("right-angle-turn-right.json")]
     [InlineData("reverse-parking-left.json")]
     [InlineData("side-parking.json")]
-    public void The_mirrored_courses_and_side_parking_along_their_lines_pass_with_full_marks(string script)
+    [InlineData("curve.json")]
+    [InlineData("curve-right-first.json")]
+    public void The_mirrored_courses_side_parking_and_the_curves_along_their_lines_pass_with_full_marks(string script)
     {
         var result = Drive(script);
         Assert.Equal(DriveResult.Passed, result.Verdict);

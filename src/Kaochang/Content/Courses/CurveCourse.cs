@@ -131,7 +131,7 @@ public static class CurveCourse
             CourseKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), RoadWidth, 0.5f);
 
         var path = CourseKit.PublishPath(root.Transform,
-            CourseKit.ThroughPoses(root.Transform, RoutePoints(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))).ToList()));
+            CourseKit.ThroughPoses(root.Transform, CarPoses(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))).ToList()));
         BuildHints(root.Transform, layout, rightFirst, path);
         var start = At(new Vector3(0, 0, layout.StartZ));
         CourseKit.Marker(root.Transform, rightFirst ? RightStartMarker : LeftStartMarker, start, 0);
@@ -149,6 +149,23 @@ public static class CurveCourse
         for (float d = 5f; d <= ArcDegrees; d += 5f) points.Add(layout.OnSecondBend(d));
         points.Add((new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1f), 0f));
         return points;
+    }
+
+    /// <summary>
+    /// The good driver's path as the car's own poses: a car is steered by its rear axle, so the
+    /// rear axle runs along the middle line and the car's origin, half a wheelbase ahead of it,
+    /// runs a little outside it in the bends. From the start marker on.
+    /// </summary>
+    public static List<(Vector3 Position, float Yaw)> CarPoses(Layout layout)
+    {
+        float ahead = layout.Car.Wheelbase / 2f;
+        var poses = new List<(Vector3, float)> { (new Vector3(0, 0, layout.StartZ), 0f) };
+        foreach (var (rearAxle, yaw) in RoutePoints(layout).Skip(1))
+        {
+            float rad = yaw * MathF.PI / 180f;
+            poses.Add((rearAxle + new Vector3(MathF.Sin(rad), 0, MathF.Cos(rad)) * ahead, yaw));
+        }
+        return poses;
     }
 
     private static void BuildHints(Transform root, Layout layout, bool rightFirst, CoursePath path)
