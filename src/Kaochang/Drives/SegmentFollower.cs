@@ -39,7 +39,8 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
         int last = path.Count - 1;
         if (last == 0) return (ToEnd(path, rear, 0, 0), 0, 0);
 
-        // Nearest point on the segments ahead of the last place.
+        // Nearest point on the segments ahead of the last place. The search reaches past the
+        // end of the current piece, however long it is: a line's joins may leave gaps of metres.
         float bestDistance = float.MaxValue, bestT = 0;
         int bestIndex = progress;
         float travelled = 0;
@@ -55,7 +56,7 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
                 bestIndex = i;
                 bestT = t;
             }
-            travelled += length;
+            if (i > progress) travelled += length;
         }
         progress = bestIndex;
 
