@@ -46,7 +46,8 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("side-parking.json")]
     [InlineData("curve.json")]
     [InlineData("curve-right-first.json")]
-    public void The_mirrored_courses_side_parking_and_the_curves_along_their_lines_pass_with_full_marks(string script)
+    [InlineData("five-item-exam.json")]
+    public void The_mirrored_courses_side_parking_the_curves_and_the_five_item_exam_along_their_lines_pass_with_full_marks(string script)
     {
         var result = Drive(script);
         Assert.Equal(DriveResult.Passed, result.Verdict);
