@@ -31,7 +31,7 @@ public static class VehicleGalleryScene
 
     public static void Build(SceneSetup setup)
     {
-        var spec = VehicleSpecs.At(VehicleManager.Carindex);
+        var figures = VehicleTable.At(VehicleManager.Carindex);
 
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -40,7 +40,7 @@ public static class VehicleGalleryScene
         surface.Mesh = MeshBuilder.Plane(100, 100);
         surface.Material = new Material(Asphalt) { Name = "Asphalt" };
         surface.CastShadows = false;
-        float lineX = spec.Width / 2 + 0.6f;
+        float lineX = figures.Width / 2 + 0.6f;
         var line = new GameObject("Line").AddComponent<MeshRenderer>();
         line.Mesh = MeshBuilder.Strip([new Vector3(lineX, 0.005f, -30), new Vector3(lineX, 0.005f, 30)], 0.15f);
         line.Material = new Material(Paint) { Name = "Paint" };
@@ -53,12 +53,12 @@ public static class VehicleGalleryScene
         // The vehicle stands on its handbrake.
         pbHandBrake.pbHandBrake_Input = 1;
         pbHandBrake.pbHandBrake_State = true;
-        var vehicle = VehicleAssembly.Prefab(spec).Instantiate();
+        var vehicle = VehicleAssembly.Prefab(figures).Instantiate();
         RenderSettings.ShadowFocus = vehicle.Transform;
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var target = new Vector3(0, spec.Height * 0.42f, 0);
-        float distance = spec.Length * 0.85f + 2.5f;
+        var target = new Vector3(0, figures.Height * 0.42f, 0);
+        float distance = figures.Length * 0.85f + 2.5f;
         cameraObject.Transform.Position = target + ViewDirection * distance;
         cameraObject.Transform.LookAt(target);
         var camera = cameraObject.AddComponent<Camera>();
@@ -75,7 +75,7 @@ public sealed class VehicleGalleryKeys : Component
     {
         int step = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1 : 0;
         if (step == 0) return;
-        int count = VehicleSpecs.All.Count;
+        int count = VehicleTable.All.Count;
         VehicleManager.Carindex = ((VehicleManager.Carindex + step) % count + count) % count;
         SceneManager.LoadScene(VehicleGalleryScene.Name);
     }

@@ -15,7 +15,7 @@ public sealed class DriveCar(GameObject root, Rigidbody body, Dot_Truck_Controll
     public Rigidbody Body { get; } = body;
 
     /// <summary>The selected vehicle's wheelbase, m.</summary>
-    public float Wheelbase { get; } = VehicleSpecs.All[Math.Clamp(VehicleManager.Carindex, 0, VehicleSpecs.All.Count - 1)].Wheelbase;
+    public float Wheelbase { get; } = VehicleTable.All[Math.Clamp(VehicleManager.Carindex, 0, VehicleTable.All.Count - 1)].Wheelbase;
 
     /// <summary>Road-wheel angle at full lock, degrees.</summary>
     public float MaxSteerDegrees => DriveModel.maxSteeringAngle;

@@ -70,8 +70,8 @@ public static class DriveScriptParser
         int? car = null;
         if (e.TryGetProperty("Carindex", out var c))
         {
-            if (c.ValueKind != JsonValueKind.Number || !c.TryGetInt32(out int index) || index < 0 || index >= VehicleSpecs.All.Count)
-                throw new DriveScriptException($"selection: \"Carindex\" must be a whole number from 0 to {VehicleSpecs.All.Count - 1}");
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetInt32(out int index) || index < 0 || index >= VehicleTable.All.Count)
+                throw new DriveScriptException($"selection: \"Carindex\" must be a whole number from 0 to {VehicleTable.All.Count - 1}");
             car = index;
         }
         return new DriveSelection(km, item, Choice(e, "ModeLX", where, Modes), Choice(e, "GearState", where, Gearboxes), car);

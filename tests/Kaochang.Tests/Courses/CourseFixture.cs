@@ -12,7 +12,7 @@ internal static class Footprint
 {
     private const float Bottom = -0.05f, Top = 0.3f;
 
-    public static OrientedBox At(VehicleSpec car, PathPose pose)
+    public static OrientedBox At(VehicleFigures car, PathPose pose)
     {
         var (front, rear) = VehicleAssembly.BodyEnds(car);
         var rotation = Mathf.Euler(0, pose.YawDegrees, 0);
@@ -48,7 +48,7 @@ internal static class Footprint
         course.GetComponent<CoursePath>()!.Legs.SelectMany(leg => leg.Poses);
 
     /// <summary>The tags the footprint newly reaches along the path, in order, as a car's trigger events would report them.</summary>
-    public static List<string> EnteredAlongPath(GameObject course, VehicleSpec car)
+    public static List<string> EnteredAlongPath(GameObject course, VehicleFigures car)
     {
         var entered = new List<string>();
         var inside = new HashSet<string>();
@@ -65,7 +65,7 @@ internal static class Footprint
 /// <summary>Builds courses in a fresh engine for geometry tests.</summary>
 public abstract class CourseTest : ProgramTest
 {
-    protected static readonly VehicleSpec ExamCar = VehicleSpecs.At(0);
+    protected static readonly VehicleFigures ExamCar = VehicleTable.At(0);
 
     protected static readonly CoursePlacement Turned = new(new Vector3(40f, 0f, -25f), 30f);
 

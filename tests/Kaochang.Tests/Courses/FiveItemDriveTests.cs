@@ -20,9 +20,9 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     private void StartExam()
     {
         GameManager.ChooseItem(ItemCatalogue.FiveItemExam);
-        StartCourse(ItemCatalogue.FiveItemExam, (parent, spec) =>
+        StartCourse(ItemCatalogue.FiveItemExam, (parent, figures) =>
         {
-            ground = FiveItemCourse.Build(parent, CoursePlacement.Origin, spec);
+            ground = FiveItemCourse.Build(parent, CoursePlacement.Origin, figures);
             return ground.Root;
         }, FiveItemCourse.StartMarker);
     }
@@ -38,7 +38,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     /// <summary>Up to the stop line, a stop on the foot brake, the handbrake, and a clean start over the top and down to the hill's finish.</summary>
     private void DriveTheHill()
     {
-        var hill = new HillStartCourse.Layout(Spec);
+        var hill = new HillStartCourse.Layout(Figures);
         MoveOff(throttle: 0.5f);
         float brakeAt = hill.StopLineS + HillStartCourse.StopLineWidth / 2f - 0.1f;
         // The last metres at creeping pace, off the throttle.
@@ -85,7 +85,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     /// <summary>Along the outer line, full lock from the turn point, straighten heading west, and on to the final volume.</summary>
     private void DriveTheTurn(bool indicate)
     {
-        var layout = new RightAngleTurnCourse.Layout(Spec);
+        var layout = new RightAngleTurnCourse.Layout(Figures);
         var frame = ground.RightAngleTurn.Transform;
         LightController.Light_Indicator = indicate ? "L" : "OFF";
         MoveOff();
@@ -111,7 +111,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     private void Follow(IEnumerable<PathLeg> legs, string what)
     {
         var driver = Car.AddComponent<PathDriver>();
-        driver.Car = Spec;
+        driver.Car = Figures;
         driver.Legs.AddRange(legs);
         // Reversed into the side-parking bay, the learner indicates left to leave it.
         driver.AtStop = leg =>
@@ -126,7 +126,7 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
     /// <summary>Pure pursuit of the curve's middle line by the rear axle, steering more than geometry says as the drive model turns wide.</summary>
     private void DriveTheCurve()
     {
-        var layout = new CurveCourse.Layout(Spec);
+        var layout = new CurveCourse.Layout(Figures);
         var frame = ground.Curve.Transform;
         var line = layout.Along(0);
         float end = layout.ExitStart.Y + layout.ExitLength - 1f;
@@ -136,11 +136,11 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
             Vector3 position = frame.InverseTransformPoint(Car.Transform.Position);
             Vector3 heading = frame.InverseTransformDirection(Car.Transform.Forward) with { Y = 0 };
             heading = Vector3.Normalize(heading);
-            Vector3 rearAxle = (position - heading * (Spec.Wheelbase / 2f)) with { Y = 0 };
+            Vector3 rearAxle = (position - heading * (Figures.Wheelbase / 2f)) with { Y = 0 };
             Vector3 toTarget = TurnAndCurveDriveTests.LookAhead(line, rearAxle, 3.5f) - rearAxle;
             float alpha = MathF.Atan2(heading.X * toTarget.Z - heading.Z * toTarget.X, Vector3.Dot(heading, toTarget));
-            float steer = TurnAndCurveDriveTests.PursuitGain * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
-            pbSteeringWheel.jiao = Math.Clamp(steer / Spec.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
+            float steer = TurnAndCurveDriveTests.PursuitGain * MathF.Atan(2f * Figures.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
+            pbSteeringWheel.jiao = Math.Clamp(steer / Figures.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
         }, seconds: 90, what: "the curve");
         pbSteeringWheel.jiao = 0;
         output.WriteLine($"the curve: faults {Faults()}");

@@ -12,13 +12,13 @@ namespace Kaochang.Tests.Courses;
 /// </summary>
 public class HillStartCourseTests : CourseDriveTest
 {
-    private HillStartCourse.Layout Layout => new(Spec);
+    private HillStartCourse.Layout Layout => new(Figures);
 
     /// <summary>Stands the car on the ramp: its right side <paramref name="fromEdge"/> inside the right edge line, its bumper <paramref name="bumperS"/> up the ramp.</summary>
     private void StandOnRamp(float fromEdge, float bumperS)
     {
-        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
-        float x = HillStartCourse.RoadWidth / 2f - fromEdge - Spec.Width / 2f;
+        StartCourse("半坡起步", (parent, figures) => HillStartCourse.Build(parent, CoursePlacement.Origin, figures), HillStartCourse.StartMarkerName);
+        float x = HillStartCourse.RoadWidth / 2f - fromEdge - Figures.Width / 2f;
         Car.Transform.SetPositionAndRotation(Layout.OnRamp(x, bumperS - Layout.FrontReach) + Vector3.UnitY * HillStartCourse.PavingLift,
             Mathf.Euler(-HillStartCourse.SlopeDegrees, 0, 0));
         Body.Velocity = Vector3.Zero;

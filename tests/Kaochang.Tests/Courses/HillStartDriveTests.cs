@@ -9,10 +9,10 @@ namespace Kaochang.Tests.Courses;
 /// <summary>Scripted drives of the real car on the real hill: a clean run and the typical faults.</summary>
 public class HillStartDriveTests(ITestOutputHelper output) : CourseDriveTest
 {
-    private HillStartCourse.Layout Layout => new(Spec);
+    private HillStartCourse.Layout Layout => new(Figures);
 
     private void StartHill() =>
-        StartCourse("半坡起步", (parent, spec) => HillStartCourse.Build(parent, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName);
+        StartCourse("半坡起步", (parent, figures) => HillStartCourse.Build(parent, CoursePlacement.Origin, figures), HillStartCourse.StartMarkerName);
 
     /// <summary>How far up the ramp the front bumper is, along its surface.</summary>
     private float BumperS()

@@ -12,7 +12,7 @@ namespace Kaochang.Tests.Courses;
 /// <summary>The parking courses drawn in a window, from the driver's seat at the start and from above.</summary>
 public class ParkingCourseWindowTests : ProgramTest
 {
-    private static readonly VehicleSpec ExamCar = VehicleSpecs.At(0);
+    private static readonly VehicleFigures ExamCar = VehicleTable.At(0);
 
     private static Texture2D Screenshot(WindowHost host, string name)
     {

@@ -16,7 +16,7 @@ namespace Kaochang.Tests.Courses;
 /// </summary>
 public abstract class ParkingDriveTest : ProgramTest, IDisposable
 {
-    protected static readonly VehicleSpec ExamCar = VehicleSpecs.At(0);
+    protected static readonly VehicleFigures ExamCar = VehicleTable.At(0);
 
     protected DrivingTestRule Rule { get; private set; } = null!;
     protected PathDriver Driver { get; private set; } = null!;

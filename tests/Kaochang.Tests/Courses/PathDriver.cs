@@ -40,7 +40,7 @@ public sealed class PathDriver : Component
     public Action<int>? AtStop;
 
     public List<PathLeg> Legs = new();
-    public VehicleSpec Car = null!;
+    public VehicleFigures Car = null!;
     public bool Automatic;
 
     public int Leg { get; private set; }

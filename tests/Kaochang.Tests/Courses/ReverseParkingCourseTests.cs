@@ -9,7 +9,7 @@ public class ReverseParkingCourseTests : CourseTest
 {
     private static readonly string[] LineTags = { "扣100倒库边线", "倒库车身出线" };
 
-    private static GameObject Build(bool left, VehicleSpec? car = null) => left
+    private static GameObject Build(bool left, VehicleFigures? car = null) => left
         ? ReverseParkingCourse.BuildLeft(null, Turned, car ?? ExamCar)
         : ReverseParkingCourse.Build(null, Turned, car ?? ExamCar);
 
@@ -44,7 +44,7 @@ public class ReverseParkingCourseTests : CourseTest
     [InlineData(true, 8)]
     public void The_drivers_path_keeps_the_body_off_every_line(bool left, int carindex)
     {
-        var car = VehicleSpecs.At(carindex);
+        var car = VehicleTable.At(carindex);
         var course = Build(left, car);
         foreach (var pose in Footprint.PathOf(course))
             Assert.Empty(Footprint.Touched(course, Footprint.At(car, pose)).Intersect(LineTags));

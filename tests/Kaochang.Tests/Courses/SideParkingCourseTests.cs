@@ -36,7 +36,7 @@ public class SideParkingCourseTests : CourseTest
     [InlineData(2)]
     public void The_drivers_path_keeps_the_body_off_every_line(int carindex)
     {
-        var car = VehicleSpecs.At(carindex);
+        var car = VehicleTable.At(carindex);
         var course = SideParkingCourse.Build(null, Turned, car);
         foreach (var pose in Footprint.PathOf(course))
             Assert.Empty(Footprint.Touched(course, Footprint.At(car, pose)).Intersect(LineTags));

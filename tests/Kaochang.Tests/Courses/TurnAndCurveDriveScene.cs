@@ -32,10 +32,10 @@ public abstract class CourseDriveTest : ProgramTest, IDisposable
     protected GameObject Car { get; private set; } = null!;
     protected Rigidbody Body { get; private set; } = null!;
     protected DrivingTestRule Rule { get; private set; } = null!;
-    protected VehicleSpec Spec { get; } = VehicleSpecs.At(0);
+    protected VehicleFigures Figures { get; } = VehicleTable.At(0);
 
     /// <summary>Loads the scene with the course <paramref name="build"/> makes, for <paramref name="item"/> in exam mode with a manual gearbox.</summary>
-    protected void StartCourse(string item, Func<Transform?, VehicleSpec, GameObject> build, string startMarker, string mode = "考试模式")
+    protected void StartCourse(string item, Func<Transform?, VehicleFigures, GameObject> build, string startMarker, string mode = "考试模式")
     {
         GameManager.KM = "科目二";
         GameManager.item = item;
@@ -55,9 +55,9 @@ public abstract class CourseDriveTest : ProgramTest, IDisposable
             var ground = new GameObject("Ground");
             ground.Transform.Position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
-            Course = build(null, Spec);
+            Course = build(null, Figures);
             var marker = Course.Transform.FindDeep(startMarker)!;
-            Car = VehicleAssembly.Build(Spec);
+            Car = VehicleAssembly.Build(Figures);
             Car.Transform.SetPositionAndRotation(marker.Position, marker.Rotation);
             Body = Car.GetComponent<Rigidbody>()!;
             Rule = Car.AddComponent<DrivingTestRule>();

@@ -9,11 +9,11 @@ namespace Kaochang.Tests.Courses;
 /// <summary>Scripted drives of the real car through the right-angle turn and the S-curve, both layouts.</summary>
 public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
 {
-    private RightAngleTurnCourse.Layout Turn => new(Spec);
+    private RightAngleTurnCourse.Layout Turn => new(Figures);
 
     private void StartTurn(bool right) =>
         StartCourse(right ? "直角转弯RR" : "直角转弯",
-            (parent, spec) => RightAngleTurnCourse.Build(parent, CoursePlacement.Origin, spec, rightTurn: right),
+            (parent, figures) => RightAngleTurnCourse.Build(parent, CoursePlacement.Origin, figures, rightTurn: right),
             right ? RightAngleTurnCourse.RightStartMarker : RightAngleTurnCourse.LeftStartMarker);
 
     /// <summary>
@@ -70,11 +70,11 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
         Assert.Equal(new[] { ("车轮轧道路边缘线，扣100分", 100f) }, Rows());
     }
 
-    private CurveCourse.Layout Curve => new(Spec);
+    private CurveCourse.Layout Curve => new(Figures);
 
     private void StartCurve(bool rightFirst) =>
         StartCourse(rightFirst ? "曲线行驶RR" : "曲线行驶",
-            (parent, spec) => CurveCourse.Build(parent, CoursePlacement.Origin, spec, rightFirst),
+            (parent, figures) => CurveCourse.Build(parent, CoursePlacement.Origin, figures, rightFirst),
             rightFirst ? CurveCourse.RightStartMarker : CurveCourse.LeftStartMarker);
 
     /// <summary>
@@ -96,13 +96,13 @@ public class TurnAndCurveDriveTests(ITestOutputHelper output) : CourseDriveTest
         {
             var (position, yaw) = InCourse();
             Vector3 heading = CourseKit.Heading(yaw);
-            Vector3 rearAxle = position - heading * (Spec.Wheelbase / 2f);
+            Vector3 rearAxle = position - heading * (Figures.Wheelbase / 2f);
             Vector3 target = LookAhead(line, rearAxle, 3.5f);
             Vector3 toTarget = target - rearAxle;
             // Positive angle: the target lies to the left.
             float alpha = MathF.Atan2(heading.X * toTarget.Z - heading.Z * toTarget.X, Vector3.Dot(heading, toTarget));
-            float steer = PursuitGain * MathF.Atan(2f * Spec.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
-            pbSteeringWheel.jiao = Math.Clamp(steer / Spec.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
+            float steer = PursuitGain * MathF.Atan(2f * Figures.Wheelbase * MathF.Sin(alpha) / toTarget.Length()) * 180f / MathF.PI;
+            pbSteeringWheel.jiao = Math.Clamp(steer / Figures.MaxSteeringAngle, -1f, 1f) * pbSteeringWheel.pbjiaodu;
         }, seconds: 90, what: "the curve");
         output.WriteLine($"ended at {InCourse()}; faults {Faults()}");
     }

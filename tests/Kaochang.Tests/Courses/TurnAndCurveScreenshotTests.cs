@@ -16,20 +16,20 @@ namespace Kaochang.Tests.Courses;
 public class TurnAndCurveScreenshotTests : ProgramTest
 {
     /// <summary>Each layout, its start marker and its route guide (the second layouts have none of their own).</summary>
-    public static IEnumerable<(string Name, Func<VehicleSpec, GameObject> Build, string Marker, string? Guide)> Courses()
+    public static IEnumerable<(string Name, Func<VehicleFigures, GameObject> Build, string Marker, string? Guide)> Courses()
     {
-        yield return ("hill", spec => HillStartCourse.Build(null, CoursePlacement.Origin, spec), HillStartCourse.StartMarkerName, HillStartCourse.RouteGuideName);
-        yield return ("turn", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec), RightAngleTurnCourse.LeftStartMarker, RightAngleTurnCourse.RouteGuideName);
-        yield return ("turnRR", spec => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, spec, rightTurn: true), RightAngleTurnCourse.RightStartMarker, null);
-        yield return ("curve", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec), CurveCourse.LeftStartMarker, CurveCourse.RouteGuideName);
-        yield return ("curveRR", spec => CurveCourse.Build(null, CoursePlacement.Origin, spec, rightFirst: true), CurveCourse.RightStartMarker, null);
+        yield return ("hill", figures => HillStartCourse.Build(null, CoursePlacement.Origin, figures), HillStartCourse.StartMarkerName, HillStartCourse.RouteGuideName);
+        yield return ("turn", figures => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, figures), RightAngleTurnCourse.LeftStartMarker, RightAngleTurnCourse.RouteGuideName);
+        yield return ("turnRR", figures => RightAngleTurnCourse.Build(null, CoursePlacement.Origin, figures, rightTurn: true), RightAngleTurnCourse.RightStartMarker, null);
+        yield return ("curve", figures => CurveCourse.Build(null, CoursePlacement.Origin, figures), CurveCourse.LeftStartMarker, CurveCourse.RouteGuideName);
+        yield return ("curveRR", figures => CurveCourse.Build(null, CoursePlacement.Origin, figures, rightFirst: true), CurveCourse.RightStartMarker, null);
     }
 
     [WindowFact]
     public void Every_course_shows_its_yellow_lines_from_above_and_from_the_drivers_seat()
     {
         using var host = new WindowHost(1280, 720, "courses");
-        var spec = VehicleSpecs.At(0);
+        var figures = VehicleTable.At(0);
         var ground = new GameObject("Grass").AddComponent<MeshRenderer>();
         ground.Transform.Position = new Vector3(0, -0.01f, 0);
         ground.Mesh = MeshBuilder.Plane(300, 300);
@@ -43,7 +43,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
 
         foreach (var (name, build, markerName, guideName) in Courses())
         {
-            var course = build(spec);
+            var course = build(figures);
             var marker = course.Transform.FindDeep(markerName)!;
             var (min, max) = Bounds(course);
             Vector3 centre = (min + max) / 2f;
@@ -64,7 +64,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
             }
 
             // The driver's eye of the exam car standing at the start marker.
-            var car = VehicleAssembly.Build(spec);
+            var car = VehicleAssembly.Build(figures);
             Vector3 eye = car.Transform.FindDeep("FPSPoint")!.Position;
             GameObject.Destroy(car);
             cameraObject.Transform.SetPositionAndRotation(marker.TransformPoint(eye), marker.Rotation);

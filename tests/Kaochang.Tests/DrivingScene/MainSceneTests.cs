@@ -62,7 +62,7 @@ public class MainSceneTests : ProgramTest
         var demo = Load(km, item, car);
         var start = demo.startMarkers[marker];
         Assert.True(Vector3.Distance(start.Position, demo.SpawnedVehicle!.Transform.Position) < 0.01f);
-        Assert.Equal(VehicleSpecs.All[car].Name + "(Clone)", demo.SpawnedVehicle.Name);
+        Assert.Equal(VehicleTable.All[car].Name + "(Clone)", demo.SpawnedVehicle.Name);
         Assert.True(Shown(GameObject.Find(layout)), $"{layout} is shown");
         // The car stands on the floor: the ground holds it up.
         Host.RunSeconds(1);

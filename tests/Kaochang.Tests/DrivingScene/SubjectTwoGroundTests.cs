@@ -123,7 +123,7 @@ public class SubjectTwoGroundTests : ProgramTest
         var demo = Load("客货车坡停起步", car: 5, km: ItemCatalogue.BusSubjectTwo);
         var saloon = demo.startMarkers[HillStartCourse.StartMarkerName];
         var truck = demo.startMarkers[SubjectTwoGrounds.BusHillStartMarker];
-        float saloonFront = VehicleAssembly.BodyEnds(VehicleSpecs.At(0)).Front, truckFront = VehicleAssembly.BodyEnds(VehicleSpecs.At(5)).Front;
+        float saloonFront = VehicleAssembly.BodyEnds(VehicleTable.At(0)).Front, truckFront = VehicleAssembly.BodyEnds(VehicleTable.At(5)).Front;
         Vector3 truckBumper = truck.Position + truck.Forward * truckFront, saloonBumper = saloon.Position + saloon.Forward * saloonFront;
         Assert.True(Vector3.Distance(truckBumper, saloonBumper) < 0.01f);
         Assert.True(Layout("K2modelBK5").ActiveInHierarchy);

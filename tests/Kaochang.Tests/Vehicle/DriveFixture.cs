@@ -15,14 +15,14 @@ internal sealed class DriveFixture
     {
         VehicleManager.Carindex = carindex;
         GameManager.item = item;
-        var spec = VehicleSpecs.At(carindex);
-        pbSteeringWheel.pbjiaodu = spec.IsBusOrTruck ? 900 : 540;
+        var figures = VehicleTable.At(carindex);
+        pbSteeringWheel.pbjiaodu = figures.IsBusOrTruck ? 900 : 540;
         Slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan(grade));
         var ground = new GameObject("Ground");
         ground.Transform.Rotation = Slope;
         ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), Slope);
         ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 1200f);
-        Car = VehicleAssembly.Prefab(spec).Instantiate();
+        Car = VehicleAssembly.Prefab(figures).Instantiate();
         Car.Transform.SetPositionAndRotation(Vector3.Zero, Slope);
         Body = Car.GetComponent<Rigidbody>()!;
         Controller = Car.GetComponent<Dot_Truck_Controller>()!;

@@ -7,7 +7,7 @@ namespace Kaochang.Tests.Vehicle;
 /// <summary>How the vehicles drive: creep, top speed, braking, holding on a slope.</summary>
 public class DrivingTests : ProgramTest
 {
-    public static TheoryData<int> AllVehicles() => new(Enumerable.Range(0, VehicleSpecs.All.Count));
+    public static TheoryData<int> AllVehicles() => new(Enumerable.Range(0, VehicleTable.All.Count));
 
     [Theory]
     [MemberData(nameof(AllVehicles))]
@@ -33,20 +33,20 @@ public class DrivingTests : ProgramTest
     public static TheoryData<int, string> AllVehiclesBothWays()
     {
         var cases = new TheoryData<int, string>();
-        foreach (var spec in VehicleSpecs.All)
+        foreach (var figures in VehicleTable.All)
         {
-            cases.Add(spec.Carindex, "1");
-            cases.Add(spec.Carindex, "R");
+            cases.Add(figures.Carindex, "1");
+            cases.Add(figures.Carindex, "R");
         }
         return cases;
     }
 
-    /// <summary>The exam courses are sized from the real turning circle, <see cref="VehicleSpec.FullLockRadius"/>: the car must turn on it.</summary>
+    /// <summary>The exam courses are sized from the real turning circle, <see cref="VehicleFigures.FullLockRadius"/>: the car must turn on it.</summary>
     [Theory]
     [MemberData(nameof(AllVehiclesBothWays))]
     public void At_full_lock_and_walking_pace_every_vehicle_turns_on_its_geometric_circle(int carindex, string gear)
     {
-        var spec = VehicleSpecs.At(carindex);
+        var figures = VehicleTable.At(carindex);
         var car = new DriveFixture(carindex);
         DriveFixture.ManualInGear(gear);
         pbSteeringWheel.jiao = pbSteeringWheel.pbjiaodu;
@@ -55,7 +55,7 @@ public class DrivingTests : ProgramTest
 
         Vector2 RearAxle()
         {
-            var p = car.Body.Position - car.Body.Rotation.Forward() * (spec.Wheelbase / 2f);
+            var p = car.Body.Position - car.Body.Rotation.Forward() * (figures.Wheelbase / 2f);
             return new Vector2(p.X, p.Z);
         }
         float Heading() => MathF.Atan2(car.Body.Rotation.Forward().X, car.Body.Rotation.Forward().Z);
@@ -71,7 +71,7 @@ public class DrivingTests : ProgramTest
             heading = now;
         }
         float radius = path / MathF.Abs(turned);
-        Assert.InRange(radius / spec.FullLockRadius, 0.97f, 1.03f);
+        Assert.InRange(radius / figures.FullLockRadius, 0.97f, 1.03f);
     }
 
     [Fact]

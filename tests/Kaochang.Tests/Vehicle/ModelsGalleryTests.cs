@@ -10,7 +10,7 @@ namespace Kaochang.Tests.Vehicle;
 /// <summary>The gallery scene headless: the chosen vehicle stands still on the yard, and the arrow keys step through the garage.</summary>
 public class ModelsGalleryTests : ProgramTest
 {
-    private GameObject Shown() => GameObject.Find(VehicleSpecs.At(VehicleManager.Carindex).Name + "(Clone)")!;
+    private GameObject Shown() => GameObject.Find(VehicleTable.At(VehicleManager.Carindex).Name + "(Clone)")!;
 
     private void Press(Key key)
     {

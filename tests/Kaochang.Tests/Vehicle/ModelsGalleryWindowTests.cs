@@ -26,28 +26,28 @@ public class ModelsGalleryWindowTests : ProgramTest
         Directory.CreateDirectory(folder);
         using var host = new WindowHost(1280, 720, "vehicle gallery");
         Scenes.RegisterAll();
-        foreach (var spec in VehicleSpecs.All)
+        foreach (var figures in VehicleTable.All)
         {
-            VehicleManager.Carindex = spec.Carindex;
+            VehicleManager.Carindex = figures.Carindex;
             SceneManager.LoadScene(VehicleGalleryScene.Name);
             for (int i = 0; i < 40; i++) host.Frame();
-            string path = Path.Combine(folder, $"vehicle-{spec.Carindex:D2}.png");
+            string path = Path.Combine(folder, $"vehicle-{figures.Carindex:D2}.png");
             File.Delete(path);
             host.ScreenshotPath = path;
             host.Frame();
             var shot = Texture2D.Load(path);
-            Assert.False(shot.IsPlaceholder, $"no picture of vehicle {spec.Carindex}");
+            Assert.False(shot.IsPlaceholder, $"no picture of vehicle {figures.Carindex}");
             var camera = Camera.Main!;
 
             // The middle of the body's side, between the axles, is covered by the vehicle.
-            Color side = At(shot, camera, new Vector3(spec.Width / 2, spec.Height * 0.4f, 0));
-            Assert.False(Near(side, VehicleGallerySky) || Near(side, VehicleGalleryAsphalt), $"vehicle {spec.Carindex}: side shows {side}");
-            Color wheel = At(shot, camera, new Vector3(spec.FrontTrack / 2 + spec.TyreWidth / 2, spec.WheelRadius * 0.22f, spec.Wheelbase / 2));
-            Assert.True(wheel.R + wheel.G + wheel.B < 1.2f, $"vehicle {spec.Carindex}: the front tyre low on its side is {wheel}, not dark rubber");
-            if (spec.RoofSign)
+            Color side = At(shot, camera, new Vector3(figures.Width / 2, figures.Height * 0.4f, 0));
+            Assert.False(Near(side, VehicleGallerySky) || Near(side, VehicleGalleryAsphalt), $"vehicle {figures.Carindex}: side shows {side}");
+            Color wheel = At(shot, camera, new Vector3(figures.FrontTrack / 2 + figures.TyreWidth / 2, figures.WheelRadius * 0.22f, figures.Wheelbase / 2));
+            Assert.True(wheel.R + wheel.G + wheel.B < 1.2f, $"vehicle {figures.Carindex}: the front tyre low on its side is {wheel}, not dark rubber");
+            if (figures.RoofSign)
             {
-                float yellow = Share(shot, camera, new Vector3(0, spec.Height + 0.17f, 0), spec.Length / 2, IsSchoolYellow);
-                Assert.True(yellow > 0.02f, $"vehicle {spec.Carindex}: no yellow roof sign ({yellow:P1})");
+                float yellow = Share(shot, camera, new Vector3(0, figures.Height + 0.17f, 0), figures.Length / 2, IsSchoolYellow);
+                Assert.True(yellow > 0.02f, $"vehicle {figures.Carindex}: no yellow roof sign ({yellow:P1})");
             }
         }
     }

@@ -38,13 +38,13 @@ public class TriggerFixtureTests : ProgramTest
     [Fact]
     public void Tyres_crossing_a_line_in_the_wheel_set_up_enter_stay_and_leave_once_per_axle()
     {
-        var spec = VehicleSpecs.At(3);
+        var figures = VehicleTable.At(3);
         var car = new DriveFixture(carindex: 3, item: "客货车直角转弯");
         var counter = car.Car.AddComponent<EventCounter>();
         // A line across the lane 6 m ahead, and a side line just outside the left tyres that they never touch.
         Volume("横线", new Vector3(0, 0.01f, 6f), new Vector3(6f, 0.02f, 0.15f));
         // The twin rear tyres reach further out than the single front ones.
-        float leftTyreOuterEdge = -spec.RearTrack / 2f - (2f * spec.TyreWidth + 0.05f) / 2f;
+        float leftTyreOuterEdge = -figures.RearTrack / 2f - (2f * figures.TyreWidth + 0.05f) / 2f;
         Volume("边线", new Vector3(leftTyreOuterEdge - 0.1f, 0.01f, 0f), new Vector3(0.15f, 0.02f, 40f));
         DriveFixture.ManualInGear("1");
         Host.RunUntil(() => car.Along > 16f, 60);
@@ -61,11 +61,11 @@ public class TriggerFixtureTests : ProgramTest
     [Fact]
     public void The_body_footprint_in_the_body_set_up_touches_a_line_the_tyres_miss()
     {
-        var spec = VehicleSpecs.At(3);
+        var figures = VehicleTable.At(3);
         var car = new DriveFixture(carindex: 3, item: "倒车入库");
         var counter = car.Car.AddComponent<EventCounter>();
         // Under the body's overhang beside the tyres: only the body reaches it.
-        float betweenTyreAndBodyEdge = -(spec.Width / 2f + spec.RearTrack / 2f + spec.TyreWidth + 0.025f) / 2f;
+        float betweenTyreAndBodyEdge = -(figures.Width / 2f + figures.RearTrack / 2f + figures.TyreWidth + 0.025f) / 2f;
         Volume("边线", new Vector3(betweenTyreAndBodyEdge, 0.01f, 0f), new Vector3(0.02f, 0.02f, 40f));
         Host.RunFrames(10);
         Assert.Equal((1, 9, 0), counter.Counts["边线"]);

@@ -40,7 +40,7 @@ for (int i = 0; i < volumes; i++)
 
 VehicleManager.Carindex = 0;
 GameManager.item = "倒车入库";
-var car = VehicleAssembly.Prefab(VehicleSpecs.At(0)).Instantiate();
+var car = VehicleAssembly.Prefab(VehicleTable.At(0)).Instantiate();
 GameManager.GearState = "ManulGear";
 pbManualGear.ManualDW = 1;
 pbManualGear.XSManualDW = "1";

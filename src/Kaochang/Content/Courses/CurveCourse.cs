@@ -38,9 +38,9 @@ public static class CurveCourse
     /// The course's figures for one exam car, in the left-first layout: the entry road runs along
     /// +z centred on x = 0 and ends at z = 0, where the left bend begins.
     /// </summary>
-    public sealed class Layout(VehicleSpec car)
+    public sealed class Layout(VehicleFigures car)
     {
-        public VehicleSpec Car { get; } = car;
+        public VehicleFigures Car { get; } = car;
 
         public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
 
@@ -102,7 +102,7 @@ public static class CurveCourse
         }
     }
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar, bool rightFirst = false)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar, bool rightFirst = false)
     {
         var layout = new Layout(examCar);
         var root = CourseKit.Root(parent, rightFirst ? RightRootName : LeftRootName, placement);

@@ -76,38 +76,38 @@ public static class FiveItemCourse
     public sealed record Ground(GameObject Root, GameObject HillStart, GameObject ReverseParking, GameObject Curve,
         GameObject SideParking, GameObject RightAngleTurn);
 
-    public static ItemEnds HillStartEnds(VehicleSpec car)
+    public static ItemEnds HillStartEnds(VehicleFigures car)
     {
         var l = new HillStartCourse.Layout(car);
         return new(new Pose(new(l.DrivingX, l.BeginZ), 0f), new Pose(new(l.DrivingX, l.EndZ), 0f));
     }
 
-    public static ItemEnds ReverseParkingEnds(VehicleSpec car)
+    public static ItemEnds ReverseParkingEnds(VehicleFigures car)
     {
         var l = new ReverseParkingLayout(car, Left: false);
         return new(new Pose(new(l.PavedStart, l.DriveLine), l.StartYaw), new Pose(new(l.PavedEnd, l.DriveLine), l.StartYaw));
     }
 
-    public static ItemEnds CurveEnds(VehicleSpec car)
+    public static ItemEnds CurveEnds(VehicleFigures car)
     {
         var l = new CurveCourse.Layout(car);
         return new(new Pose(new(0, -l.EntryLength), 0f), new Pose(l.ExitStart + new Vector2(0, l.ExitLength), 0f));
     }
 
-    public static ItemEnds SideParkingEnds(VehicleSpec car)
+    public static ItemEnds SideParkingEnds(VehicleFigures car)
     {
         var l = new SideParkingLayout(car);
         return new(new Pose(new(l.PavedStart, l.DriveLine), SideParkingLayout.StartYaw), new Pose(new(l.PavedEnd, l.DriveLine), SideParkingLayout.StartYaw));
     }
 
-    public static ItemEnds RightAngleTurnEnds(VehicleSpec car)
+    public static ItemEnds RightAngleTurnEnds(VehicleFigures car)
     {
         var l = new RightAngleTurnCourse.Layout(car);
         return new(new Pose(new(l.DrivingX, l.BeginZ), 0f), new Pose(new(l.EndX - 2f, l.ExitDrivingZ), -90f));
     }
 
     /// <summary>Builds the ground with the combined course's start at <paramref name="placement"/>, heading into the hill start.</summary>
-    public static Ground Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar)
+    public static Ground Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar)
     {
         var root = CourseKit.Root(parent, RootName, placement);
         var t = root.Transform;
@@ -164,7 +164,7 @@ public static class FiveItemCourse
     }
 
     /// <summary>Builds the item's course under the ground; the builders take their placement in the scene's frame.</summary>
-    private static GameObject BuildItem(int index, Transform parent, CoursePlacement ground, Vector2 at, float yaw, VehicleSpec car)
+    private static GameObject BuildItem(int index, Transform parent, CoursePlacement ground, Vector2 at, float yaw, VehicleFigures car)
     {
         var position = ground.ToWorld(new Vector3(at.X, 0, at.Y));
         float worldYaw = ground.YawDegrees + yaw;

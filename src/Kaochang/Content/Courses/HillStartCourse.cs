@@ -58,9 +58,9 @@ public static class HillStartCourse
     public static float SlopeDegrees => MathF.Atan(Grade) * 180f / MathF.PI;
 
     /// <summary>The course's figures for one exam car, along the ramp (s, from its foot) and along the ground (z).</summary>
-    public sealed class Layout(VehicleSpec car)
+    public sealed class Layout(VehicleFigures car)
     {
-        public VehicleSpec Car { get; } = car;
+        public VehicleFigures Car { get; } = car;
 
         /// <summary>The car's front bumper ahead of its origin.</summary>
         public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
@@ -120,7 +120,7 @@ public static class HillStartCourse
         };
     }
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar)
     {
         var layout = new Layout(examCar);
         var root = CourseKit.Root(parent, RootName, placement);

@@ -12,7 +12,7 @@ namespace Kaochang.Content.Courses;
 /// layout "倒车入库L", whose bay lies on the learner's left).
 /// Sizes follow GA 1029-2017 as gathered in COURSES.md.
 /// </summary>
-public sealed record ReverseParkingLayout(VehicleSpec Car, bool Left)
+public sealed record ReverseParkingLayout(VehicleFigures Car, bool Left)
 {
     /// <summary>Width of painted lines, m (edge lines 15-20 cm).</summary>
     public const float LineWidth = 0.15f;
@@ -100,10 +100,10 @@ public static class ReverseParkingCourse
     /// <summary>Zone volumes reach a little past the lane's lines so a car over them is still inside.</summary>
     private const float ZoneMargin = 0.5f;
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar) =>
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar) =>
         Build(parent, placement, new ReverseParkingLayout(examCar, Left: false));
 
-    public static GameObject BuildLeft(Transform? parent, CoursePlacement placement, VehicleSpec examCar) =>
+    public static GameObject BuildLeft(Transform? parent, CoursePlacement placement, VehicleFigures examCar) =>
         Build(parent, placement, new ReverseParkingLayout(examCar, Left: true));
 
     private static GameObject Build(Transform? parent, CoursePlacement placement, ReverseParkingLayout layout)

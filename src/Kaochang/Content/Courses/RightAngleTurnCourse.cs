@@ -39,9 +39,9 @@ public static class RightAngleTurnCourse
     /// The course's figures for one exam car, in the left-turn layout: the approach runs along +z
     /// with its clear width centred on x = 0; the exit leg leaves towards −x.
     /// </summary>
-    public sealed class Layout(VehicleSpec car)
+    public sealed class Layout(VehicleFigures car)
     {
-        public VehicleSpec Car { get; } = car;
+        public VehicleFigures Car { get; } = car;
 
         public float RoadWidth => Car.Wheelbase + WidthOverWheelbase;
 
@@ -113,7 +113,7 @@ public static class RightAngleTurnCourse
         public float TurnStartZ => TurnCentre.Y + Car.Wheelbase / 2f;
     }
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar, bool rightTurn = false)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar, bool rightTurn = false)
     {
         var layout = new Layout(examCar);
         var root = CourseKit.Root(parent, rightTurn ? RightRootName : LeftRootName, placement);

@@ -11,7 +11,7 @@ namespace Kaochang.Content.Courses;
 /// is the middle of the bay's dashed side on the lane. Sizes follow GA 1029-2017 as gathered in
 /// COURSES.md.
 /// </summary>
-public sealed record SideParkingLayout(VehicleSpec Car)
+public sealed record SideParkingLayout(VehicleFigures Car)
 {
     /// <summary>Width of painted lines, m (edge lines 15-20 cm).</summary>
     public const float LineWidth = 0.15f;
@@ -104,7 +104,7 @@ public static class SideParkingCourse
 
     private const float ZoneMargin = 0.5f;
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleSpec examCar)
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar)
     {
         var l = new SideParkingLayout(examCar);
         var root = CourseKit.Root(parent, "侧方停车", placement);

@@ -23,12 +23,12 @@ internal static class CabinInterior
     private static readonly Material MirrorFrame = new(Color.FromHex("#1C1D20")) { Name = "mirror frame" };
 
     /// <summary>Builds the interior under the car's body object; <paramref name="eye"/> is the driver's eye in its coordinates.</summary>
-    public static GameObject Build(VehicleSpec spec, Transform carMesh, Vector3 eye)
+    public static GameObject Build(VehicleFigures figures, Transform carMesh, Vector3 eye)
     {
         var cabin = new GameObject(ObjectName, carMesh) { Layer = DrivingSceneLayers.Cabin };
-        var (front, _) = VehicleAssembly.BodyEnds(spec);
-        float halfWidth = spec.Width / 2f - 0.05f;
-        bool flatFront = spec.Style is BodyStyle.Bus or BodyStyle.FlatNoseTruck;
+        var (front, _) = VehicleAssembly.BodyEnds(figures);
+        float halfWidth = figures.Width / 2f - 0.05f;
+        bool flatFront = figures.Style is BodyStyle.Bus or BodyStyle.FlatNoseTruck;
 
         // The windscreen's foot: right at the front for a bus or cab-over, behind the bonnet otherwise.
         float screenFootZ = flatFront ? front - 0.15f : eye.Z + 0.85f;
@@ -39,8 +39,8 @@ internal static class CabinInterior
         var trim = new List<(Mesh, Matrix4x4)>
         {
             // Roof lining over the head and the header rail above the windscreen.
-            (MeshBuilder.Box(new Vector3(spec.Width, 0.04f, 1.6f), new Vector3(0, roofY + 0.04f, roofEdgeZ - 0.8f)), Matrix4x4.Identity),
-            (MeshBuilder.Box(new Vector3(spec.Width, 0.1f, 0.14f), new Vector3(0, roofY, roofEdgeZ)), Matrix4x4.Identity),
+            (MeshBuilder.Box(new Vector3(figures.Width, 0.04f, 1.6f), new Vector3(0, roofY + 0.04f, roofEdgeZ - 0.8f)), Matrix4x4.Identity),
+            (MeshBuilder.Box(new Vector3(figures.Width, 0.1f, 0.14f), new Vector3(0, roofY, roofEdgeZ)), Matrix4x4.Identity),
             // Door sills under the side windows.
             (MeshBuilder.Box(new Vector3(0.1f, 0.08f, 1.8f), new Vector3(-halfWidth, eye.Y - 0.3f, eye.Z)), Matrix4x4.Identity),
             (MeshBuilder.Box(new Vector3(0.1f, 0.08f, 1.8f), new Vector3(halfWidth, eye.Y - 0.3f, eye.Z)), Matrix4x4.Identity),
@@ -53,12 +53,12 @@ internal static class CabinInterior
         // The dashboard: a shelf across the car with an instrument hood in front of the driver.
         var dash = new List<(Mesh, Matrix4x4)>
         {
-            (MeshBuilder.Box(new Vector3(spec.Width - 0.1f, 0.5f, 0.55f), new Vector3(0, dashTop - 0.25f, screenFootZ - 0.3f)), Matrix4x4.Identity),
+            (MeshBuilder.Box(new Vector3(figures.Width - 0.1f, 0.5f, 0.55f), new Vector3(0, dashTop - 0.25f, screenFootZ - 0.3f)), Matrix4x4.Identity),
             (MeshBuilder.Box(new Vector3(0.45f, 0.09f, 0.25f), new Vector3(eye.X, dashTop + 0.045f, screenFootZ - 0.5f)), Matrix4x4.Identity),
         };
         Part(cabin.Transform, "Dashboard", MeshBuilder.Combine(dash, "dashboard"), Dash, Vector3.Zero);
 
-        if (!flatFront) Part(cabin.Transform, "Bonnet", Bonnet(spec, front, screenFootZ, dashTop), Paint, Vector3.Zero);
+        if (!flatFront) Part(cabin.Transform, "Bonnet", Bonnet(figures, front, screenFootZ, dashTop), Paint, Vector3.Zero);
 
         // The interior mirror's stem and back; its picture is the screen's interior mirror view above it.
         Part(cabin.Transform, "InteriorMirrorMount", MeshBuilder.Box(new Vector3(0.04f, 0.1f, 0.04f), new Vector3(0, roofY - 0.05f, roofEdgeZ - 0.1f)), MirrorFrame, Vector3.Zero);
@@ -69,13 +69,13 @@ internal static class CabinInterior
     /// The bonnet from the windscreen's foot to the car's front end: a sloping plate slightly
     /// crowned, with its front edge at the height of the car's nose.
     /// </summary>
-    private static Mesh Bonnet(VehicleSpec spec, float front, float screenFootZ, float dashTop)
+    private static Mesh Bonnet(VehicleFigures figures, float front, float screenFootZ, float dashTop)
     {
-        float noseY = spec.Style == BodyStyle.SportsCar ? 0.55f : spec.Style == BodyStyle.LongNoseTruck ? 1.35f : 0.8f;
+        float noseY = figures.Style == BodyStyle.SportsCar ? 0.55f : figures.Style == BodyStyle.LongNoseTruck ? 1.35f : 0.8f;
         float rearY = dashTop - 0.02f;
         float length = front - screenFootZ;
         float slope = MathF.Atan2(rearY - noseY, length);
-        var plate = MeshBuilder.Box(new Vector3(spec.Width - 0.12f, 0.04f, MathF.Sqrt(length * length + (rearY - noseY) * (rearY - noseY))));
+        var plate = MeshBuilder.Box(new Vector3(figures.Width - 0.12f, 0.04f, MathF.Sqrt(length * length + (rearY - noseY) * (rearY - noseY))));
         var placed = Matrix4x4.CreateRotationX(slope) * Matrix4x4.CreateTranslation(0, (noseY + rearY) / 2f, (front + screenFootZ) / 2f);
         // A low ridge down the middle gives the bonnet depth, as the real one's crown does.
         var ridge = MeshBuilder.Box(new Vector3(0.5f, 0.03f, length));

@@ -22,14 +22,14 @@ public static class CarHints
     /// <summary>Where the side-window view sits on the screen (viewport share: x, y from the bottom, width, height): in the strip between the map and the interior mirror that no panel covers.</summary>
     public static readonly Viewport SideWindowView = new(0.165f, 0.735f, 0.215f, 0.16f);
 
-    public static void Build(VehicleSpec spec, Transform body, Vector3 eye, int outsideMask)
+    public static void Build(VehicleFigures figures, Transform body, Vector3 eye, int outsideMask)
     {
-        var (front, _) = VehicleAssembly.BodyEnds(spec);
-        float half = spec.Width / 2f;
+        var (front, _) = VehicleAssembly.BodyEnds(figures);
+        float half = figures.Width / 2f;
         // The front edge of a car's bonnet, or the top of a bus's or truck's front panel below the windscreen.
-        float bonnetY = spec.IsBusOrTruck ? MathF.Min(1.2f, spec.Height * 0.4f) : spec.Height * 0.62f;
-        float screenBaseZ = spec.IsBusOrTruck ? front - 0.1f : eye.Z + 0.9f;
-        float screenBaseY = spec.IsBusOrTruck ? bonnetY + 0.1f : eye.Y - 0.3f;
+        float bonnetY = figures.IsBusOrTruck ? MathF.Min(1.2f, figures.Height * 0.4f) : figures.Height * 0.62f;
+        float screenBaseZ = figures.IsBusOrTruck ? front - 0.1f : eye.Z + 0.9f;
+        float screenBaseY = figures.IsBusOrTruck ? bonnetY + 0.1f : eye.Y - 0.3f;
 
         void Put(string name, Vector3 at) => Mark(body, name, at, Vector3.Distance(at, eye) * MarkRadiusPerMetre);
 

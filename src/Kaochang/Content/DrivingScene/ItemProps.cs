@@ -61,18 +61,18 @@ internal static class ItemProps
     /// <summary>A parked saloon at the narrow-road side-parking place (a solid box the size of the training car).</summary>
     private static GameObject NarrowRoadParkedCar()
     {
-        var spec = VehicleSpecs.All[0];
+        var figures = VehicleTable.All[0];
         var car = new GameObject("CarZLCFTC");
         car.Transform.Position = SitePlan.NarrowRoadParkedCar;
         var shape = new[]
         {
-            (MeshBuilder.Box(new Vector3(spec.Width, 0.7f, spec.Length), new Vector3(0, 0.55f, 0)), Matrix4x4.Identity),
-            (MeshBuilder.Box(new Vector3(spec.Width - 0.2f, 0.55f, spec.Length * 0.5f), new Vector3(0, 1.15f, -0.2f)), Matrix4x4.Identity),
+            (MeshBuilder.Box(new Vector3(figures.Width, 0.7f, figures.Length), new Vector3(0, 0.55f, 0)), Matrix4x4.Identity),
+            (MeshBuilder.Box(new Vector3(figures.Width - 0.2f, 0.55f, figures.Length * 0.5f), new Vector3(0, 1.15f, -0.2f)), Matrix4x4.Identity),
         };
         Ground.Surface(car.Transform, "Body", MeshBuilder.Combine(shape, "parked car"), ParkedCar, Vector3.Zero, shadows: true);
         var solid = car.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0, 0.75f, 0);
-        solid.Size = new Vector3(spec.Width, 1.5f - spec.GroundClearance, spec.Length);
+        solid.Size = new Vector3(figures.Width, 1.5f - figures.GroundClearance, figures.Length);
         return car;
     }
 

@@ -48,10 +48,10 @@ internal static class SubjectTwoGrounds
     /// The car the small-car courses are sized for: the chosen vehicle, as the standard sizes a
     /// course from the exam vehicle; a bus or truck on these grounds drives the training saloon's course.
     /// </summary>
-    public static VehicleSpec ExamCar()
+    public static VehicleFigures ExamCar()
     {
-        var chosen = VehicleSpecs.At(VehicleManager.Carindex);
-        return chosen.IsBusOrTruck ? VehicleSpecs.At(0) : chosen;
+        var chosen = VehicleTable.At(VehicleManager.Carindex);
+        return chosen.IsBusOrTruck ? VehicleTable.At(0) : chosen;
     }
 
     private static Vector3 SiteCorner(SitePlan.Site site) =>
@@ -143,10 +143,10 @@ internal static class SubjectTwoGrounds
     }
 
     /// <summary>The bus or truck's start on the hill: its front bumper where the saloon's would be.</summary>
-    private static Transform BusHillStart(GameObject hill, VehicleSpec courseCar)
+    private static Transform BusHillStart(GameObject hill, VehicleFigures courseCar)
     {
         var carMarker = hill.Transform.FindDeep(HillStartCourse.StartMarkerName)!;
-        var chosen = VehicleSpecs.At(VehicleManager.Carindex);
+        var chosen = VehicleTable.At(VehicleManager.Carindex);
         float back = VehicleAssembly.BodyEnds(chosen).Front - VehicleAssembly.BodyEnds(courseCar).Front;
         var marker = new GameObject(BusHillStartMarker, hill.Transform).Transform;
         marker.SetPositionAndRotation(carMarker.Position - carMarker.Forward * back, carMarker.Rotation);

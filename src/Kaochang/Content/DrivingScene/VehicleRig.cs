@@ -46,13 +46,13 @@ public static class VehicleRig
     public static VehicleDatabase Database(ViewTextures views)
     {
         var database = new VehicleDatabase();
-        foreach (var spec in VehicleSpecs.All) database.vehiclePrefabs.Add(new Prefab(spec.Name, parent => Build(spec, views, parent)));
+        foreach (var figures in VehicleTable.All) database.vehiclePrefabs.Add(new Prefab(figures.Name, parent => Build(figures, views, parent)));
         return database;
     }
 
-    public static GameObject Build(VehicleSpec spec, ViewTextures views, Transform? parent = null)
+    public static GameObject Build(VehicleFigures figures, ViewTextures views, Transform? parent = null)
     {
-        var car = VehicleAssembly.Build(spec, parent);
+        var car = VehicleAssembly.Build(figures, parent);
         foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
             renderer.GameObject.Layer = DrivingSceneLayers.PlayerBody;
 
@@ -60,23 +60,23 @@ public static class VehicleRig
         Vector3 eye = body.Find("FPSPoint")!.LocalPosition;
 
         var target = new GameObject("Target", body);
-        target.Transform.LocalPosition = new Vector3(0, spec.Height * 0.5f, 0);
+        target.Transform.LocalPosition = new Vector3(0, figures.Height * 0.5f, 0);
 
         var fps = CameraAt(body, "FPSCamera", eye, Mathf.Euler(DriverPitch, 0, 0), ~(1 << DrivingSceneLayers.PlayerBody));
         fps.FieldOfView = DriverFieldOfView;
         fps.NearClipPlane = 0.05f;
         fps.GameObject.Tag = Camera.MainCameraTag;
-        CabinInterior.Build(spec, body, eye);
-        CarHints.Build(spec, body, eye, OutsideMask);
+        CabinInterior.Build(figures, body, eye);
+        CarHints.Build(figures, body, eye, OutsideMask);
 
         var tps = CameraAt(body, "TPSCamera", body.Find("TPSPoint")!.LocalPosition, Mathf.Euler(15, 0, 0), OutsideMask);
         tps.Depth = 1;
         var orbit = tps.GameObject.AddComponent<OrbitCamera>();
         orbit.target = target.Transform;
-        orbit.distance = spec.Length + 3f;
-        orbit.minDistance = spec.Length * 0.9f;
-        orbit.maxDistance = spec.Length * 2.5f;
-        orbit.targetOffset = new Vector3(0, spec.Height * 0.3f, 0);
+        orbit.distance = figures.Length + 3f;
+        orbit.minDistance = figures.Length * 0.9f;
+        orbit.maxDistance = figures.Length * 2.5f;
+        orbit.targetOffset = new Vector3(0, figures.Height * 0.3f, 0);
         tps.GameObject.SetActive(false);
 
         var top = CameraAt(body, "TOPCamera", body.Find("TOPPoint")!.LocalPosition, Mathf.Euler(90, 0, 0), OutsideMask);
@@ -94,24 +94,24 @@ public static class VehicleRig
 
         MirrorCamera(body, "LCamera", body.Find("LMirrorPoint")!.LocalPosition, -1, views.LeftMirror, 28f);
         MirrorCamera(body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror, 28f);
-        if (spec.IsBusOrTruck)
+        if (figures.IsBusOrTruck)
         {
             // The front-corner mirrors of a bus or truck look down on the ground ahead of and beside the front corners.
-            var (front, _) = VehicleAssembly.BodyEnds(spec);
-            var yl = CameraAt(body, "YLCamera", new Vector3(-spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(55, -25, 0), OutsideMask);
+            var (front, _) = VehicleAssembly.BodyEnds(figures);
+            var yl = CameraAt(body, "YLCamera", new Vector3(-figures.Width / 2f, figures.Height - 0.2f, front), Mathf.Euler(55, -25, 0), OutsideMask);
             (yl.TargetTexture, yl.FieldOfView) = (views.LeftFrontMirror, 50f);
-            var yr = CameraAt(body, "YRCamera", new Vector3(spec.Width / 2f, spec.Height - 0.2f, front), Mathf.Euler(55, 25, 0), OutsideMask);
+            var yr = CameraAt(body, "YRCamera", new Vector3(figures.Width / 2f, figures.Height - 0.2f, front), Mathf.Euler(55, 25, 0), OutsideMask);
             (yr.TargetTexture, yr.FieldOfView) = (views.RightFrontMirror, 50f);
         }
 
         // The interior mirror looks back through the car; its near plane lies past the tail, so the car's own shell never fills it.
-        var (_, rear) = VehicleAssembly.BodyEnds(spec);
+        var (_, rear) = VehicleAssembly.BodyEnds(figures);
         var inner = CameraAt(body, "InteriorMirrorCamera", new Vector3(0, eye.Y + 0.15f, eye.Z + 0.6f), Mathf.Euler(4, 180, 0), OutsideMask);
         (inner.TargetTexture, inner.FieldOfView, inner.NearClipPlane) = (views.InteriorMirror, 22f, eye.Z + 0.6f - rear + 0.2f);
 
         // The result picture's camera: behind and above the car. The examiner finds it by name
         // and hides it; it draws only when the examiner renders the picture.
-        var capture = CameraAt(body, "CapCamera", new Vector3(0, spec.Height + 4f, -spec.Length - 6f), Mathf.Euler(25, 0, 0), OutsideMask);
+        var capture = CameraAt(body, "CapCamera", new Vector3(0, figures.Height + 4f, -figures.Length - 6f), Mathf.Euler(25, 0, 0), OutsideMask);
         capture.Enabled = false;
 
         car.AddComponent<ViewRefresh>().views = Rotation(body);

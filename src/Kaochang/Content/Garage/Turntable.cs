@@ -23,25 +23,25 @@ public sealed class Turntable : Component
     public void Show(int carindex)
     {
         if (model is not null) Destroy(model);
-        var spec = VehicleSpecs.At(carindex);
-        model = BuildModel(spec, Transform);
+        var figures = VehicleTable.At(carindex);
+        model = BuildModel(figures, Transform);
         Shown = carindex;
         // Large vehicles stand further off so every one fills the same part of the view.
-        float scale = 4.6f / MathF.Max(spec.Length, 4.6f);
+        float scale = 4.6f / MathF.Max(figures.Length, 4.6f);
         Transform.LocalScale = new Vector3(scale);
     }
 
     protected override void Update() => Transform.Rotate(0, TurnSpeed * Time.DeltaTime, 0);
 
     /// <summary>The vehicle's body and wheels as the driving scene shows them, without its physics and sound.</summary>
-    private static GameObject BuildModel(VehicleSpec spec, Transform parent)
+    private static GameObject BuildModel(VehicleFigures figures, Transform parent)
     {
         var root = new GameObject("Model", parent);
-        VehicleModel.AddBody(spec, new GameObject(VehicleAssembly.BodyObject, root.Transform).Transform);
-        foreach (var (z, track, twin) in new[] { (spec.Wheelbase / 2f, spec.FrontTrack, false), (-spec.Wheelbase / 2f, spec.RearTrack, spec.TwinRearTyres) })
+        VehicleModel.AddBody(figures, new GameObject(VehicleAssembly.BodyObject, root.Transform).Transform);
+        foreach (var (z, track, twin) in new[] { (figures.Wheelbase / 2f, figures.FrontTrack, false), (-figures.Wheelbase / 2f, figures.RearTrack, figures.TwinRearTyres) })
         {
-            VehicleModel.AddWheel(spec, new GameObject("LWheelMesh", root.Transform), left: true, twin, new Vector3(-track / 2f, spec.WheelRadius, z));
-            VehicleModel.AddWheel(spec, new GameObject("RWheelMesh", root.Transform), left: false, twin, new Vector3(track / 2f, spec.WheelRadius, z));
+            VehicleModel.AddWheel(figures, new GameObject("LWheelMesh", root.Transform), left: true, twin, new Vector3(-track / 2f, figures.WheelRadius, z));
+            VehicleModel.AddWheel(figures, new GameObject("RWheelMesh", root.Transform), left: false, twin, new Vector3(track / 2f, figures.WheelRadius, z));
         }
         return root;
     }

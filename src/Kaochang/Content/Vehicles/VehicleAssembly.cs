@@ -35,37 +35,37 @@ public static class VehicleAssembly
     public static VehicleDatabase Database()
     {
         var database = new VehicleDatabase();
-        foreach (var spec in VehicleSpecs.All) database.vehiclePrefabs.Add(Prefab(spec));
+        foreach (var figures in VehicleTable.All) database.vehiclePrefabs.Add(Prefab(figures));
         return database;
     }
 
-    public static Prefab Prefab(VehicleSpec spec) => new(spec.Name, parent => Build(spec, parent));
+    public static Prefab Prefab(VehicleFigures figures) => new(figures.Name, parent => Build(figures, parent));
 
-    public static GameObject Build(VehicleSpec spec, Transform? parent = null)
+    public static GameObject Build(VehicleFigures figures, Transform? parent = null)
     {
-        var root = new GameObject(spec.Name, parent) { Tag = VehicleTag };
+        var root = new GameObject(figures.Name, parent) { Tag = VehicleTag };
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass;
-        body.CenterOfMass = new Vector3(0, VehicleTuning.CenterOfMassHeight(spec), 0);
+        body.Mass = figures.Mass;
+        body.CenterOfMass = new Vector3(0, VehicleTuning.CenterOfMassHeight(figures), 0);
 
         var carMesh = new GameObject(BodyObject, root.Transform);
-        AddMountPoints(spec, carMesh.Transform);
-        VehicleModel.AddBody(spec, carMesh.Transform);
+        AddMountPoints(figures, carMesh.Transform);
+        VehicleModel.AddBody(figures, carMesh.Transform);
 
         var bodySet = new GameObject(BodyColliderObject, root.Transform);
-        AddBodyColliders(spec, bodySet.Transform);
+        AddBodyColliders(figures, bodySet.Transform);
         var wheelSet = new GameObject(WheelColliderObject, root.Transform);
 
         var controller = root.AddComponent<Dot_Truck_Controller>();
-        controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(spec);
-        controller.maxSteeringAngle = spec.MaxSteeringAngle;
+        controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(figures);
+        controller.maxSteeringAngle = figures.MaxSteeringAngle;
         controller.body = body;
         // The wheel meshes are modelled for this vehicle's offsets, which also stand for any index the table leaves out.
-        controller.B = VehicleModel.WheelOffset(spec, left: true);
-        controller.P = VehicleModel.WheelOffset(spec, left: false);
+        controller.B = VehicleModel.WheelOffset(figures, left: true);
+        controller.P = VehicleModel.WheelOffset(figures, left: false);
         var wheels = new GameObject("Wheels", root.Transform);
-        controller.truck_Infos.Add(Axle(spec, "F", spec.Wheelbase / 2f, spec.FrontTrack, spec.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
-        controller.truck_Infos.Add(Axle(spec, "R", -spec.Wheelbase / 2f, spec.RearTrack, spec.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
+        controller.truck_Infos.Add(Axle(figures, "F", figures.Wheelbase / 2f, figures.FrontTrack, figures.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
+        controller.truck_Infos.Add(Axle(figures, "R", -figures.Wheelbase / 2f, figures.RearTrack, figures.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
 
         var switcher = root.AddComponent<CarOnOFFBodyWheelCollider>();
         switcher.CarBodyCollider = bodySet;
@@ -80,84 +80,84 @@ public static class VehicleAssembly
     }
 
     /// <summary>Front (positive) and rear (negative) ends of the body along z.</summary>
-    public static (float Front, float Rear) BodyEnds(VehicleSpec spec)
+    public static (float Front, float Rear) BodyEnds(VehicleFigures figures)
     {
-        float front = spec.Wheelbase / 2f + spec.FrontOverhang;
-        return (front, front - spec.Length);
+        float front = figures.Wheelbase / 2f + figures.FrontOverhang;
+        return (front, front - figures.Length);
     }
 
-    private static void AddMountPoints(VehicleSpec spec, Transform carMesh)
+    private static void AddMountPoints(VehicleFigures figures, Transform carMesh)
     {
-        var (front, rear) = BodyEnds(spec);
+        var (front, rear) = BodyEnds(figures);
         // Left-hand drive: the driver sits left of the middle; buses and trucks sit over the front axle.
-        float eyeZ = spec.IsBusOrTruck ? front - 1.0f : spec.Wheelbase / 2f - 1.35f;
-        float eyeY = spec.IsBusOrTruck ? MathF.Min(spec.Height - 0.45f, 2.1f) : spec.Height - 0.3f;
-        Mount(carMesh, "FPSPoint", new Vector3(-spec.Width * 0.22f, eyeY, eyeZ));
-        Mount(carMesh, "TPSPoint", new Vector3(0, spec.Height + 1.5f, rear - 5f));
-        Mount(carMesh, "TOPPoint", new Vector3(0, spec.Height + 12f, 0));
-        Mount(carMesh, "LMirrorPoint", new Vector3(-spec.Width / 2f - 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
-        Mount(carMesh, "RMirrorPoint", new Vector3(spec.Width / 2f + 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
-        Mount(carMesh, "CarwinPoint", new Vector3(-spec.Width * 0.22f, eyeY, eyeZ));
+        float eyeZ = figures.IsBusOrTruck ? front - 1.0f : figures.Wheelbase / 2f - 1.35f;
+        float eyeY = figures.IsBusOrTruck ? MathF.Min(figures.Height - 0.45f, 2.1f) : figures.Height - 0.3f;
+        Mount(carMesh, "FPSPoint", new Vector3(-figures.Width * 0.22f, eyeY, eyeZ));
+        Mount(carMesh, "TPSPoint", new Vector3(0, figures.Height + 1.5f, rear - 5f));
+        Mount(carMesh, "TOPPoint", new Vector3(0, figures.Height + 12f, 0));
+        Mount(carMesh, "LMirrorPoint", new Vector3(-figures.Width / 2f - 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
+        Mount(carMesh, "RMirrorPoint", new Vector3(figures.Width / 2f + 0.1f, eyeY - 0.1f, eyeZ + 0.5f));
+        Mount(carMesh, "CarwinPoint", new Vector3(-figures.Width * 0.22f, eyeY, eyeZ));
     }
 
     private static void Mount(Transform parent, string name, Vector3 position) =>
         new GameObject(name, parent).Transform.LocalPosition = position;
 
     /// <summary>The body set-up: a solid shell for collisions and a trigger footprint that reaches the ground lines.</summary>
-    private static void AddBodyColliders(VehicleSpec spec, Transform set)
+    private static void AddBodyColliders(VehicleFigures figures, Transform set)
     {
-        var (front, rear) = BodyEnds(spec);
+        var (front, rear) = BodyEnds(figures);
         float middle = (front + rear) / 2f;
         var shell = new GameObject("BodyShell", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
-        shell.Center = new Vector3(0, (spec.GroundClearance + spec.Height) / 2f, middle);
-        shell.Size = new Vector3(spec.Width, spec.Height - spec.GroundClearance, spec.Length);
+        shell.Center = new Vector3(0, (figures.GroundClearance + figures.Height) / 2f, middle);
+        shell.Size = new Vector3(figures.Width, figures.Height - figures.GroundClearance, figures.Length);
         var footprint = new GameObject("BodyFootprint", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
         footprint.IsTrigger = true;
         footprint.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, middle);
-        footprint.Size = new Vector3(spec.Width, FootprintTop - FootprintBottom, spec.Length);
+        footprint.Size = new Vector3(figures.Width, FootprintTop - FootprintBottom, figures.Length);
     }
 
-    private static Dot_Truck Axle(VehicleSpec spec, string prefix, float z, float track, bool driven, bool steering,
+    private static Dot_Truck Axle(VehicleFigures figures, string prefix, float z, float track, bool driven, bool steering,
         Transform wheels, Transform wheelSet, Transform root)
     {
-        bool twin = spec.TwinRearTyres && !steering;
-        float tyreWidth = twin ? 2f * spec.TyreWidth + 0.05f : spec.TyreWidth;
+        bool twin = figures.TwinRearTyres && !steering;
+        float tyreWidth = twin ? 2f * figures.TyreWidth + 0.05f : figures.TyreWidth;
         var leftMesh = new GameObject(prefix + "LWheelMesh", root);
         var rightMesh = new GameObject(prefix + "RWheelMesh", root);
-        VehicleModel.AddWheel(spec, leftMesh, left: true, twin, new Vector3(-track / 2f, spec.WheelRadius, z));
-        VehicleModel.AddWheel(spec, rightMesh, left: false, twin, new Vector3(track / 2f, spec.WheelRadius, z));
+        VehicleModel.AddWheel(figures, leftMesh, left: true, twin, new Vector3(-track / 2f, figures.WheelRadius, z));
+        VehicleModel.AddWheel(figures, rightMesh, left: false, twin, new Vector3(track / 2f, figures.WheelRadius, z));
         return new Dot_Truck
         {
-            leftWheel = Wheel(spec, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
+            leftWheel = Wheel(figures, prefix + "L", new Vector3(-track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
             leftWheelMesh = leftMesh,
-            rightWheel = Wheel(spec, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
+            rightWheel = Wheel(figures, prefix + "R", new Vector3(track / 2f, 0, z), tyreWidth, steering, wheels, wheelSet),
             rightWheelMesh = rightMesh,
             motor = driven,
             steering = steering,
         };
     }
 
-    private static WheelCollider Wheel(VehicleSpec spec, string name, Vector3 groundPoint, float tyreWidth, bool steering,
+    private static WheelCollider Wheel(VehicleFigures figures, string name, Vector3 groundPoint, float tyreWidth, bool steering,
         Transform wheels, Transform wheelSet)
     {
-        float travel = VehicleTuning.SuspensionDistance(spec);
+        float travel = VehicleTuning.SuspensionDistance(figures);
         var wheel = new GameObject(name, wheels).AddComponent<WheelCollider>();
         // The suspension top sits so that the wheel rests at the tuned share of its travel.
-        wheel.Transform.LocalPosition = groundPoint + Vector3.UnitY * (spec.WheelRadius + travel * (1f - VehicleTuning.RestCompression));
-        wheel.Radius = spec.WheelRadius;
+        wheel.Transform.LocalPosition = groundPoint + Vector3.UnitY * (figures.WheelRadius + travel * (1f - VehicleTuning.RestCompression));
+        wheel.Radius = figures.WheelRadius;
         wheel.Width = tyreWidth;
-        wheel.WheelMass = spec.IsBusOrTruck ? 60f : 20f;
+        wheel.WheelMass = figures.IsBusOrTruck ? 60f : 20f;
         wheel.SuspensionDistance = travel;
-        wheel.Spring = VehicleTuning.Spring(spec);
-        wheel.Damper = VehicleTuning.Damper(spec);
-        wheel.ForceAppPointDistance = spec.WheelRadius * 0.5f;
+        wheel.Spring = VehicleTuning.Spring(figures);
+        wheel.Damper = VehicleTuning.Damper(figures);
+        wheel.ForceAppPointDistance = figures.WheelRadius * 0.5f;
         wheel.RollingResistance = VehicleTuning.RollingResistance;
         wheel.RollingDrag = VehicleTuning.RollingDrag;
-        wheel.DriveRatio = VehicleTuning.DriveRatio(spec);
+        wheel.DriveRatio = VehicleTuning.DriveRatio(figures);
         if (steering)
         {
             // Front wheels aim at one turning centre on the rear axle's line.
-            wheel.SteeringBase = spec.Wheelbase;
+            wheel.SteeringBase = figures.Wheelbase;
             wheel.SteeringOffset = groundPoint.X;
         }
 

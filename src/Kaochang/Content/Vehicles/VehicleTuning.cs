@@ -40,24 +40,24 @@ public static class VehicleTuning
     public const int WheelColliders = 4;
 
     /// <summary>Reduction between the drive model's torque and the tyre, so the creep torque launches every vehicle alike.</summary>
-    public static float DriveRatio(VehicleSpec spec) =>
-        CreepLaunchAcceleration * spec.Mass * spec.WheelRadius / (CreepTorqueLow * spec.DrivenWheels);
+    public static float DriveRatio(VehicleFigures figures) =>
+        CreepLaunchAcceleration * figures.Mass * figures.WheelRadius / (CreepTorqueLow * figures.DrivenWheels);
 
     /// <summary>Torque scale of the drive model: also the foot brake's torque per wheel at full travel.</summary>
-    public static float MaxMotorTorque(VehicleSpec spec) =>
-        MathF.Max(MinimumMotorTorque, BrakeDeceleration * spec.Mass * spec.WheelRadius / WheelColliders);
+    public static float MaxMotorTorque(VehicleFigures figures) =>
+        MathF.Max(MinimumMotorTorque, BrakeDeceleration * figures.Mass * figures.WheelRadius / WheelColliders);
 
-    public static float SuspensionDistance(VehicleSpec spec) => spec.IsBusOrTruck ? 0.3f : 0.2f;
+    public static float SuspensionDistance(VehicleFigures figures) => figures.IsBusOrTruck ? 0.3f : 0.2f;
 
     /// <summary>Spring rate per wheel, N/m: the vehicle rests at <see cref="RestCompression"/> of its travel.</summary>
-    public static float Spring(VehicleSpec spec) =>
-        spec.Mass * 9.81f / (WheelColliders * RestCompression * SuspensionDistance(spec));
+    public static float Spring(VehicleFigures figures) =>
+        figures.Mass * 9.81f / (WheelColliders * RestCompression * SuspensionDistance(figures));
 
-    public static float Damper(VehicleSpec spec) =>
-        DampingRatio * 2f * MathF.Sqrt(Spring(spec) * spec.Mass / WheelColliders);
+    public static float Damper(VehicleFigures figures) =>
+        DampingRatio * 2f * MathF.Sqrt(Spring(figures) * figures.Mass / WheelColliders);
 
     /// <summary>Height of the centre of mass above the ground, m.</summary>
-    public static float CenterOfMassHeight(VehicleSpec spec) => spec.Style switch
+    public static float CenterOfMassHeight(VehicleFigures figures) => figures.Style switch
     {
         BodyStyle.SportsCar => 0.42f,
         BodyStyle.Sedan => 0.52f,

@@ -30,12 +30,12 @@ public sealed record CarShape(
     public static readonly CarShape Wedge = new(0.26f, 0.47f, 0.58f, 0.88f, 0.46f, 0.7f, 0.72f, 0.64f, 0.68f, 0.06f, 0.54f);
 
     /// <summary>The shape of a garage vehicle: each car model has its own; any other car gets its style's.</summary>
-    public static CarShape For(VehicleSpec spec) => spec.Carindex switch
+    public static CarShape For(VehicleFigures figures) => figures.Carindex switch
     {
         2 => RoundSedan,
         8 => LongSedan,
         10 => Wedge,
-        _ => spec.Style switch
+        _ => figures.Style switch
         {
             BodyStyle.Suv => Suv,
             BodyStyle.SportsCar => SportsCar,
@@ -51,32 +51,32 @@ public static class CarBody
     private const float CabinFloor = 0.45f;
 
     /// <summary>A car's side view worked out from its dimensions and shape: where each line falls, m.</summary>
-    private sealed record Lines(VehicleSpec Spec, CarShape Shape)
+    private sealed record Lines(VehicleFigures Figures, CarShape Shape)
     {
-        public readonly float Front = VehicleAssembly.BodyEnds(Spec).Front;
-        public readonly float Rear = VehicleAssembly.BodyEnds(Spec).Rear;
-        public float HalfWidth => Spec.Width / 2;
-        public float At(float share) => Front - share * Spec.Length;
+        public readonly float Front = VehicleAssembly.BodyEnds(Figures).Front;
+        public readonly float Rear = VehicleAssembly.BodyEnds(Figures).Rear;
+        public float HalfWidth => Figures.Width / 2;
+        public float At(float share) => Front - share * Figures.Length;
         public float WindscreenFoot => At(Shape.WindscreenFoot);
         public float RoofFront => At(Shape.RoofFront);
         public float RoofRear => At(Shape.RoofRear);
         public float RearWindowFoot => At(Shape.RearWindowFoot);
         public float BPillar => At(Shape.BPillar);
-        public float Waist => Shape.Waist * Spec.Height;
-        public float Nose => Shape.Nose * Spec.Height;
-        public float Tail => Shape.Tail * Spec.Height;
+        public float Waist => Shape.Waist * Figures.Height;
+        public float Nose => Shape.Nose * Figures.Height;
+        public float Tail => Shape.Tail * Figures.Height;
         public float RoofHalf => HalfWidth * Shape.RoofWidth;
         public float GlassHalf => HalfWidth - 0.04f;
-        public float GlassTop => Spec.Height - 0.04f;
+        public float GlassTop => Figures.Height - 0.04f;
 
         /// <summary>The open cabin between the windscreen's foot and the rear seat's back.</summary>
         public float CabinFront => WindscreenFoot - 0.02f;
         public float CabinRear => MathF.Max(RearWindowFoot, RoofRear - 0.2f);
     }
 
-    public static void Build(VehicleSpec spec, Livery livery, ModelParts parts)
+    public static void Build(VehicleFigures figures, Livery livery, ModelParts parts)
     {
-        var lines = new Lines(spec, CarShape.For(spec));
+        var lines = new Lines(figures, CarShape.For(figures));
         LowerBody(lines, livery, parts);
         Cabin(lines, livery, parts);
         GlassHouse(lines, livery, parts);
@@ -86,18 +86,18 @@ public static class CarBody
     /// <summary>Bumper to bumper up to the bonnet, waist and boot lines, with the wheel arches and the cabin left open.</summary>
     private static void LowerBody(Lines l, Livery livery, ModelParts parts)
     {
-        var spec = l.Spec;
+        var figures = l.Figures;
         float front = l.Front, rear = l.Rear;
         var topLine = new (float Z, float Y)[]
         {
-            (rear, l.Tail), (rear + 0.12f, l.Shape.Boot * spec.Height), (l.RearWindowFoot, l.Shape.Boot * spec.Height),
+            (rear, l.Tail), (rear + 0.12f, l.Shape.Boot * figures.Height), (l.RearWindowFoot, l.Shape.Boot * figures.Height),
             (l.WindscreenFoot, l.Waist), (front - 0.15f, l.Nose), (front, l.Nose - 0.08f),
         };
-        var arches = new WheelArches(spec);
+        var arches = new WheelArches(figures);
         (float, float, float) Outline(float z)
         {
             bool end = z < rear + 0.25f || z > front - 0.25f;
-            float bottom = arches.Underside(z, spec.GroundClearance + (end ? 0.12f : 0f));
+            float bottom = arches.Underside(z, figures.GroundClearance + (end ? 0.12f : 0f));
             float top = z > l.CabinRear && z < l.CabinFront ? CabinFloor : Interpolate(topLine, z);
             float half = l.HalfWidth * (z < rear + 0.25f ? 0.93f : z > front - 0.25f ? 0.92f : 1f);
             // The arch must stay under the wing: a low nose bulges over the wheel.
@@ -117,9 +117,9 @@ public static class CarBody
             new Vector3(0.06f, waist - CabinFloor, cabinFront - cabinRear), livery.Paint));
         parts.Box(Surface.Body, new Vector3(0, (CabinFloor + waist - 0.02f) / 2, cabinFront - 0.2f),
             new Vector3(2 * hw - 0.14f, waist - 0.02f - CabinFloor, 0.4f), Livery.Interior);
-        float driverX = -l.Spec.Width * 0.22f, cushion = CabinFloor + 0.12f;
+        float driverX = -l.Figures.Width * 0.22f, cushion = CabinFloor + 0.12f;
         // Seat backs stop short of the roof (low sports cars).
-        float back = MathF.Min(0.64f, l.Spec.Height - 0.12f - cushion);
+        float back = MathF.Min(0.64f, l.Figures.Height - 0.12f - cushion);
         Models.Fittings.Seat(parts, new Vector3(driverX, cushion, cabinFront - 0.9f), 0.5f, back);
         Models.Fittings.Seat(parts, new Vector3(-driverX, cushion, cabinFront - 0.9f), 0.5f, back);
         if (cabinFront - cabinRear > 2.0f) Models.Fittings.Seat(parts, new Vector3(0, cushion, cabinFront - 1.75f), 2 * hw - 0.3f, back);
@@ -128,7 +128,7 @@ public static class CarBody
     /// <summary>The glass house from the rear window's foot to the windscreen's, the roof over it and the pillars that carry the roof.</summary>
     private static void GlassHouse(Lines l, Livery livery, ModelParts parts)
     {
-        float sill = l.Waist - 0.02f, glassHalf = l.GlassHalf, roofHalf = l.RoofHalf, glassTop = l.GlassTop, H = l.Spec.Height;
+        float sill = l.Waist - 0.02f, glassHalf = l.GlassHalf, roofHalf = l.RoofHalf, glassTop = l.GlassTop, H = l.Figures.Height;
         parts.Loft(Surface.Glass,
         [
             new Section(l.RearWindowFoot, sill, sill, glassHalf, glassHalf),
@@ -152,25 +152,25 @@ public static class CarBody
     /// <summary>Lamps, grille, the bumpers' black lips, plates, mirrors, doors, the school band, lettering and sign.</summary>
     private static void Fittings(Lines l, Livery livery, ModelParts parts)
     {
-        var spec = l.Spec;
+        var figures = l.Figures;
         float hw = l.HalfWidth, front = l.Front, rear = l.Rear, waist = l.Waist, lampY = l.Nose - 0.16f;
         Models.Fittings.HeadLamps(parts, front - 0.02f, lampY, hw - 0.28f, new Vector2(0.3f, 0.1f));
         parts.Box(Surface.Body, new Vector3(0, lampY - 0.02f, front - 0.01f), new Vector3(hw * 0.7f, 0.12f, 0.06f), Livery.Trim);
         Models.Fittings.TailLamps(parts, rear + 0.02f, l.Tail - 0.1f, hw - 0.25f, new Vector2(0.34f, 0.12f));
         foreach (float z in new[] { front - 0.02f, rear + 0.02f })
-            parts.Box(Surface.Body, new Vector3(0, spec.GroundClearance + 0.16f, z), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
-        Models.Fittings.Plates(parts, livery, front + 0.02f, rear - 0.02f, spec.GroundClearance + 0.3f);
+            parts.Box(Surface.Body, new Vector3(0, figures.GroundClearance + 0.16f, z), new Vector3(2 * hw * 0.85f, 0.08f, 0.06f), Livery.Trim);
+        Models.Fittings.Plates(parts, livery, front + 0.02f, rear - 0.02f, figures.GroundClearance + 0.3f);
         Models.Fittings.DoorMirrors(parts, new Vector3(hw - 0.04f, waist + 0.04f, l.WindscreenFoot - 0.12f), livery.Paint);
 
         // Two doors a side on saloons and SUVs, one on sports cars; the rear door ends where the rear wheel arch begins.
-        float rearDoorEnd = MathF.Max(l.CabinRear + 0.05f, -spec.Wheelbase / 2 + spec.WheelRadius + WheelArches.Clearance + 0.03f);
-        float[] doorEdges = spec.Style == BodyStyle.SportsCar ? [l.CabinFront, l.BPillar - 0.1f] : [l.CabinFront, l.BPillar, rearDoorEnd];
-        Models.Fittings.Doors(parts, hw, doorEdges, spec.GroundClearance + 0.08f, waist - 0.02f);
+        float rearDoorEnd = MathF.Max(l.CabinRear + 0.05f, -figures.Wheelbase / 2 + figures.WheelRadius + WheelArches.Clearance + 0.03f);
+        float[] doorEdges = figures.Style == BodyStyle.SportsCar ? [l.CabinFront, l.BPillar - 0.1f] : [l.CabinFront, l.BPillar, rearDoorEnd];
+        Models.Fittings.Doors(parts, hw, doorEdges, figures.GroundClearance + 0.08f, waist - 0.02f);
         if (livery.Band is { } band)
             Models.Fittings.SideBand(parts, hw, rear + 0.3f, front - 0.3f, waist - 0.24f, waist - 0.14f, band);
         if (livery.SchoolLettering)
             Models.Fittings.SideLettering(parts, hw, (l.CabinFront + l.BPillar) / 2, waist - 0.36f, 0.14f);
-        if (spec.RoofSign) Models.Fittings.RoofSign(parts, new Vector3(0, spec.Height, l.BPillar));
+        if (figures.RoofSign) Models.Fittings.RoofSign(parts, new Vector3(0, figures.Height, l.BPillar));
     }
 
     /// <summary>Piecewise-linear height of a side-view line at <paramref name="z"/>.</summary>

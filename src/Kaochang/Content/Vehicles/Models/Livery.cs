@@ -29,7 +29,7 @@ public sealed record Livery(Color Paint, Color? Band, Color Plate, bool SchoolLe
     private static readonly Color SchoolWhite = new(0.95f, 0.95f, 0.93f);
 
     /// <summary>Driving-school cars: white with the yellow school band; school trucks: a yellow cab with a white band.</summary>
-    public static Livery For(VehicleSpec spec) => spec.Carindex switch
+    public static Livery For(VehicleFigures figures) => figures.Carindex switch
     {
         0 or 1 or 2 => new(SchoolWhite, SchoolYellow, YellowPlate, true),
         3 or 5 => new(SchoolYellow, SchoolWhite, YellowPlate, true),

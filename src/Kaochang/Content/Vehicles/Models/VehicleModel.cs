@@ -20,15 +20,15 @@ public static class VehicleModel
         [Surface.Lettering] = "Lettering",
     };
 
-    public static void AddBody(VehicleSpec spec, Transform carMesh)
+    public static void AddBody(VehicleFigures figures, Transform carMesh)
     {
         var parts = new ModelParts();
-        var livery = Livery.For(spec);
-        switch (spec.Style)
+        var livery = Livery.For(figures);
+        switch (figures.Style)
         {
-            case BodyStyle.Bus: BusBody.Build(spec, livery, parts); break;
-            case BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck: TruckBody.Build(spec, livery, parts); break;
-            default: CarBody.Build(spec, livery, parts); break;
+            case BodyStyle.Bus: BusBody.Build(figures, livery, parts); break;
+            case BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck: TruckBody.Build(figures, livery, parts); break;
+            default: CarBody.Build(figures, livery, parts); break;
         }
         foreach (var (surface, name) in SurfaceObjects)
         {
@@ -54,17 +54,17 @@ public static class VehicleModel
     /// Gives a wheel-mesh object its wheel and puts it where the wheel rests, as the drive
     /// model will place it: at <paramref name="centre"/> (in the vehicle's frame), turned by the offset.
     /// </summary>
-    public static void AddWheel(VehicleSpec spec, GameObject wheelMesh, bool left, bool twin, Vector3 centre)
+    public static void AddWheel(VehicleFigures figures, GameObject wheelMesh, bool left, bool twin, Vector3 centre)
     {
-        var offset = WheelOffset(spec, left);
+        var offset = WheelOffset(figures, left);
         var renderer = wheelMesh.AddComponent<MeshRenderer>();
-        renderer.Mesh = WheelModel.Build(spec, left, twin, offset);
+        renderer.Mesh = WheelModel.Build(figures, left, twin, offset);
         renderer.Material = ModelMaterials.For(Surface.Body);
         wheelMesh.Transform.LocalPosition = centre;
         wheelMesh.Transform.LocalRotation = Mathf.Euler(offset);
     }
 
     /// <summary>The drive model's wheel-mesh offset for this vehicle's own index (left <c>B</c>, right <c>P</c>).</summary>
-    public static Vector3 WheelOffset(VehicleSpec spec, bool left) =>
-        Dot_Truck_Controller.WheelMeshOffsets(spec.Carindex) is var (b, p) ? (left ? b : p) : Vector3.Zero;
+    public static Vector3 WheelOffset(VehicleFigures figures, bool left) =>
+        Dot_Truck_Controller.WheelMeshOffsets(figures.Carindex) is var (b, p) ? (left ? b : p) : Vector3.Zero;
 }

@@ -15,11 +15,11 @@ public sealed class WheelArches
     private readonly float radius;
     private readonly float centreHeight;
 
-    public WheelArches(VehicleSpec spec)
+    public WheelArches(VehicleFigures figures)
     {
-        axles = [-spec.Wheelbase / 2, spec.Wheelbase / 2];
-        radius = spec.WheelRadius + Clearance;
-        centreHeight = spec.WheelRadius;
+        axles = [-figures.Wheelbase / 2, figures.Wheelbase / 2];
+        radius = figures.WheelRadius + Clearance;
+        centreHeight = figures.WheelRadius;
     }
 
     /// <summary>Highest point of an arch above the ground.</summary>

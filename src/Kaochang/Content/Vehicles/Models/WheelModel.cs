@@ -16,11 +16,11 @@ public static class WheelModel
     private const int Spokes = 5;
 
     /// <summary>The wheel mesh for one side; <paramref name="offset"/> is the Euler offset (degrees) the drive model applies to it.</summary>
-    public static Mesh Build(VehicleSpec spec, bool left, bool twin, Vector3 offset)
+    public static Mesh Build(VehicleFigures figures, bool left, bool twin, Vector3 offset)
     {
         var parts = new ModelParts();
-        float outward = left ? -1f : 1f, r = spec.WheelRadius, width = spec.TyreWidth;
-        var rim = spec.IsBusOrTruck ? Livery.SteelRim : Livery.Rim;
+        float outward = left ? -1f : 1f, r = figures.WheelRadius, width = figures.TyreWidth;
+        var rim = figures.IsBusOrTruck ? Livery.SteelRim : Livery.Rim;
         // Twin tyres sit either side of the wheel collider's middle with a small gap between them.
         float[] tyres = twin ? [-(width / 2 + 0.025f), width / 2 + 0.025f] : [0f];
         foreach (float x in tyres) parts.Add(Surface.Body, MeshBuilder.Cylinder(r, width, Segments), Livery.Tyre, AxleAlongX(x));

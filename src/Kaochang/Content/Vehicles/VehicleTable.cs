@@ -5,9 +5,9 @@ namespace Kaochang.Content.Vehicles;
 /// length, width, height, wheelbase, track, kerb mass, tyre size (radius from the tyre code)
 /// and full steering angle (from the turning circle).
 /// </summary>
-public static class VehicleSpecs
+public static class VehicleTable
 {
-    public static readonly IReadOnlyList<VehicleSpec> All = new VehicleSpec[]
+    public static readonly IReadOnlyList<VehicleFigures> All = new VehicleFigures[]
     {
         // FAW-Volkswagen Jetta (the classic training saloon): 4428 × 1660 × 1420, wheelbase 2471,
         // track 1429/1422, kerb 1085 kg, 175/70 R13 (r 0.288 m), turning circle 10.5 m.
@@ -42,7 +42,7 @@ public static class VehicleSpecs
     };
 
     /// <summary>The vehicle at <paramref name="carindex"/>; outside 0 to 10 it is logged and vehicle 0 is used.</summary>
-    public static VehicleSpec At(int carindex)
+    public static VehicleFigures At(int carindex)
     {
         if (carindex >= 0 && carindex < All.Count) return All[carindex];
         Platform.Core.Log.Warn($"vehicle index {carindex} is outside 0..{All.Count - 1}; using vehicle 0");

@@ -21,7 +21,7 @@ public enum BodyStyle
 /// One vehicle of the garage, in metres, kilograms and degrees. Dimensions are the maker's
 /// published figures for the model (rounded to the centimetre).
 /// </summary>
-public sealed record VehicleSpec(
+public sealed record VehicleFigures(
     int Carindex,
     string Name,
     BodyStyle Style,
