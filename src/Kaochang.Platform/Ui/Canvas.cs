@@ -28,6 +28,11 @@ public sealed class Canvas : Component
 
     private static readonly List<Canvas> active = new();
 
+    /// <summary>The active canvases in drawing order, rebuilt only when one is enabled, disabled or re-sorted (the UI asks for it several times a frame).</summary>
+    private static Canvas[]? drawingOrder;
+
+    private int sortOrder;
+
     public Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ShrinkToFit;
@@ -35,7 +40,16 @@ public sealed class Canvas : Component
     /// <summary>0 scales by width only, 1 by height only (with <see cref="CanvasScaleMode.MatchWidthOrHeight"/>).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            if (sortOrder == value) return;
+            sortOrder = value;
+            drawingOrder = null;
+        }
+    }
 
     public RectTransform RectTransform { get; private set; } = null!;
 
@@ -44,9 +58,12 @@ public sealed class Canvas : Component
     {
         get
         {
+            // A world cleared between tests drops its canvases without their OnDestroy.
+            if (drawingOrder is not null && !Array.Exists(drawingOrder, c => c.IsDestroyed)) return drawingOrder;
             active.RemoveAll(c => c.IsDestroyed);
-            // A stable sort: equal sort orders keep the order the canvases were enabled in.
-            return active.OrderBy(c => c.SortOrder).ToList();
+            // A stable sort: equal sort orders keep the order the canvases were enabled in. A new
+            // array each time, so a caller still walking the old order is never disturbed.
+            return drawingOrder = active.OrderBy(c => c.SortOrder).ToArray();
         }
     }
 
@@ -66,11 +83,18 @@ public sealed class Canvas : Component
     protected internal override void OnEnable()
     {
         if (IsRoot && !active.Contains(this)) active.Add(this);
+        drawingOrder = null;
     }
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected internal override void OnDisable() => Leave();
 
-    protected internal override void OnDestroy() => active.Remove(this);
+    protected internal override void OnDestroy() => Leave();
+
+    private void Leave()
+    {
+        active.Remove(this);
+        drawingOrder = null;
+    }
 
     /// <summary>False for a canvas inside another: it is drawn as part of the outer one.</summary>
     public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
