@@ -67,16 +67,3 @@ public static class VehicleGalleryScene
         cameraObject.AddComponent<VehicleGalleryKeys>();
     }
 }
-
-/// <summary>Right and left arrow: the gallery shows the next or the previous vehicle of the garage.</summary>
-public sealed class VehicleGalleryKeys : Component
-{
-    protected override void Update()
-    {
-        int step = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1 : 0;
-        if (step == 0) return;
-        int count = VehicleTable.All.Count;
-        VehicleManager.Carindex = ((VehicleManager.Carindex + step) % count + count) % count;
-        SceneManager.LoadScene(VehicleGalleryScene.Name);
-    }
-}

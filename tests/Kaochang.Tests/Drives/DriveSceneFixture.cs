@@ -81,14 +81,3 @@ public static class DriveSceneFixture
         private PathPose Pose() => new(new Vector3(at.X, 0, at.Y), heading);
     }
 }
-
-/// <summary>Records the car's ground position at every physics step.</summary>
-public sealed class CarTrace : Component
-{
-    public static readonly List<Vector2> Positions = new();
-
-    protected override void FixedUpdate()
-    {
-        if (DriveCar.Find() is { } car) Positions.Add(new Vector2(car.Position.X, car.Position.Z));
-    }
-}

@@ -190,7 +190,7 @@ public class LightPanelTests : NightSceneFixture
         Operate("left", "low", "fog", "hazard");
         Lights.Back();
         Scene.RunFrames(2);
-        Scene.Load(Content.NightLight.NightLightScene.Name);
+        Scene.Load(Kaochang.Content.NightLight.NightLightScene.Name);
         var fresh = Scene.Get("LightController2").GetComponent<LightController2>()!;
         Assert.Equal("L", LightController2.Light_Indicator);
         Assert.False(fresh.Lightall || fresh.Lightshikuo || fresh.Lightwudeng || fresh.Lightshuangshan);
