@@ -19,6 +19,6 @@ public sealed class VehicleGalleryKeys : Component
         if (step == 0) return;
         int count = VehicleTable.All.Count;
         VehicleManager.Carindex = ((VehicleManager.Carindex + step) % count + count) % count;
-        SceneManager.LoadScene(VehicleGalleryScene.Name);
+        SceneManager.LoadScene(SceneNames.VehicleGallery);
     }
 }

@@ -17,8 +17,6 @@ namespace Kaochang.Content;
 /// </summary>
 public static class VehicleGalleryScene
 {
-    public const string Name = "VehicleGallery";
-
     private static readonly Color Asphalt = new(0.36f, 0.37f, 0.38f);
     private static readonly Color Paint = new(0.95f, 0.95f, 0.92f);
     private static readonly Color Sky = new(0.55f, 0.72f, 0.9f);

@@ -4,8 +4,4 @@ namespace Kaochang.Drives;
 /// A drive script: the scene to open first, the selection record to fill before it opens, and
 /// the steps to take in order.
 /// </summary>
-public sealed record DriveScript(string Scene, DriveSelection Selection, IReadOnlyList<DriveStep> Steps)
-{
-    /// <summary>The scene a script opens when it names none: the driving scene.</summary>
-    public const string DefaultScene = "2Main";
-}
+public sealed record DriveScript(string Scene, DriveSelection Selection, IReadOnlyList<DriveStep> Steps);

@@ -1,6 +1,7 @@
 using Kaochang.Content;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.Content;
 
@@ -12,7 +13,7 @@ public class HomeSceneTests : ProgramTest
     {
         Scenes.RegisterAll();
         harness = new SceneHarness(Host);
-        harness.Load(Scenes.Home);
+        harness.Load(SceneNames.Home);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Kaochang.Content.DrivingScene;
 using Kaochang.Drives;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.Drives;
 
@@ -19,7 +20,7 @@ public static class DriveSceneFixture
     public static void Extend(Action<Vector3, float> extra)
     {
         CarTrace.Positions.Clear();
-        SceneManager.Register(MainScene.Name, setup =>
+        SceneManager.Register(SceneNames.Driving, setup =>
         {
             MainScene.Build(setup);
             var marker = SceneManager.World.FindAny(StartMarker)!.Transform;

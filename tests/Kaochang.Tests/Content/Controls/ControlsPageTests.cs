@@ -24,7 +24,7 @@ public class ControlsPageTests : ProgramTest
     private void Open(string km = "科目二")
     {
         GameManager.KM = km;
-        page.Load(ControlsScene.Name);
+        page.Load(SceneNames.Controls);
         page.RunSeconds(0.5);
     }
 

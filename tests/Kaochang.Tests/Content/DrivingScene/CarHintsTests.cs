@@ -20,7 +20,7 @@ public class CarHintsTests : ProgramTest
         GameManager.ModeLX = mode;
         VehicleManager.Carindex = car;
         Scenes.RegisterAll();
-        SceneManager.LoadScene(MainScene.Name);
+        SceneManager.LoadScene(SceneNames.Driving);
         Host.RunFrames(3);
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!.SpawnedVehicle!.Transform.Find("Car_Mesh")!;
     }

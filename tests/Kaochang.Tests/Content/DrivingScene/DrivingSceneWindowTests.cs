@@ -82,7 +82,7 @@ public class DrivingSceneWindowTests : ProgramTest
         VehicleManager.Carindex = car;
         GameManager.CarMode = car < 3 ? "C1C2" : "B1";
         Scenes.RegisterAll();
-        SceneManager.LoadScene(MainScene.Name);
+        SceneManager.LoadScene(SceneNames.Driving);
         // Enough frames for every off-screen view to have been drawn in its turn.
         for (int i = 0; i < 12; i++) host.Frame();
     }

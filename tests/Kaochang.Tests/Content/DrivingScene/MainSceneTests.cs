@@ -25,7 +25,7 @@ public class MainSceneTests : ProgramTest
         GameManager.GearState = gear;
         VehicleManager.Carindex = car;
         Scenes.RegisterAll();
-        SceneManager.LoadScene(MainScene.Name);
+        SceneManager.LoadScene(SceneNames.Driving);
         Host.RunFrames(frames);
         Assert.Equal("", string.Join("\n", Log.Tail.Where(line => line.StartsWith("[error]"))));
         return EngineObject.FindObjectOfType<RCCP_Demopb>()!;

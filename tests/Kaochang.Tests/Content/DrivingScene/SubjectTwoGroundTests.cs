@@ -17,7 +17,7 @@ public class SubjectTwoGroundTests : ProgramTest
     /// <summary>Opens the item as "kaochang --scene 2Main --km KM --item ITEM --mode 考试模式 --car N" does.</summary>
     private RCCP_Demopb Load(string item, int car = 0, string km = ItemCatalogue.SubjectTwo)
     {
-        var line = CommandLine.Parse(new[] { "--scene", MainScene.Name, "--km", km, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
+        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", km, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
         Assert.True(line is not null, error);
         line!.ApplySelection();
         Scenes.RegisterAll();

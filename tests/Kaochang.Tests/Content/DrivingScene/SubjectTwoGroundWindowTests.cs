@@ -34,7 +34,7 @@ public class SubjectTwoGroundWindowTests : ProgramTest
             GameManager.KM = ItemCatalogue.SubjectTwo;
             GameManager.ChooseItem(item);
             GameManager.ModeLX = ItemCatalogue.Exam;
-            SceneManager.LoadScene(MainScene.Name);
+            SceneManager.LoadScene(SceneNames.Driving);
             for (int i = 0; i < 10; i++) host.Frame();
 
             var seat = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-ground-{item}-seat.png");

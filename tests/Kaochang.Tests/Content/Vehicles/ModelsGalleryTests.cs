@@ -29,7 +29,7 @@ public class ModelsGalleryTests : ProgramTest
     {
         Scenes.RegisterAll();
         VehicleManager.Carindex = carindex;
-        SceneManager.LoadNow(VehicleGalleryScene.Name);
+        SceneManager.LoadNow(SceneNames.VehicleGallery);
         Host.RunSeconds(3);
         var vehicle = Shown();
         Assert.NotNull(vehicle);
@@ -46,7 +46,7 @@ public class ModelsGalleryTests : ProgramTest
     {
         Scenes.RegisterAll();
         VehicleManager.Carindex = from;
-        SceneManager.LoadNow(VehicleGalleryScene.Name);
+        SceneManager.LoadNow(SceneNames.VehicleGallery);
         Host.Frame();
         Press(key);
         Assert.Equal(to, VehicleManager.Carindex);

@@ -30,7 +30,7 @@ public class ModelsGalleryWindowTests : ProgramTest
         foreach (var figures in VehicleTable.All)
         {
             VehicleManager.Carindex = figures.Carindex;
-            SceneManager.LoadScene(VehicleGalleryScene.Name);
+            SceneManager.LoadScene(SceneNames.VehicleGallery);
             for (int i = 0; i < 40; i++) host.Frame();
             string path = Path.Combine(folder, $"vehicle-{figures.Carindex:D2}.png");
             File.Delete(path);
