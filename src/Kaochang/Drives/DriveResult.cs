@@ -10,7 +10,8 @@ namespace Kaochang.Drives;
 /// <summary>
 /// The outcome of a drive, printed as one JSON object: the verdict ("passed", "failed", or
 /// "open" when the item did not end), the score, the item, the fault records as the result
-/// panel lists them, the scene, the car's speed, the selection record and the event log.
+/// panel lists them, the scene, the car's speed, the reproducibility trace (<see cref="DriveTrace"/>),
+/// the selection record and the event log.
 /// </summary>
 public sealed record DriveResult(
     string Verdict,
@@ -19,18 +20,19 @@ public sealed record DriveResult(
     IReadOnlyList<DrivingTestRule.Record> Records,
     string Scene,
     float? Speed,
-    IReadOnlyList<DriveEvent> Events)
+    IReadOnlyList<DriveEvent> Events,
+    string Trace)
 {
     public const string Passed = "passed", Failed = "failed", Open = "open";
 
     /// <summary>Reads the outcome from the scene as it stands.</summary>
-    public static DriveResult Read(IReadOnlyList<DriveEvent> events)
+    public static DriveResult Read(IReadOnlyList<DriveEvent> events, string trace)
     {
         var judge = DriveContext.Judge;
         string verdict = judge is null || !DrivingTestRule.Gameover ? Open
             : judge.CurrentScore >= DrivingTestRule.PassMark ? Passed : Failed;
         return new DriveResult(verdict, judge?.CurrentScore, GameManager.item, judge?.records.ToList() ?? new(),
-            SceneManager.ActiveScene.Name, DriveCar.Find()?.Speed, events.ToList());
+            SceneManager.ActiveScene.Name, DriveCar.Find()?.Speed, events.ToList(), trace);
     }
 
     public string ToJson()
@@ -57,6 +59,7 @@ public sealed record DriveResult(
             w.WriteString("scene", Scene);
             if (Speed is float speed) w.WriteNumber("speed", Math.Round(speed, 3));
             else w.WriteNull("speed");
+            w.WriteString("trace", Trace);
             WriteSelection(w);
             w.WriteStartArray("events");
             foreach (var e in Events)

@@ -20,6 +20,7 @@ public sealed class DriveRunner(DriveScript script)
     private bool stepBegun;
     private double settledAt = SettleSeconds;
     private bool itemStarted;
+    private DriveTrace? trace;
 
     public bool Finished { get; private set; }
 
@@ -41,6 +42,7 @@ public sealed class DriveRunner(DriveScript script)
     public void BeforeFrame(float frameSeconds)
     {
         if (Finished) return;
+        trace ??= DriveTrace.Begin();
         context.DeltaTime = frameSeconds;
         if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
 
@@ -61,7 +63,7 @@ public sealed class DriveRunner(DriveScript script)
     public DriveResult Result()
     {
         context.Events.Watch(context.Examiner);
-        return DriveResult.Read(context.Events.Events);
+        return DriveResult.Read(context.Events.Events, trace?.Value ?? "");
     }
 
     private void RunStep()

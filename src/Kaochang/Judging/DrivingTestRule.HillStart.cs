@@ -24,6 +24,12 @@ public partial class DrivingTestRule
     /// <summary>Seconds after the stop by which the handbrake must be set, and the limit for moving off.</summary>
     public const float HandbrakeCheckSeconds = 3f, MoveOffLimitSeconds = 30f;
 
+    /// <summary>The stop has been judged (the judgement runs once per scene).</summary>
+    public static bool BPOnlyOnceFlage;
+
+    /// <summary>The small roll-back fault has been given.</summary>
+    public static bool BPLC30cmNOnlyOnceFlage;
+
     /// <summary>The bumper zones "半坡1" .. "半坡5" entered; zone 2 holds the stop line.</summary>
     public bool BPflage1, BPflage2, BPflage3, BPflage4, BPflage5;
 

@@ -15,8 +15,8 @@ namespace Kaochang.Judging;
 // - one file per item family, DrivingTestRule.<Family>.cs, holding that family's fields, rules and
 //   routines.
 //
-// Adding an item family. Each dispatch place walks its JudgingStep values in order and, at every
-// step, calls the general rules and then every family method below with the step and the trigger
+// Adding an item family. Each dispatch place walks the JudgingStep values that name it
+// ([RunsAt(JudgingPlace.Enter)], ...; see JudgingGroups) in order and, at every step, calls the general rules and then every family method below with the step and the trigger
 // volume (or solid object) involved; the call is null for scene-start, per-frame and routine steps.
 // A family file implements its one method, e.g.
 //
@@ -60,12 +60,6 @@ public partial class DrivingTestRule : Component
     /// <summary>The start announcement has been made; cleared by both outcomes.</summary>
     public bool itemStart;
 
-    /// <summary>Hill start: the stop has been judged (the judgement runs once per scene).</summary>
-    public static bool BPOnlyOnceFlage;
-
-    /// <summary>Hill start: the small roll-back fault has been given.</summary>
-    public static bool BPLC30cmNOnlyOnceFlage;
-
     /// <summary>The teaching-prompt player "JXTSYP"; hidden when the item ends.</summary>
     public GameObject? JXYP;
 
@@ -84,11 +78,12 @@ public partial class DrivingTestRule : Component
     public GameObject? arrowImage, CarYuguaqi, CarZCFK, CarYdYQSXS, CarZd, CarYd, CarMenbashou, CarFXP0, CarZJD,
         CarLlightM, CarLmirrorBY, CarFront, CarZYYuguaqiMD;
 
-    private static readonly JudgingStep[] StartSteps = Steps(JudgingStep.StartSceneMarkers, JudgingStep.StartGarageScene);
-    private static readonly JudgingStep[] EnterSteps = Steps(JudgingStep.EnterRouteDeparture, JudgingStep.EnterFinish);
-    private static readonly JudgingStep[] StaySteps = Steps(JudgingStep.StayBusTruckWidthGateSpeed, JudgingStep.StayCardStopPosition);
-    private static readonly JudgingStep[] ExitSteps = Steps(JudgingStep.ExitSideParkingBays, JudgingStep.ExitFiftyCentimetreCheck);
-    private static readonly JudgingStep[] FrameSteps = Steps(JudgingStep.FrameSpeedReadout, JudgingStep.FrameSubjectThree);
+    private static readonly IReadOnlyList<JudgingStep> StartSteps = JudgingGroups.Of(JudgingPlace.SceneStart);
+    private static readonly IReadOnlyList<JudgingStep> EnterSteps = JudgingGroups.Of(JudgingPlace.Enter);
+    private static readonly IReadOnlyList<JudgingStep> StaySteps = JudgingGroups.Of(JudgingPlace.Stay);
+    private static readonly IReadOnlyList<JudgingStep> ExitSteps = JudgingGroups.Of(JudgingPlace.Exit);
+    private static readonly IReadOnlyList<JudgingStep> FrameSteps = JudgingGroups.Of(JudgingPlace.Frame);
+    private static readonly IReadOnlyList<JudgingStep> ContactSteps = JudgingGroups.Of(JudgingPlace.Contact);
 
     // The item families, one implementing file each (see the top of this file).
     partial void ReverseParkingRules(JudgingStep step, Collider? other);
@@ -121,12 +116,7 @@ public partial class DrivingTestRule : Component
     {
         string scene = SceneManager.ActiveScene.Name;
         foreach (var step in StartSteps)
-        {
-            bool drivingSceneOnly = step >= JudgingStep.StartOpeningAnnouncement && step <= JudgingStep.StartResultCamera;
-            if (drivingSceneOnly && scene != Selection.SceneNames.Driving) continue;
-            if (step == JudgingStep.StartGarageScene && scene != Selection.SceneNames.Garage) continue;
-            Run(step, null);
-        }
+            if (JudgingGroups.PlaceOf(step).OnlyIn is not { } only || only == scene) Run(step, null);
     }
 
     protected override void Update() => JudgeFrame();
@@ -145,13 +135,13 @@ public partial class DrivingTestRule : Component
 
     internal void Left(Collider volume) => RunAll(ExitSteps, volume);
 
-    internal void Touched(Collider solid) => Run(JudgingStep.ContactSolid, solid);
+    internal void Touched(Collider solid) => RunAll(ContactSteps, solid);
 
     internal void JudgeFrame()
     {
         foreach (var step in FrameSteps)
         {
-            if (step == JudgingStep.FrameSubjectThree && !SubjectThreeChecksRun()) continue;
+            if (JudgingGroups.PlaceOf(step).OnlySubjectThree && !SubjectThreeChecksRun()) continue;
             Run(step, null);
         }
     }
@@ -160,7 +150,7 @@ public partial class DrivingTestRule : Component
         Selection.GameManager.KM == Selection.ItemCatalogue.SubjectThree
         || (Selection.GameManager.KM == Selection.ItemCatalogue.BusSubjectThree && itemStart);
 
-    private void RunAll(JudgingStep[] steps, Collider? other)
+    private void RunAll(IReadOnlyList<JudgingStep> steps, Collider? other)
     {
         foreach (var step in steps) Run(step, other);
     }
@@ -184,7 +174,4 @@ public partial class DrivingTestRule : Component
         PullOverRules(step, other);
         RealSceneRules(step, other);
     }
-
-    private static JudgingStep[] Steps(JudgingStep first, JudgingStep last) =>
-        Enum.GetValues<JudgingStep>().Where(s => s >= first && s <= last).ToArray();
 }
