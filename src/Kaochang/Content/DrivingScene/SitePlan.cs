@@ -13,7 +13,11 @@ namespace Kaochang.Content.DrivingScene;
 public static class SitePlan
 {
     /// <summary>One site: its ground layout group, its centre, its paved size and the items that start on it.</summary>
-    public sealed record Site(string Layout, Vector2 Centre, Vector2 Size, float Heading, IReadOnlyList<string> Items);
+    public sealed record Site(string Layout, Vector2 Centre, Vector2 Size, float Heading, IReadOnlyList<string> Items)
+    {
+        /// <summary>The site builds its own town round its roads, so the ground's ring of trees and houses leaves it out.</summary>
+        public bool OwnTown => Layout == nameof(RCCP_Demopb.K3model);
+    }
 
     /// <summary>Spacing of the item pads along a site, metres: room for a 12 m bus and its turning circle.</summary>
     public const float PadSpacing = 30f;
@@ -49,8 +53,9 @@ public static class SitePlan
             "客货车侧方停车", "客货车侧方停车A1A3", "客货车急弯山路", "客货车连续障碍", "客货车起伏路", "客货车单边桥A1A3",
             "客货车单边桥", "客货车限宽门A1A3", "客货车限宽门", "客货车窄路掉头",
         }),
-        // The subject-three roads, shared by small cars and buses/trucks (K3model).
-        new("K3model", new(-350, 0), new(240, 160), RoadHeading, ItemStartMarkers.SubjectThree.Select(s => s.Item).ToArray()),
+        // The subject-three roads, shared by small cars and buses/trucks (K3model): a kilometre of
+        // avenue with its cross street, along the south of the ground.
+        new("K3model", new(0, -540), new(1100, 270), RoadHeading, ItemStartMarkers.SubjectThree.Select(s => s.Item).ToArray()),
         // Real-scene streets (SJmodel).
         new("SJmodel", new(-350, 320), new(240, 120), 0f, new[]
         {
