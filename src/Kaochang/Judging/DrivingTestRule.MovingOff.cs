@@ -95,7 +95,7 @@ public partial class DrivingTestRule
     public IEnumerator Wait()
     {
         yield return new WaitForSecondsRealtime(1f);
-        Announce(RoadStartPrompts[Item]);
+        AnnounceItemStart();
     }
 
     /// <summary>An order error: the item is over at once, its 100 points two seconds later.</summary>

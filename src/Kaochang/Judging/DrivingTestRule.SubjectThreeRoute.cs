@@ -1,4 +1,5 @@
 using System.Collections;
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -33,54 +34,6 @@ public partial class DrivingTestRule
 
     private static bool MovingOffItem => Item is "起步" or "起步自动";
 
-    /// <summary>The prompt that asks the learner to move off first, 1 s after the scene starts (small-car family).</summary>
-    private static readonly Dictionary<string, Announcement> MoveOffFirstPrompts = new()
-    {
-        ["会车"] = new(() => Yinpin.K311yp, "前方会车，请先起步"),
-        ["加减档"] = new(() => Yinpin.K312yp, "前方加减档，请先起步"),
-        ["变更车道"] = new(() => Yinpin.K313yp, "前方变更车道，请先起步"),
-        ["路口左转"] = new(() => Yinpin.K314yp, "前方路口左转，请先起步"),
-        ["路口直行"] = new(() => Yinpin.K315yp, "前方路口直行，请先起步"),
-        ["学校区域"] = new(() => Yinpin.K316yp, "前方学校区域，请先起步"),
-        ["公共汽车站"] = new(() => Yinpin.K317yp, "前方公共汽车站，请先起步"),
-        ["掉头"] = new(() => Yinpin.K318yp, "前方掉头，请先起步"),
-        ["直线行驶"] = new(() => Yinpin.K319yp, "前方直线行驶，请先起步"),
-        ["超车"] = new(() => Yinpin.K320yp, "前方超车，请先起步"),
-        ["人行横道"] = new(() => Yinpin.K321yp, "前方人行横道，请先起步"),
-        ["路口右转"] = new(() => Yinpin.K322yp, "前方路口右转，请先起步"),
-        ["靠边停车"] = new(() => Yinpin.K323yp, "前方靠边停车，请先起步"),
-        ["靠边停车自动"] = new(() => Yinpin.K323yp, "前方靠边停车，请先起步"),
-    };
-
-    /// <summary>The item's start prompt: on its start volume, and 1 s after the scene starts in the bus/truck family.</summary>
-    private static readonly Dictionary<string, Announcement> RoadStartPrompts = new()
-    {
-        ["起步"] = new(() => Yinpin.起步考试开始yp, "起步，考试开始！"),
-        ["起步自动"] = new(() => Yinpin.起步考试开始yp, "起步，考试开始！"),
-        ["会车"] = new(() => Yinpin.会车考试开始yp, "会车，考试开始！"),
-        ["加减档"] = new(() => Yinpin.K3JJDYYyp, "请按语音提示完成操作！"),
-        ["变更车道"] = new(() => Yinpin.变更车道考试开始yp, "变更车道，考试开始！"),
-        ["路口左转"] = new(() => Yinpin.路口左转考试开始yp, "路口左转，考试开始！"),
-        ["路口直行"] = new(() => Yinpin.路口直行考试开始yp, "路口直行，考试开始！"),
-        ["学校区域"] = new(() => Yinpin.学校区域考试开始yp, "学校区域，考试开始！"),
-        ["公共汽车站"] = new(() => Yinpin.公共汽车站考试开始yp, "公共汽车站，考试开始！"),
-        ["掉头"] = new(() => Yinpin.掉头考试开始yp, "掉头，考试开始！"),
-        ["直线行驶"] = new(() => Yinpin.直线行驶考试开始yp, "直线行驶，考试开始！"),
-        ["超车"] = new(() => Yinpin.超车考试开始请先变更到左道yp, "超车，考试开始，请先变更到左道！"),
-        ["人行横道"] = new(() => Yinpin.人行横道考试开始yp, "人行横道，考试开始！"),
-        ["路口右转"] = new(() => Yinpin.路口右转考试开始yp, "路口右转，考试开始！"),
-        ["靠边停车"] = new(() => Yinpin.靠边停车考试开始yp, "靠边停车，考试开始！"),
-        ["靠边停车自动"] = new(() => Yinpin.靠边停车考试开始yp, "靠边停车，考试开始！"),
-    };
-
-    /// <summary>How many steps each road item has passed when it passes on "考试通过".</summary>
-    private static readonly Dictionary<string, int> StepsToPass = new()
-    {
-        ["靠边停车"] = 6, ["靠边停车自动"] = 6, ["超车"] = 6, ["掉头"] = 3, ["起步"] = 7, ["起步自动"] = 7,
-        ["直线行驶"] = 2, ["学校区域"] = 4, ["公共汽车站"] = 4, ["路口直行"] = 2, ["路口左转"] = 5, ["路口右转"] = 5,
-        ["人行横道"] = 3, ["加减档"] = 3, ["变更车道"] = 3, ["会车"] = 3,
-    };
-
     partial void SubjectThreeRouteRules(JudgingStep step, Collider? other)
     {
         switch (step)
@@ -88,15 +41,13 @@ public partial class DrivingTestRule
             case JudgingStep.StartClearItemState: BindStepBoard(); break;
             case JudgingStep.StartArrowPrompts when RoadSubject: StartCoroutine(MovingOffItem ? StartWait3S() : StartWait7S()); break;
             case JudgingStep.EnterSubjectThree: EnterRoadVolume(other!.Tag); break;
-            case JudgingStep.OpeningAnnouncementSubjectThree: AnnounceIf(MoveOffFirstPrompts); break;
-            case JudgingStep.OpeningAnnouncementBusTruckSubjectThree when Subject == ItemCatalogue.BusSubjectThree: AnnounceIf(RoadStartPrompts); break;
-            case JudgingStep.StartVolumeAnnouncementSubjectThree: AnnounceIf(RoadStartPrompts); break;
         }
     }
 
-    private void AnnounceIf(Dictionary<string, Announcement> prompts)
+    /// <summary>The item's start prompt (its row's start-volume announcement).</summary>
+    private void AnnounceItemStart()
     {
-        if (prompts.TryGetValue(Item, out var prompt)) Announce(prompt);
+        if (ItemTable.Find(Item)?.StartVolumeAnnouncement is { } prompt) Announce(prompt);
     }
 
     private void BindStepBoard()
@@ -114,7 +65,7 @@ public partial class DrivingTestRule
             Scene.RCCP_Demopb.labaState = false;
         }
         if (tag == RoadItemTags.Start && TeachingMode && Item == "超车" && !Gameover)
-            Announce(RoadStartPrompts["超车"]);
+            AnnounceItemStart();
         if (tag == RoadItemTags.Pass && !Gameover && !GameManager.XLK5flage) DecideRoadItem();
     }
 
@@ -122,7 +73,7 @@ public partial class DrivingTestRule
     private void DecideRoadItem()
     {
         string item = Item;
-        if (!StepsToPass.TryGetValue(item, out int needed)) return;
+        if (ItemTable.Find(item)?.Steps is not { Count: var needed }) return;
         bool route = GameManager.LK14flage;
         if (StepsPassed(needed))
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content.Controls;
+using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
@@ -155,9 +156,9 @@ internal static class DrivingSceneUi
         var size = new Vector2(StepBoard.Width, StepBoard.Height);
         var panel = UiFactory.Panel(root, "K3ui");
         Centre(panel, SubjectThreePanelCentre, size);
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+        foreach (var row in ItemTable.OnSite(Grounds.K3model).Where(row => row.Panel is not null))
         {
-            var itemPanel = StepBoard.ItemPanel(panel.Transform, ItemStartMarkers.SubjectThreePanelName(suffix), item, ButtonColour, Ink);
+            var itemPanel = StepBoard.ItemPanel(panel.Transform, row.Panel!, row.Name, row.Steps ?? [], ButtonColour, Ink);
             demo.subjectThreePanels[itemPanel.Name] = itemPanel;
         }
         var anchor = UiFactory.Panel(root, "CK");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;

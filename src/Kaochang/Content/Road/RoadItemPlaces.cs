@@ -3,6 +3,7 @@ using Kaochang.Content.Courses;
 using Kaochang.Content.Vehicles;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
+using Kaochang.Items;
 using Kaochang.Scene;
 using static Kaochang.Content.Road.RoadLayout;
 
@@ -42,15 +43,14 @@ internal static class RoadItemPlaces
     /// <summary>Lays the markers and item objects under <paramref name="layout"/>; fills the set-up's tables.</summary>
     public static void Build(Transform layout, RCCP_Demopb demo, VehicleFigures car)
     {
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+        foreach (var row in ItemTable.OnSite(Grounds.K3model))
         {
-            var (lane, x) = Starts[item];
-            string markerName = ItemStartMarkers.SecondGroup[item].Marker;
-            demo.startMarkers[markerName] = CourseKit.Marker(layout, markerName, OnLane(lane, x), Westbound);
+            var (lane, x) = Starts[row.Name];
+            demo.startMarkers[row.StartMarker!] = CourseKit.Marker(layout, row.StartMarker!, OnLane(lane, x), Westbound);
 
-            string name = ItemStartMarkers.SubjectThreeObjectName(suffix);
+            string name = row.ItemObject!;
             var group = new GameObject(name, layout);
-            LayVolumes(item, group.Transform, car);
+            LayVolumes(row.Name, group.Transform, car);
             group.SetActive(false);
             demo.subjectThreeObjects[name] = group;
         }
