@@ -29,16 +29,22 @@ internal static class RoadItemPlaces
     /// <summary>Radius of each arc of the pull-over's gentle move to the kerb, m.</summary>
     private const float KerbApproachRadius = 40f;
 
-    /// <summary>Each item's start: its lane (1 inner, 2 kerb) and x on the westbound lanes.</summary>
+    /// <summary>
+    /// Each item's start: its lane (1 inner, 2 kerb) and x on the westbound lanes, east to west,
+    /// at least a bus's length and more apart. Moving off, gear change, straight driving, meeting and
+    /// the pull-overs share the long straight east of the crossing; overtaking, the U-turn opening,
+    /// the crossing, the school, the bus stop and the junction follow one another to the west.
+    /// </summary>
     private static readonly Dictionary<string, (int Lane, float X)> Starts = new()
     {
-        ["起步"] = (2, MovingOffStart), ["起步自动"] = (2, MovingOffStart),
-        ["直线行驶"] = (2, StraightStart), ["加减档"] = (2, StraightStart), ["会车"] = (2, MeetingStart),
-        ["靠边停车"] = (2, PullOverStart), ["靠边停车自动"] = (2, PullOverStart), ["变更车道"] = (2, LaneChangeStart),
-        ["超车"] = (2, OvertakingStart), ["掉头"] = (1, UTurnStart), ["人行横道"] = (2, CrossingStart),
-        ["学校区域"] = (2, SchoolStart), ["公共汽车站"] = (2, BusStopStart),
-        ["路口左转"] = (1, JunctionStart), ["路口直行"] = (2, JunctionStart), ["路口右转"] = (2, JunctionStart),
+        ["起步"] = (2, 505f), ["起步自动"] = (2, 475f), ["加减档"] = (2, 445f), ["直线行驶"] = (2, 415f), ["会车"] = (2, 385f),
+        ["变更车道"] = (2, 245f), ["靠边停车"] = (2, 215f), ["靠边停车自动"] = (2, 185f), ["超车"] = (2, 40f),
+        ["掉头"] = (1, -95f), ["人行横道"] = (2, -145f), ["学校区域"] = (2, -185f), ["公共汽车站"] = (2, -230f),
+        ["路口左转"] = (1, -265f), ["路口直行"] = (2, -300f), ["路口右转"] = (2, -335f),
     };
+
+    /// <summary>Where an item starts on the road, in the road's frame.</summary>
+    public static Vector2 StartOf(string item) => OnLane(Starts[item].Lane, Starts[item].X);
 
     /// <summary>Lays the markers and item objects under <paramref name="layout"/>; fills the set-up's tables.</summary>
     public static void Build(Transform layout, RCCP_Demopb demo, VehicleFigures car)
@@ -50,7 +56,7 @@ internal static class RoadItemPlaces
 
             string name = row.ItemObject!;
             var group = new GameObject(name, layout);
-            LayVolumes(row.Name, group.Transform, car);
+            LayVolumes(row.Name, group.Transform, car, x);
             group.SetActive(false);
             demo.subjectThreeObjects[name] = group;
         }
@@ -60,21 +66,21 @@ internal static class RoadItemPlaces
         LaneLine(layout, "WestboundKerbLane", 2, car);
     }
 
-    private static void LayVolumes(string item, Transform group, VehicleFigures car)
+    private static void LayVolumes(string item, Transform group, VehicleFigures car, float start)
     {
         switch (item)
         {
             case "起步" or "起步自动":
-                AcrossLanes(group, RoadItemTags.Pass, MovingOffStart - MovingOffPassAfter);
+                AcrossLanes(group, RoadItemTags.Pass, start - MovingOffPassAfter);
                 break;
             case "直线行驶":
-                StraightDriving(group);
+                StraightDriving(group, start);
                 break;
             case "加减档":
-                GearChange(group);
+                GearChange(group, start);
                 break;
             case "靠边停车" or "靠边停车自动":
-                PullOver(group, car);
+                PullOver(group, car, start);
                 break;
         }
     }
@@ -83,9 +89,9 @@ internal static class RoadItemPlaces
     /// Straight driving: after the start volume, the kerb lane's two lines are laid as the
     /// drift volume for the judged 100 m, then the end volume and the pass volume across the lanes.
     /// </summary>
-    private static void StraightDriving(Transform group)
+    private static void StraightDriving(Transform group, float marker)
     {
-        float start = StraightStart - StartVolumeAhead, end = start - StraightJudged;
+        float start = marker - StartVolumeAhead, end = start - StraightJudged;
         AcrossLanes(group, RoadItemTags.Start, start);
         foreach (var (z, width) in new[] { (LaneDivider, LaneLineWidth), (EdgeLine, EdgeLineWidth) })
             CourseKit.LineVolume(group, StraightDrivingTags.Drift, new Vector2(start, z), new Vector2(end, z), width);
@@ -94,9 +100,9 @@ internal static class RoadItemPlaces
     }
 
     /// <summary>Gear change: three stretches one after another, each with its reminder at the start and its end volume.</summary>
-    private static void GearChange(Transform group)
+    private static void GearChange(Transform group, float marker)
     {
-        float at = StraightStart - StartVolumeAhead;
+        float at = marker - StartVolumeAhead;
         AcrossLanes(group, RoadItemTags.Start, at);
         foreach (var (reminder, end) in new[]
         {
@@ -117,20 +123,19 @@ internal static class RoadItemPlaces
     /// the 30 cm band over the rest of the road (sized from the car: its body leaves the band
     /// exactly when its right side comes within 30 cm of the edge line), and the line to the kerb.
     /// </summary>
-    private static void PullOver(Transform group, VehicleFigures car)
+    private static void PullOver(Transform group, VehicleFigures car, float marker)
     {
-        float start = PullOverStart - StartVolumeAhead;
-        AcrossLanes(group, RoadItemTags.Start, start);
-        AcrossLanes(group, PullOverTags.IndicatorBy, PullOverStart - PullOverIndicatorBy);
-        AcrossLanes(group, PullOverTags.LookBackBy, PullOverStart - PullOverLookBackBy);
-        float bandEast = PullOverStart - PullOverLookBackBy, bandWest = JunctionStopLine() + 5f;
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        AcrossLanes(group, PullOverTags.IndicatorBy, marker - PullOverIndicatorBy);
+        AcrossLanes(group, PullOverTags.LookBackBy, marker - PullOverLookBackBy);
+        float bandEast = marker - PullOverLookBackBy, bandWest = JunctionStopLine() + 5f;
         float bandKerbSide = KerbLaneEdge - 0.3f - car.Width;
         CourseKit.Zone(group, PullOverTags.KerbBand, new Vector2(bandWest, -KerbLaneEdge), new Vector2(bandEast, bandKerbSide));
 
         // The good driver's line: on along the kerb lane, then over to the kerb in two gentle arcs, and stop.
         float shift = KerbLaneEdge - KerbGap - car.Width / 2f - LaneCentre(2);
         float turn = MathF.Acos(1f - shift / (2f * KerbApproachRadius)) * 180f / MathF.PI;
-        var rearAxle = OnLane(2, PullOverStart) + new Vector2(car.Wheelbase / 2f, 0);
+        var rearAxle = OnLane(2, marker) + new Vector2(car.Wheelbase / 2f, 0);
         var writer = new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
             .Straight(PullOverLookBackBy + 5f)
             .Arc(KerbApproachRadius, turn)

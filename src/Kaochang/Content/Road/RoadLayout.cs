@@ -102,14 +102,14 @@ public static class RoadLayout
     /// <summary>The U-turn opening (掉头): the gap of the double yellow line, east and west ends.</summary>
     public const float UTurnEast = -140f, UTurnWest = -160f;
 
-    // Item places along the westbound lanes, x of each (east to west). Each item starts on its own
-    // marker, standing; the items of the next issue start here too and lay their volumes later.
+    // The figures of the items' places along the westbound lanes (the places themselves are in
+    // RoadItemPlaces): each item starts on its own marker, standing, and lays its volumes ahead of it.
 
-    /// <summary>Moving off: the car stands here at the kerb, and passes this far on.</summary>
-    public const float MovingOffStart = 505f, MovingOffPassAfter = 40f;
+    /// <summary>Moving off passes this far from its start, m.</summary>
+    public const float MovingOffPassAfter = 40f;
 
-    /// <summary>Straight driving and gear change share the straight: their start, the start volume and the straight's figures.</summary>
-    public const float StraightStart = 445f, StartVolumeAhead = 15f;
+    /// <summary>An item's start volume lies this far ahead of its start marker, m.</summary>
+    public const float StartVolumeAhead = 15f;
 
     /// <summary>Straight driving is judged over this length after the start volume, m (100 m, check).</summary>
     public const float StraightJudged = 100f;
@@ -117,13 +117,8 @@ public static class RoadLayout
     /// <summary>Gear change: a reminder, then the end of the gear's stretch this far on, for each of the three changes, m.</summary>
     public const float GearStretch = 60f, GearReminderAfter = 5f;
 
-    /// <summary>Pull-over: its start, where the indicator and the look-back must have been done by, and the kerbside stretch.</summary>
-    public const float PullOverStart = 215f;
+    /// <summary>Pull-over: where the indicator and the look-back must have been done by (from the start), and the kerbside run, m.</summary>
     public const float PullOverIndicatorBy = 40f, PullOverLookBackBy = 50f, PullOverStretch = 80f;
-
-    /// <summary>Starts of the next issue's items: meeting, lane change, overtaking, U-turn, crossing, school, bus stop, junction.</summary>
-    public const float MeetingStart = 445f, LaneChangeStart = 215f, OvertakingStart = 40f, UTurnStart = -95f,
-        CrossingStart = -145f, SchoolStart = -185f, BusStopStart = -260f, JunctionStart = -330f;
 
     /// <summary>Start pose on a westbound lane at an x, in the road's frame.</summary>
     public static Vector2 OnLane(int lane, float x) => new(x, LaneCentre(lane));
