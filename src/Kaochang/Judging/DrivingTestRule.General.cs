@@ -271,7 +271,8 @@ public partial class DrivingTestRule
         yield return new WaitForSecondsRealtime(1f);
         // A road item of the bus/truck family opens with its start prompt: it is not judged before it starts.
         var row = ItemTable.Find(Item);
-        if ((Subject == ItemCatalogue.BusSubjectThree ? row?.StartVolumeAnnouncement : row?.Opening) is { } opening) Announce(opening);
+        bool roadItem = row?.Steps is not null;
+        if ((roadItem ? row!.StartVolumeAnnouncement : row?.Opening) is { } opening) Announce(opening);
         Run(JudgingStep.OpeningAnnouncementBusTruckSubjectThree, null);
     }
 
