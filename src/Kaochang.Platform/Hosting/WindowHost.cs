@@ -28,7 +28,9 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (!DisplayProbe.DisplayAvailable()) throw new WindowUnavailableException();
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         GpuContext.Opened();
         // Escape belongs to the program (it plays the role of the phone's back key).
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -155,3 +157,6 @@ public sealed class WindowHost : IDisposable
         GpuContext.Closed();
     }
 }
+
+/// <summary>The window could not be opened: there is no display (or it refused the connection).</summary>
+public sealed class WindowUnavailableException() : Exception("the window could not be opened: no display was found");

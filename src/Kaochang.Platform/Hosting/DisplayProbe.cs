@@ -1,0 +1,33 @@
+using System.Runtime.InteropServices;
+
+namespace Kaochang.Platform.Hosting;
+
+/// <summary>
+/// Finds out whether a window can be opened before raylib tries: on Linux raylib's window layer
+/// logs a failed display connection and then crashes the process, so the X display is opened
+/// (and closed again) here first. Elsewhere a desktop is taken to be there.
+/// </summary>
+public static partial class DisplayProbe
+{
+    public static bool DisplayAvailable()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            nint display = XOpenDisplay(0);
+            if (display == 0) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
+}
