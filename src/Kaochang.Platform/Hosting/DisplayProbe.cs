@@ -5,18 +5,23 @@ namespace Kaochang.Platform.Hosting;
 /// <summary>
 /// Finds out whether a window can be opened before raylib tries: on Linux raylib's window layer
 /// logs a failed display connection and then crashes the process, so the X display is opened
-/// (and closed again) here first. Elsewhere a desktop is taken to be there.
+/// (and closed again) here first, once a process. Elsewhere a desktop is taken to be there.
 /// </summary>
 public static partial class DisplayProbe
 {
+    private static bool found;
+
     public static bool DisplayAvailable()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (found || !OperatingSystem.IsLinux()) return true;
         try
         {
+            // The window layer turns on Xlib's threading, which must come before any other Xlib call.
+            XInitThreads();
             nint display = XOpenDisplay(0);
             if (display == 0) return false;
             XCloseDisplay(display);
+            found = true;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -24,6 +29,9 @@ public static partial class DisplayProbe
             return false;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
