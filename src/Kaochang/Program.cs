@@ -1,6 +1,7 @@
 using Kaochang.Content;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Selection;
 
 namespace Kaochang;
 
@@ -25,7 +26,7 @@ public static class Program
             Console.WriteLine(options.ShowHelp ? CommandLine.Help(SceneManager.SceneNames) : CommandLine.ItemList);
             return 0;
         }
-        string scene = options.Scene ?? Scenes.Home;
+        string scene = options.Scene ?? SceneNames.Home;
         if (!SceneManager.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");

@@ -56,7 +56,7 @@ public class ProgramOptionTests
         string[] lines = output.Trim().Split('\n');
         Assert.Equal(ItemCatalogue.Families.Count, lines.Length);
         foreach (var (family, line) in ItemCatalogue.Families.Zip(lines))
-            Assert.Equal($"{family}: {string.Join(" ", ItemCatalogue.ItemsOf(family))}", line);
+            Assert.Equal($"{family}: {string.Join(" ", ItemTable.ItemsOf(family))}", line);
     }
 
     [Fact]
