@@ -1,3 +1,4 @@
+using Kaochang.Items;
 using Kaochang.Selection;
 
 namespace Kaochang.Tests;
