@@ -5,7 +5,7 @@ namespace Kaochang.Platform.Hosting;
 /// <summary>
 /// Finds out whether a window can be opened before raylib tries: on Linux raylib's window layer
 /// logs a failed display connection and then crashes the process, so the X display is opened
-/// (and closed again) here first, once a process. Elsewhere a desktop is taken to be there.
+/// here first, once a process. Elsewhere a desktop is taken to be there.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -18,11 +18,10 @@ public static partial class DisplayProbe
         {
             // The window layer turns on Xlib's threading, which must come before any other Xlib call.
             XInitThreads();
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            found = true;
-            return true;
+            // The connection stays open: an X server with no client left starts over, and a
+            // window opened while it does so fails as if there were no display.
+            found = XOpenDisplay(0) != 0;
+            return found;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -35,7 +34,4 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
