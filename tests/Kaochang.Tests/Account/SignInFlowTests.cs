@@ -128,7 +128,7 @@ public class SignInFlowTests : AccountTest
     }
 
     [Theory]
-    [InlineData(500, "database down", "HTTP/1.1 500 Internal Server Error\ndatabase down")]
+    [InlineData(500, "database down", AccountRequests.ServerFault)]
     [InlineData(400, "invalid or expired code", "HTTP/1.1 400 Bad Request\ninvalid or expired code")]
     public void A_failed_sign_in_toasts_the_failure_and_stores_nothing(int status, string reply, string toast)
     {
