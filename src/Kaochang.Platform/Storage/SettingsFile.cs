@@ -114,15 +114,16 @@ internal static class SettingsFile
         };
     }
 
-    /// <summary>Renames a corrupt file to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
+    /// <summary>Renames a corrupt file (or whatever stands in its place) to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
     private static string? SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 1; Path.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -81,11 +81,12 @@ public sealed class DocumentStore
         }
     }
 
-    /// <summary>Renames the document <paramref name="id"/> out of the way (keeping it for inspection); returns its new name.</summary>
+    /// <summary>Renames the document <paramref name="id"/> (or a folder in its place) out of the way, keeping it for inspection; returns its new name.</summary>
     public string SetAside(string id)
     {
         string aside = $"{id}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff}";
-        File.Move(PathOf(id), PathOf(aside), overwrite: true);
+        if (Directory.Exists(PathOf(id))) Directory.Move(PathOf(id), PathOf(aside));
+        else File.Move(PathOf(id), PathOf(aside), overwrite: true);
         return aside;
     }
 
