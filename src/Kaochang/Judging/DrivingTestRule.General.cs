@@ -37,9 +37,6 @@ public partial class DrivingTestRule
     /// <summary>Reverse parking: the last route volume "Rbox5" was passed.</summary>
     public bool Rbox5Flage;
 
-    /// <summary>Pile test: the last point marker was reached.</summary>
-    public bool Zkdw14flage;
-
     /// <summary>The right-angle turn has been announced on its start volume (once per scene, per layout).</summary>
     public bool ZJZWstartFLAGE, ZJZWRRstartFLAGE;
 
