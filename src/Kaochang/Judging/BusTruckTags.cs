@@ -7,14 +7,13 @@ namespace Kaochang.Judging;
 public static class BusTruckTags
 {
     // Items of the family, as the rules name them.
-    public const string PileTest = "客货车桩考", PileTestA2 = "客货车桩考A2";
-    public const string SideParking = "客货车侧方停车", SideParkingA1A3 = "客货车侧方停车A1A3";
-    public const string HillStart = "客货车坡停起步";
-    public const string Bridge = "客货车单边桥", BridgeA1A3 = "客货车单边桥A1A3";
-    public const string RightAngleTurn = "客货车直角转弯", Curve = "客货车曲线行驶";
-    public const string WidthGate = "客货车限宽门", WidthGateA1A3 = "客货车限宽门A1A3";
-    public const string Obstacles = "客货车连续障碍", UndulatingRoad = "客货车起伏路";
-    public const string NarrowUTurn = "客货车窄路掉头", ChallengeParking = "客货车挑战停车";
+    public const string BusPileTest = "客货车桩考", BusPileTestA2 = "客货车桩考A2";
+    public const string BusSideParking = "客货车侧方停车", BusSideParkingA1A3 = "客货车侧方停车A1A3";
+    public const string BusBridge = "客货车单边桥", BusBridgeA1A3 = "客货车单边桥A1A3";
+    public const string BusRightAngleTurn = "客货车直角转弯", BusCurve = "客货车曲线行驶";
+    public const string BusWidthGate = "客货车限宽门", BusWidthGateA1A3 = "客货车限宽门A1A3";
+    public const string BusObstacles = "客货车连续障碍", BusUndulatingRoad = "客货车起伏路";
+    public const string BusNarrowUTurn = "客货车窄路掉头", BusChallengeParking = "客货车挑战停车";
 
     /// <summary>The pile test's fourteen point markers, "桩考点位1" .. "桩考点位14": object name and tag alike.</summary>
     public const int PilePoints = 14;

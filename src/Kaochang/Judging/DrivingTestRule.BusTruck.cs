@@ -70,7 +70,7 @@ public partial class DrivingTestRule
         KHCLXZAColliderFR = HideFound(ObstacleProbes[1]);
         KHCLXZAColliderBL = HideFound(ObstacleProbes[2]);
         KHCLXZAColliderBR = HideFound(ObstacleProbes[3]);
-        if (Item == Obstacles) Show(KHCLXZAColliderFL, KHCLXZAColliderFR, KHCLXZAColliderBL, KHCLXZAColliderBR);
+        if (Item == BusObstacles) Show(KHCLXZAColliderFL, KHCLXZAColliderFR, KHCLXZAColliderBL, KHCLXZAColliderBR);
     }
 
     private void EnterBridgeFall(string tag)
@@ -82,7 +82,7 @@ public partial class DrivingTestRule
 
     private void EnterSideParkingIndicator(string tag)
     {
-        if (tag == SideParkingIndicatorCheck && Item is SideParking or SideParkingA1A3 && !Gameover && LightController.Light_Indicator != "L")
+        if (tag == SideParkingIndicatorCheck && Item is BusSideParking or BusSideParkingA1A3 && !Gameover && LightController.Light_Indicator != "L")
             Deduct(10, Yinpin.出库时不使用或错误使用转向灯扣10分yp, "出库时不使用或错误使用转向灯，扣10分");
     }
 
@@ -102,7 +102,7 @@ public partial class DrivingTestRule
 
     private void EnterBusTurnIndicatorCheck(string tag)
     {
-        if (Item != RightAngleTurn) return;
+        if (Item != BusRightAngleTurn) return;
         if (tag == TurnIndicatorCheck && LightController.Light_Indicator != "L")
             Deduct(10, Yinpin.转弯时不使用或错误使用转向灯扣10分yp, "转弯时不使用或错误使用转向灯，扣10分");
         if (tag == TurnIndicatorOffCheck && LightController.Light_Indicator != "OFF")
@@ -111,8 +111,8 @@ public partial class DrivingTestRule
 
     private void EnterGatePoleOrOpenFinish(string tag)
     {
-        if (tag == GatePole && Item == WidthGate) Deduct(100, Yinpin.未按规定完成项目扣100分yp, "碰擦限宽门标杆，扣100分");
-        if (tag == OpenFinish && Item == NarrowUTurn) Show(KHCZLDTKSTG);
+        if (tag == GatePole && Item == BusWidthGate) Deduct(100, Yinpin.未按规定完成项目扣100分yp, "碰擦限宽门标杆，扣100分");
+        if (tag == OpenFinish && Item == BusNarrowUTurn) Show(KHCZLDTKSTG);
     }
 
     private bool gatePostHit;
@@ -127,21 +127,21 @@ public partial class DrivingTestRule
 
     private void StayInGates(string tag)
     {
-        if (tag != GateSpeedZone || Item != WidthGate || Speed >= GateMinimumSpeed || xkmlowspeed) return;
+        if (tag != GateSpeedZone || Item != BusWidthGate || Speed >= GateMinimumSpeed || xkmlowspeed) return;
         xkmlowspeed = true;
         Deduct(10, Yinpin.车辆速度低于10模拟状态低于5yp, "车辆速度低于10km/h(模拟状态低于5km/h)，扣10分");
     }
 
     private void StayOnWaves(string tag)
     {
-        if (tag == UndulatingSpeedZone && Item == UndulatingRoad && Speed > UndulatingSpeedLimit && !Gameover)
+        if (tag == UndulatingSpeedZone && Item == BusUndulatingRoad && Speed > UndulatingSpeedLimit && !Gameover)
             Deduct(100, Yinpin.车辆速度大于12KMyp, "车辆速度大于12KM/H，扣100分");
     }
 
     /// <summary>The five-minute limit counts scaled time from the scene start, so it stops when the item is over.</summary>
     private void CountNarrowUTurnTime()
     {
-        if (Item != NarrowUTurn) return;
+        if (Item != BusNarrowUTurn) return;
         playTime += Time.DeltaTime;
         if (playTime <= NarrowUTurnLimitSeconds) return;
         playTime = 0;

@@ -45,7 +45,7 @@ public partial class DrivingTestRule
 
     private void FindPileMarkers()
     {
-        if (Item != PileTest) return;
+        if (Item != BusPileTest) return;
         for (int point = 1; point <= PilePoints; point++)
         {
             Zkdw[point] = GameObject.Find(PilePoint(point));
@@ -55,7 +55,7 @@ public partial class DrivingTestRule
 
     private void EnterPilePoint(string tag)
     {
-        if (Item != PileTest || !tag.StartsWith("桩考点位", StringComparison.Ordinal)) return;
+        if (Item != BusPileTest || !tag.StartsWith("桩考点位", StringComparison.Ordinal)) return;
         if (!int.TryParse(tag.AsSpan("桩考点位".Length), out int point) || point < 1 || point > PilePoints || Zkdwflage[point]) return;
         Zkdwflage[point] = true;
         Hide(Zkdw[point]);

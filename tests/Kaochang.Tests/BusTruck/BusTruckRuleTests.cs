@@ -41,7 +41,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_pile_test_starts_with_markers_one_to_seven_shown_and_each_point_hides_its_marker()
     {
-        StartItem(BusTruckTags.PileTest);
+        StartItem(BusTruckTags.BusPileTest);
         Assert.All(Enumerable.Range(1, 7), point => Assert.True(MarkerShown(point)));
         Assert.All(Enumerable.Range(8, 7), point => Assert.False(MarkerShown(point)));
         Points(1);
@@ -51,7 +51,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void Point_two_before_points_three_and_four_fails_the_item()
     {
-        StartItem(BusTruckTags.PileTest);
+        StartItem(BusTruckTags.BusPileTest);
         Points(1, 2);
         Assert.Equal(new[] { (1, OrderFault, 100f) }, Rows());
         Assert.True(DrivingTestRule.Gameover);
@@ -60,7 +60,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void In_order_the_points_reveal_the_next_markers_and_the_finish_passes()
     {
-        StartItem(BusTruckTags.PileTest);
+        StartItem(BusTruckTags.BusPileTest);
         Points(1, 3, 4, 2, 5);
         Assert.True(MarkerShown(8));
         Points(6, 7, 8);
@@ -83,7 +83,7 @@ public class BusTruckRuleTests : JudgeTest
     [InlineData(new[] { 1, 3, 4, 2, 5, 6, 7, 8, 9, 10, 11, 12, 13 }, false)]
     public void The_order_checks_of_points_eight_and_thirteen(int[] order, bool fails)
     {
-        StartItem(BusTruckTags.PileTest);
+        StartItem(BusTruckTags.BusPileTest);
         Points(order);
         Assert.Equal(fails, Rule.records.Any(r => r.item == OrderFault));
     }
@@ -91,7 +91,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void A_pile_test_finished_without_point_fourteen_fails_with_the_ascii_comma_message()
     {
-        StartItem(BusTruckTags.PileTest);
+        StartItem(BusTruckTags.BusPileTest);
         Points(1, 3, 4, 2);
         Enter(BusTruckTags.Finish);
         Assert.Equal(new[] { (1, "未按规定完成项目,扣100分", 100f) }, Rows());
@@ -100,7 +100,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_A2_pile_test_has_no_point_rules_and_its_finish_does_nothing()
     {
-        StartItem(BusTruckTags.PileTestA2);
+        StartItem(BusTruckTags.BusPileTestA2);
         Points(2);
         Enter(BusTruckTags.Finish);
         Assert.Empty(Rule.records);
@@ -108,8 +108,8 @@ public class BusTruckRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData(BusTruckTags.SideParking)]
-    [InlineData(BusTruckTags.SideParkingA1A3)]
+    [InlineData(BusTruckTags.BusSideParking)]
+    [InlineData(BusTruckTags.BusSideParkingA1A3)]
     public void Side_parking_passes_only_after_the_bay_and_checks_the_left_indicator_on_the_way_out(string item)
     {
         StartItem(item);
@@ -127,14 +127,14 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void Side_parking_that_never_entered_the_bay_fails_on_the_finish()
     {
-        StartItem(BusTruckTags.SideParking);
+        StartItem(BusTruckTags.BusSideParking);
         Enter(BusTruckTags.Finish);
         Assert.Equal(new[] { (1, "未按规定完成项目，扣100分", 100f) }, Rows());
     }
 
     [Theory]
-    [InlineData(BusTruckTags.Bridge)]
-    [InlineData(BusTruckTags.BridgeA1A3)]
+    [InlineData(BusTruckTags.BusBridge)]
+    [InlineData(BusTruckTags.BusBridgeA1A3)]
     public void A_wheel_off_the_bridge_ends_the_item_with_one_hundred_points(string item)
     {
         StartItem(item);
@@ -147,7 +147,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_right_angle_turn_checks_the_indicator_into_and_out_of_the_turn_on_every_entry()
     {
-        StartItem(BusTruckTags.RightAngleTurn);
+        StartItem(BusTruckTags.BusRightAngleTurn);
         LightController.Light_Indicator = "OFF";
         Enter(BusTruckTags.TurnIndicatorCheck);
         Enter(BusTruckTags.TurnIndicatorCheck);
@@ -160,9 +160,9 @@ public class BusTruckRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData(BusTruckTags.WidthGate, 4f, 1)]
-    [InlineData(BusTruckTags.WidthGate, 6f, 0)]
-    [InlineData(BusTruckTags.WidthGateA1A3, 4f, 0)]
+    [InlineData(BusTruckTags.BusWidthGate, 4f, 1)]
+    [InlineData(BusTruckTags.BusWidthGate, 6f, 0)]
+    [InlineData(BusTruckTags.BusWidthGateA1A3, 4f, 0)]
     public void Through_the_gates_below_five_costs_ten_points_once_in_the_plain_item(string item, float speed, int faults)
     {
         StartItem(item);
@@ -174,9 +174,9 @@ public class BusTruckRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData(BusTruckTags.WidthGate, BusTruckTags.GatePole, "碰擦限宽门标杆，扣100分")]
-    [InlineData(BusTruckTags.WidthGateA1A3, BusTruckTags.GatePost, "碰撞限宽门，扣100分")]
-    [InlineData(BusTruckTags.WidthGate, BusTruckTags.GateRouteDeparture, "不按规定路线行驶，扣100分")]
+    [InlineData(BusTruckTags.BusWidthGate, BusTruckTags.GatePole, "碰擦限宽门标杆，扣100分")]
+    [InlineData(BusTruckTags.BusWidthGateA1A3, BusTruckTags.GatePost, "碰撞限宽门，扣100分")]
+    [InlineData(BusTruckTags.BusWidthGate, BusTruckTags.GateRouteDeparture, "不按规定路线行驶，扣100分")]
     public void Touching_a_gate_or_going_round_it_fails_the_item(string item, string tag, string message)
     {
         StartItem(item);
@@ -187,7 +187,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_pole_of_the_plain_gate_does_not_count_in_the_A1A3_item()
     {
-        StartItem(BusTruckTags.WidthGateA1A3);
+        StartItem(BusTruckTags.BusWidthGateA1A3);
         Enter(BusTruckTags.GatePole);
         Assert.Empty(Rule.records);
     }
@@ -195,9 +195,9 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_obstacle_probes_are_shown_only_for_the_continuous_obstacles()
     {
-        StartItem(BusTruckTags.Bridge);
+        StartItem(BusTruckTags.BusBridge);
         Assert.All(BusTruckTags.ObstacleProbes, probe => Assert.Equal(0, Shown(probe)));
-        StartItem(BusTruckTags.Obstacles);
+        StartItem(BusTruckTags.BusObstacles);
         Assert.All(BusTruckTags.ObstacleProbes, probe => Assert.Equal(1, Shown(probe)));
         Enter(BusTruckTags.Obstacle);
         Assert.Equal(new[] { (1, "碰触障碍物，扣100分", 100f) }, Rows());
@@ -208,7 +208,7 @@ public class BusTruckRuleTests : JudgeTest
     [InlineData(11.9f, 0)]
     public void Over_the_waves_above_twelve_fails_the_undulating_road(float speed, int faults)
     {
-        StartItem(BusTruckTags.UndulatingRoad);
+        StartItem(BusTruckTags.BusUndulatingRoad);
         SetSpeed(speed);
         Rule.Stayed(TaggedCollider.Make(BusTruckTags.UndulatingSpeedZone));
         Assert.Equal(Enumerable.Repeat((1, "车辆速度大于12KM/H，扣100分", 100f), faults), Rows());
@@ -217,7 +217,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_narrow_u_turn_finish_waits_hidden_until_the_car_enters_the_volume_that_opens_it()
     {
-        StartItem(BusTruckTags.NarrowUTurn);
+        StartItem(BusTruckTags.BusNarrowUTurn);
         Assert.Equal(0, Shown(BusTruckTags.UTurnFinishObject));
         Enter(BusTruckTags.OpenFinish);
         Assert.Equal(1, Shown(BusTruckTags.UTurnFinishObject));
@@ -226,7 +226,7 @@ public class BusTruckRuleTests : JudgeTest
     [Fact]
     public void The_narrow_u_turn_still_open_after_five_minutes_fails()
     {
-        StartItem(BusTruckTags.NarrowUTurn);
+        StartItem(BusTruckTags.BusNarrowUTurn);
         Host.RunSeconds(299f);
         Assert.Empty(Rule.records);
         Host.RunSeconds(2f);
@@ -234,8 +234,8 @@ public class BusTruckRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData(BusTruckTags.Bridge, "中途停车，扣100分", 100)]
-    [InlineData(BusTruckTags.RightAngleTurn, "中途停车，扣5分", 5)]
+    [InlineData(BusTruckTags.BusBridge, "中途停车，扣100分", 100)]
+    [InlineData(BusTruckTags.BusRightAngleTurn, "中途停车，扣5分", 5)]
     public void A_three_second_stop_in_the_middle_costs_the_item_or_five_points(string item, string message, int points)
     {
         StartItem(item);
