@@ -43,7 +43,7 @@ public static class SitePlan
         // Road-condition items of subject two, tunnel and toll included (K2modelFBK4).
         new("K2modelFBK4", new(300, 0), new(200, 140), 0f, new[] { "模拟隧道", "模拟高速公路取卡", "窄路掉头", "通过限宽门", "客货车模拟隧道", "客货车停车取卡" }),
         // The bus and truck ground of subject two (KHK2model).
-        new("KHK2model", new(300, 300), new(200, 180), 0f, new[]
+        new("KHK2model", new(320, 390), new(300, 320), 0f, new[]
         {
             "客货车挑战停车", "客货车直角转弯", "客货车曲线行驶", "客货车雨雾湿滑路", "客货车模拟高速", "客货车桩考", "客货车桩考A2",
             "客货车侧方停车", "客货车侧方停车A1A3", "客货车急弯山路", "客货车连续障碍", "客货车起伏路", "客货车单边桥A1A3",
