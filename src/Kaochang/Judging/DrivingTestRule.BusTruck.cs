@@ -28,6 +28,12 @@ public partial class DrivingTestRule
     /// <summary>The narrow U-turn's finish, hidden until the car enters "打开考试通过".</summary>
     public GameObject? KHCZLDTKSTG;
 
+    /// <summary>Bus/truck side parking: the bay was entered.</summary>
+    public bool KHRKResultflage;
+
+    /// <summary>The finish rule of bus/truck side parking: it passes once the bay was entered.</summary>
+    public static FinishVerdict BusSideParkingFinish(DrivingTestRule rule) => rule.KHRKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail;
+
     /// <summary>The slow-through-the-gate fault has been given.</summary>
     public bool xkmlowspeed;
 

@@ -43,6 +43,9 @@ public partial class DrivingTestRule
         set => Zkdwflage[PilePoints] = value;
     }
 
+    /// <summary>The finish rule of the pile test: it passes once the last point marker was reached.</summary>
+    public static FinishVerdict PileTestFinish(DrivingTestRule rule) => rule.Zkdw14flage ? FinishVerdict.Pass : FinishVerdict.Fail;
+
     private void FindPileMarkers()
     {
         if (Item != BusPileTest) return;

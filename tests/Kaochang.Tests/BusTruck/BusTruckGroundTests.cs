@@ -40,7 +40,7 @@ public class BusTruckGroundTests : ProgramTest
     public void Each_item_starts_on_its_own_course_on_the_bus_ground_and_stands_there_without_a_fault(string item, int car)
     {
         var demo = Load(item, car);
-        var start = demo.startMarkers[ItemStartMarkers.FirstGroup[item].Marker];
+        var start = demo.startMarkers[Kaochang.Items.ItemTable.Find(item)!.StartMarker!];
         var ground = SceneManager.World.Named(nameof(RCCP_Demopb.KHK2model)).Single();
         Assert.True(start.IsChildOf(ground.Transform));
         Assert.True(ground.ActiveInHierarchy);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Courses.BusTruck;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -50,7 +51,7 @@ internal static class BusTruckGround
             // The course's ground begins at (x, rowZ): its origin lies that far from its own minimum corner.
             var origin = new Vector3(x - course.Min.X, SubjectTwoGrounds.SiteLift, rowZ - course.Min.Y);
             var root = course.Build(layout, new CoursePlacement(origin, 0f));
-            foreach (var item in course.Items) Mark(demo, root, ItemStartMarkers.FirstGroup[item].Marker);
+            foreach (var item in course.Items) Mark(demo, root, ItemTable.Find(item)!.StartMarker!);
             built.UnionWith(course.Items);
             x += size.X + CourseGap;
             rowDepth = MathF.Max(rowDepth, size.Y);
