@@ -63,7 +63,7 @@ public partial class DrivingTestRule
 
     private void FindUTurnFinish()
     {
-        if (SceneManager.ActiveScene.Name != DrivingScene) return;
+        if (SceneManager.ActiveScene.Name != Selection.SceneNames.Driving) return;
         KHCZLDTKSTG = GameObject.Find(UTurnFinishObject);
         Hide(KHCZLDTKSTG);
     }

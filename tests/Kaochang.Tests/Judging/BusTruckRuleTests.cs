@@ -1,10 +1,9 @@
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
-using Kaochang.Tests.Judging;
 using Kaochang.Vehicle;
 
-namespace Kaochang.Tests.BusTruck;
+namespace Kaochang.Tests.Judging;
 
 /// <summary>The rules of the bus and truck field items, on a bare driving scene with the course objects the rules look up.</summary>
 public class BusTruckRuleTests : JudgeTest

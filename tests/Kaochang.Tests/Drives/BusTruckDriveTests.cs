@@ -1,8 +1,7 @@
 using Kaochang.Drives;
-using Kaochang.Tests.Drives;
 using Xunit.Abstractions;
 
-namespace Kaochang.Tests.BusTruck;
+namespace Kaochang.Tests.Drives;
 
 /// <summary>Drive scripts of the folder on the bus and truck ground with the real buses and trucks, judged by the real examiner.</summary>
 public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness

@@ -7,14 +7,14 @@ using Kaochang.Platform.Physics;
 using Kaochang.Scene;
 using Kaochang.Selection;
 
-namespace Kaochang.Tests.BusTruck;
+namespace Kaochang.Tests.Content.DrivingScene;
 
 /// <summary>The bus and truck ground KHK2model in the real driving scene "2Main".</summary>
 public class BusTruckGroundTests : ProgramTest
 {
     private RCCP_Demopb Load(string item, int car)
     {
-        var line = CommandLine.Parse(new[] { "--scene", MainScene.Name, "--km", ItemCatalogue.BusSubjectTwo, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
+        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", ItemCatalogue.BusSubjectTwo, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
         Assert.True(line is not null, error);
         line!.ApplySelection();
         Scenes.RegisterAll();
@@ -67,7 +67,7 @@ public class BusTruckGroundTests : ProgramTest
             Assert.InRange(p.X, site.Centre.X - site.Size.X / 2f, site.Centre.X + site.Size.X / 2f);
             Assert.InRange(p.Z, site.Centre.Y - site.Size.Y / 2f, site.Centre.Y + site.Size.Y / 2f);
         }
-        var paths = ground.GetComponentsInChildren<Content.Courses.CoursePath>();
+        var paths = ground.GetComponentsInChildren<Kaochang.Content.Courses.CoursePath>();
         foreach (var pose in paths.SelectMany(path => path.Legs).SelectMany(leg => leg.Poses))
         {
             Assert.InRange(pose.Position.X, site.Centre.X - site.Size.X / 2f, site.Centre.X + site.Size.X / 2f);
