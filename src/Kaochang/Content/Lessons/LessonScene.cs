@@ -29,7 +29,7 @@ public static class LessonScene
     {
         MenuLook.ClickPlayer();
         var page = new GameObject("VideoSelect").AddComponent<VideoSelect>();
-        new GameObject("BackKey").AddComponent<back11>();
+        BackKey.For("back");
         var player = new GameObject("VideoPlayer").AddComponent<VideoPlayer>();
         page.videoPlayer = player;
         foreach (var lesson in ItemTable.All.Select(row => row.Lesson).OfType<Lesson>()) page.Covers[lesson.Cover] = MenuLook.Picture("covers/" + lesson.Cover);
