@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Content.Courses;
@@ -8,7 +10,7 @@ namespace Kaochang.Content.Courses;
 /// The right-angle turn ("直角转弯"): a straight road one wheelbase plus a metre wide that turns
 /// a right angle, edged with yellow lines the car must not touch. The first layout turns left
 /// (ground BK5), the second ("直角转弯RR", ground BK3) is its mirror image and turns right.
-/// Figures from GA 1029 (via COURSES.md): road width = wheelbase + 1 m, each leg at least
+/// Figures from GA 1029 (via docs/COURSES.md): road width = wheelbase + 1 m, each leg at least
 /// 1.5 car lengths long.
 /// The course is paint and trigger volumes on the flat: the car drives on the scene's ground,
 /// whose top must lie level with the course's origin.
@@ -16,8 +18,9 @@ namespace Kaochang.Content.Courses;
 public static class RightAngleTurnCourse
 {
     public const string LeftRootName = "ZJZWCourse", RightRootName = "ZJZWRRCourse";
-    public const string LeftStartMarker = "carPRK2ZJZW", RightStartMarker = "carPRK2ZJZWRR";
-    public const string RouteGuideName = "LJZJZW";
+    public static string LeftStartMarker => ItemTable.Find("直角转弯")!.StartMarker!;
+    public static string RightStartMarker => ItemTable.Find("直角转弯RR")!.StartMarker!;
+    public const string RouteGuideName = RouteGuides.LJZJZW;
 
     /// <summary>Road width beyond the wheelbase.</summary>
     public const float WidthOverWheelbase = 1f;
@@ -138,24 +141,24 @@ public static class RightAngleTurnCourse
             new Vector3(layout.EndX, PavingLift, layout.CornerZ - half));
         var outerLine = M(new Vector3(layout.OuterX + half, PavingLift, layout.BeginZ), new Vector3(layout.OuterX + half, PavingLift, layout.FarEdgeZ + half),
             new Vector3(layout.EndX, PavingLift, layout.FarEdgeZ + half));
-        CourseKit.Line(paint, volumes, "扣100道路边线", innerLine, EdgeLineWidth, CourseKit.LineYellow);
-        CourseKit.Line(paint, volumes, "扣100道路边线", outerLine, EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, innerLine, EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, outerLine, EdgeLineWidth, CourseKit.LineYellow);
 
         // Exam volumes across the road.
         float w = layout.RoadWidth;
         float startGate = layout.FrontReach + 1f;
-        CourseKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "中途停车开始检测", At(0, startGate), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "方向灯判断", At(0, layout.CornerZ - 1f), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "方向灯关闭检测", At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
-        CourseKit.Gate(volumes, "考试通过", At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Start, At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.StopCheckStart, At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, TurnAndCurveTags.TurnExamSign, At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, TurnAndCurveTags.TurnIndicatorCheck, At(0, layout.CornerZ - 1f), 0, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.IndicatorOffCheck, At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Finish, At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
 
         // Teaching volumes: indicator, keep to the outer line, full lock at the turn point, straighten.
-        CourseKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep0, At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep1, At(0, layout.FrontReach + 2f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep2, At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
+        CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep3, At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
 
         var path = WritePath(root.Transform, layout, rightTurn);
         BuildHints(root.Transform, layout, rightTurn, path);
