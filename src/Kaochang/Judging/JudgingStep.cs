@@ -96,4 +96,7 @@ public enum JudgingStep
     [RunsAt(JudgingPlace.Routine)] OpeningAnnouncementSubjectThree,
     [RunsAt(JudgingPlace.Routine)] OpeningAnnouncementBusTruckSubjectThree,
     [RunsAt(JudgingPlace.Routine)] StartVolumeAnnouncementSubjectThree,
+
+    // The failure rows of the delayed subject-three step failure (WaitDeductionScore100), in step order.
+    [RunsAt(JudgingPlace.Routine)] StepFailureSubjectThree,
 }
