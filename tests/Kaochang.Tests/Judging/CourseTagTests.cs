@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Kaochang.Content;
+using Kaochang.Content.DrivingScene;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -17,15 +18,22 @@ public class CourseTagTests : ProgramTest
     /// <summary>Tags of courses the driving scene does not build yet: the seed's scene laid them, and their rules wait for them.</summary>
     private static readonly string[] NotYetLaid = { CommonTags.OffRoute, CommonTags.WidthGateOffRoute };
 
-    /// <summary>Every tag of every tag class (each lists its own in <c>All</c>), and the five-item exam's zones.</summary>
+    /// <summary>
+    /// Every tag of every tag class of the judging (a class named "…Tags": its <c>All</c> list where
+    /// it has one, numbered tags included, else its string constants), and the five-item exam's zones.
+    /// </summary>
     private static IEnumerable<string> Listened() =>
         typeof(CommonTags).Assembly.GetTypes()
             .Where(type => type.Namespace == typeof(CommonTags).Namespace && type.Name.EndsWith("Tags"))
-            .SelectMany(type => (IReadOnlyList<string>)type.GetProperty("All")!.GetValue(null)!)
+            .SelectMany(TagsOf)
             .Concat(DrivingTestRule.FiveItemZones.Select(zone => zone.Zone))
             .Append(DrivingTestRule.FiveItemPassVolume);
 
-    /// <summary>The tags of every trigger volume on the subject-two grounds, where the courses are built.</summary>
+    private static IEnumerable<string> TagsOf(Type tags) =>
+        tags.GetProperty("All")?.GetValue(null) as IReadOnlyList<string>
+        ?? tags.GetFields().Where(field => field.IsLiteral && field.FieldType == typeof(string)).Select(field => (string)field.GetRawConstantValue()!);
+
+    /// <summary>The tags of every trigger volume on every ground of the driving scene, shown or not.</summary>
     private HashSet<string> Laid()
     {
         GameManager.ChooseItem(ItemCatalogue.FiveItemExam);
@@ -33,7 +41,8 @@ public class CourseTagTests : ProgramTest
         SceneManager.LoadScene(SceneNames.Driving);
         Host.RunFrames(2);
         var demo = EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-        return new[] { demo.K2modelBK5!, demo.K2modelBK3! }
+        return SitePlan.Sites.Where(site => site.Layout != SitePlan.NoLayout)
+            .Select(site => (GameObject)typeof(RCCP_Demopb).GetField(site.Layout)!.GetValue(demo)!)
             .SelectMany(ground => ground.GetComponentsInChildren<Collider>(includeInactive: true))
             .Where(volume => volume.IsTrigger)
             .Select(volume => volume.Tag)
