@@ -5,7 +5,7 @@ public sealed class GameObject : EngineObject
 {
     private readonly List<Component> components = new();
     private bool activeSelf = true;
-    private bool registered;
+    private readonly bool registered;
 
     public GameObject(string name = "GameObject")
     {

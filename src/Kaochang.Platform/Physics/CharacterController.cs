@@ -59,7 +59,6 @@ public sealed class CharacterController : Component
             if (Sweep(world, position, remaining) is not { } hit)
             {
                 position += remaining;
-                remaining = Vector3.Zero;
                 break;
             }
             float length = remaining.Length();

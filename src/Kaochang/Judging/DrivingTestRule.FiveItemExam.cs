@@ -62,7 +62,7 @@ public partial class DrivingTestRule
         if (Gameover) return;
         foreach (var (zone, subItem) in FiveItemZones)
             if (tag == zone) SwitchToSubItem(subItem);
-        if (tag == "开始考试") AnnounceSubItemStart();
+        if (tag == CommonTags.Start) AnnounceSubItemStart();
     }
 
     /// <summary>
@@ -106,7 +106,7 @@ public partial class DrivingTestRule
     /// <summary>A sub-item's finish volume: an unfinished parking or hill start fails the exam, else the sub-item is announced passed.</summary>
     private void EnterSubItemFinish(string tag)
     {
-        if (tag != "考试通过" || Gameover) return;
+        if (tag != CommonTags.Finish || Gameover) return;
         if (Item == SideParking && !RKResultflage) FailUnfinishedRoute();
         if (Item == ReverseParking && !DKkongzhixian3) FailUnfinishedRoute();
         if (Item == HillStartItem && !RKResultflage && !Gameover) FailUnfinishedRoute();

@@ -42,7 +42,7 @@ public partial class DrivingTestRule
             case JudgingStep.StartGarageScene: GameObject.Find("CarTs")?.SetActive(false); break;
 
             case JudgingStep.EnterRouteDeparture: EnterRouteDeparture(other!.Tag); break;
-            case JudgingStep.EnterStopCheckStart: if (other!.Tag == "中途停车开始检测") StopCheck = true; break;
+            case JudgingStep.EnterStopCheckStart: if (other!.Tag == CommonTags.StopCheckStart) StopCheck = true; break;
             case JudgingStep.EnterRoadEdgeAndParkingLines: EnterRoadEdgeOrLaneLine(other!.Tag); break;
             case JudgingStep.EnterIndicators: EnterIndicatorCheck(other!.Tag); break;
             case JudgingStep.EnterStartVolume: EnterStartVolume(other!.Tag); break;
@@ -121,38 +121,38 @@ public partial class DrivingTestRule
     private void EnterRouteDeparture(string tag)
     {
         if (Gameover) return;
-        if (tag == "限宽门不按路线行驶") Deduct(100, Yinpin.未按规定完成项目扣100分yp, "不按规定路线行驶，扣100分");
-        if (tag == "不按路线行驶") Deduct(100, Yinpin.不按规定路线行驶扣100分yp, "不按规定路线行驶，扣100分");
+        if (tag == CommonTags.WidthGateOffRoute) Deduct(100, Yinpin.未按规定完成项目扣100分yp, "不按规定路线行驶，扣100分");
+        if (tag == CommonTags.OffRoute) Deduct(100, Yinpin.不按规定路线行驶扣100分yp, "不按规定路线行驶，扣100分");
     }
 
     private void EnterRoadEdgeOrLaneLine(string tag)
     {
         if (Gameover) return;
-        if (tag == "扣100道路边线")
+        if (tag == CommonTags.RoadEdge)
         {
             GameOver();
             Deduct(100, Yinpin.车轮轧道路边缘线扣100分yp, "车轮轧道路边缘线，扣100分");
         }
-        if (tag == "扣10车道边线" && FieldSubject && !Gameover && Moving)
+        if (tag == CommonTags.LaneLine && FieldSubject && !Gameover && Moving)
             Deduct(10, Yinpin.车轮触轧车道边线扣10分yp, "车轮触轧车道边线，扣10分");
     }
 
     private void EnterIndicatorCheck(string tag)
     {
-        if (tag == "方向灯关闭检测" && !Gameover && LightController.Light_Indicator != "OFF")
+        if (tag == CommonTags.IndicatorOffCheck && !Gameover && LightController.Light_Indicator != "OFF")
             Deduct(10, Yinpin.转弯后不关闭转向灯扣10分yp, "转弯后不关闭转向灯，扣10分");
     }
 
     private void EnterStartVolume(string tag)
     {
-        if (tag != "开始考试") return;
+        if (tag != CommonTags.Start) return;
         if (TeachingMode) itemStart = true;
         else if (!Gameover && !GameManager.XLK5flage) StartCoroutine(Waitksks());
     }
 
     private void EnterFinish(string tag)
     {
-        if (tag != "考试通过" || Gameover || GameManager.XLK5flage || GameManager.LK14flage) return;
+        if (tag != CommonTags.Finish || Gameover || GameManager.XLK5flage || GameManager.LK14flage) return;
         switch (DecideFinish(Item))
         {
             case FinishVerdict.Pass:
@@ -174,7 +174,7 @@ public partial class DrivingTestRule
 
     private void TouchedSolid(string tag)
     {
-        if (tag != "IaCar" || Gameover) return;
+        if (tag != CommonTags.TrafficCar || Gameover) return;
         Guidance(Yinpin.碰撞声yp, "碰撞！");
         StartCoroutine(PZ1S());
     }

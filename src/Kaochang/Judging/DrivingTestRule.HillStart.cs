@@ -65,18 +65,18 @@ public partial class DrivingTestRule
         if (!FieldSubject || Gameover) return;
         switch (tag)
         {
-            case "半坡1": BPflage1 = true; break;
-            case "半坡2": BPflage2 = true; break;
-            case "半坡3": BPflage3 = true; break;
-            case "半坡4": BPflage4 = true; break;
-            case "半坡5": BPflage5 = true; break;
-            case "半坡边缘线1" or "半坡边缘线2":
+            case HillStartTags.BumperZone1: BPflage1 = true; break;
+            case HillStartTags.BumperZone2: BPflage2 = true; break;
+            case HillStartTags.BumperZone3: BPflage3 = true; break;
+            case HillStartTags.BumperZone4: BPflage4 = true; break;
+            case HillStartTags.BumperZone5: BPflage5 = true; break;
+            case HillStartTags.EdgeLine1 or HillStartTags.EdgeLine2:
                 Deduct(100, Yinpin.车轮碰触道路边缘线扣100分yp, "车轮碰触道路边缘线，扣100分");
                 break;
-            case "半坡区域检测":
+            case HillStartTags.Slope:
                 CurrentPositon = CurrentTopPositon = -Transform.Position.Y;
                 break;
-            case "未踩刹车" when !BPOnlyOnceFlage:
+            case HillStartTags.NoBrake when !BPOnlyOnceFlage:
                 Deduct(100, Yinpin.未按规定完成项目扣100分yp, "未按规定完成项目，扣100分");
                 break;
         }
@@ -86,10 +86,10 @@ public partial class DrivingTestRule
     {
         if (FieldSubject)
         {
-            if (tag == "半坡30cm") BP30cmflage = true;
-            if (tag == "半坡50cm") BP50cmflage = true;
+            if (tag == HillStartTags.Within30cm) BP30cmflage = true;
+            if (tag == HillStartTags.Within50cm) BP50cmflage = true;
         }
-        if (tag != "半坡区域检测") return;
+        if (tag != HillStartTags.Slope) return;
         JudgeHillStop();
         MeasureRollBack();
         if (!Gameover && Moving && pbBrake.dx < HillBrakePressed && pbHandBrake.pbHandBrake_State)
@@ -99,8 +99,8 @@ public partial class DrivingTestRule
     private void LeaveEdgeDistanceZone(string tag)
     {
         if (!FieldSubject) return;
-        if (tag == "半坡30cm") BP30cmflage = false;
-        if (tag == "半坡50cm") BP50cmflage = false;
+        if (tag == HillStartTags.Within30cm) BP30cmflage = false;
+        if (tag == HillStartTags.Within50cm) BP50cmflage = false;
     }
 
     /// <summary>The first standstill with the foot brake pressed is judged: bumper zone, distance from the edge line.</summary>
@@ -165,13 +165,13 @@ public partial class DrivingTestRule
     {
         switch (tag)
         {
-            case "BpqbJX1collider" when Item == HillStartItem && !TsRoadSign.BpqbJX1colliderflage:
+            case HillStartTags.TeachingStep1 when Item == HillStartItem && !TsRoadSign.BpqbJX1colliderflage:
                 TsRoadSign.BpqbJX1colliderflage = true;
                 if (spoken) JXGuidance5s(Yinpin.半坡起步TS1yp, "使雨刮器中央铆钉对准右侧边线行驶", SpiritClip.BPQBJXTS1Spr);
                 TsRoadSign.TsBpqbBx1s?.SetActive(true);
                 CarYuguaqi?.SetActive(true);
                 break;
-            case "BpqbJX2collider" when Item == HillStartItem && TsRoadSign.BpqbJX1colliderflage && !TsRoadSign.BpqbJX2colliderflage:
+            case HillStartTags.TeachingStep2 when Item == HillStartItem && TsRoadSign.BpqbJX1colliderflage && !TsRoadSign.BpqbJX2colliderflage:
                 TsRoadSign.BpqbJX2colliderflage = true;
                 if (spoken) JXGuidance6s(Yinpin.半坡起步TS2yp, "看左后视镜下沿，与停止线上沿重合时，立即踩刹车，拉手刹", SpiritClip.BPQBJXTS2Spr);
                 TsRoadSign.TsBpqbBx1s?.SetActive(false);
@@ -179,7 +179,7 @@ public partial class DrivingTestRule
                 TsRoadSign.TsBpqbBx2s?.SetActive(true);
                 CarLmirrorBY?.SetActive(true);
                 break;
-            case "BpqbJX4collider" when TsRoadSign.BpqbJX1colliderflage && TsRoadSign.BpqbJX2colliderflage:
+            case HillStartTags.TeachingStep4 when TsRoadSign.BpqbJX1colliderflage && TsRoadSign.BpqbJX2colliderflage:
                 CarLmirrorBY?.SetActive(false);
                 TsRoadSign.TsBpqbBx2s?.SetActive(false);
                 break;
@@ -188,7 +188,7 @@ public partial class DrivingTestRule
 
     private void StayHillTeachingStep(string tag, bool spoken)
     {
-        if (tag != "BpqbJX3collider" || !pbHandBrake.pbHandBrake_State) return;
+        if (tag != HillStartTags.TeachingStep3 || !pbHandBrake.pbHandBrake_State) return;
         if (!TsRoadSign.BpqbJX2colliderflage || TsRoadSign.BpqbJX3colliderflage) return;
         TsRoadSign.BpqbJX3colliderflage = true;
         if (spoken) JXGuidance6s(Yinpin.半坡起步TS3yp, "再次起步时，慢松离合器，车身抖动后松开手刹，保持缓行", SpiritClip.BPQBJXTS3Spr);

@@ -71,13 +71,13 @@ public partial class DrivingTestRule
     {
         if (Item == ReverseParking)
         {
-            PassRouteBox(tag, "Rbox", ref Rbox1Flage, ref Rbox2Flage, ref Rbox3Flage, ref Rbox4Flage, ref Rbox5Flage);
-            if (tag == "开始考试" && Rbox1Flage && !Rbox5Flage) FailUnfinishedRoute();
+            PassRouteBox(tag, ReverseParkingTags.RouteBoxPrefix, ref Rbox1Flage, ref Rbox2Flage, ref Rbox3Flage, ref Rbox4Flage, ref Rbox5Flage);
+            if (tag == CommonTags.Start && Rbox1Flage && !Rbox5Flage) FailUnfinishedRoute();
         }
         if (Item == ReverseParkingLeft)
         {
-            PassRouteBox(tag, "Lbox", ref Lbox1Flage, ref Lbox2Flage, ref Lbox3Flage, ref Lbox4Flage, ref Lbox5Flage);
-            if (tag == "开始考试" && Lbox1Flage && !Lbox5Flage) FailUnfinishedRoute();
+            PassRouteBox(tag, ReverseParkingTags.LeftRouteBoxPrefix, ref Lbox1Flage, ref Lbox2Flage, ref Lbox3Flage, ref Lbox4Flage, ref Lbox5Flage);
+            if (tag == CommonTags.Start && Lbox1Flage && !Lbox5Flage) FailUnfinishedRoute();
         }
     }
 
@@ -96,26 +96,26 @@ public partial class DrivingTestRule
     private void EnterReverseParkingLine(string tag)
     {
         if (Gameover) return;
-        if (tag == "扣100倒库边线") Deduct(100, Yinpin.车身触碰边线扣100分yp, "车身触碰边线，扣100分");
-        if (tag == "倒库车身出线" && !Gameover) Deduct(100, Yinpin.车身出线扣100分yp, "车身出线，扣100分");
+        if (tag == ReverseParkingTags.BayLine) Deduct(100, Yinpin.车身触碰边线扣100分yp, "车身触碰边线，扣100分");
+        if (tag == ReverseParkingTags.BodyOut && !Gameover) Deduct(100, Yinpin.车身出线扣100分yp, "车身出线，扣100分");
     }
 
     private void EnterControlLineOrStart(string tag)
     {
         if (!FieldSubject || Gameover) return;
-        if (tag == "控制线1") DKkongzhixian1 = true;
-        if (tag == "控制线2" && DKkongzhixian1) DKkongzhixian2 = true;
-        if (tag == "控制线3") DKkongzhixian3 = true;
-        if (tag == "开始考试" && ReverseParkingItem) XMWCtimerflage = true;
+        if (tag == ReverseParkingTags.ControlLine1) DKkongzhixian1 = true;
+        if (tag == ReverseParkingTags.ControlLine2 && DKkongzhixian1) DKkongzhixian2 = true;
+        if (tag == ReverseParkingTags.ControlLine3) DKkongzhixian3 = true;
+        if (tag == CommonTags.Start && ReverseParkingItem) XMWCtimerflage = true;
     }
 
     /// <summary>The rough-position volumes watch the automatic selector only: a manual car never deducts here.</summary>
     private void CheckRoughPosition(string tag)
     {
         if (!ReverseParkingItem || Gameover) return;
-        if (tag == "车辆粗略位置检测区域1" && AutomaticReverse && !DKkongzhixian1) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域2" && AutomaticReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域3" && AutomaticDrive && !DKkongzhixian3 && !Gameover)
+        if (tag == ReverseParkingTags.RoughPosition1 && AutomaticReverse && !DKkongzhixian1) FailEarlyReverse();
+        if (tag == ReverseParkingTags.RoughPosition2 && AutomaticReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
+        if (tag == ReverseParkingTags.RoughPosition3 && AutomaticDrive && !DKkongzhixian3 && !Gameover)
             Deduct(100, Yinpin.倒库不入扣100分yp, "倒库不入，扣100分");
     }
 
@@ -173,10 +173,10 @@ public partial class DrivingTestRule
     /// <summary>The sixteen steps of "倒车入库": into the bay from the right, out, and in again from the left.</summary>
     private GuidedStep[] ReverseParkingSteps() =>
     [
-        new("DCRKJX1collider", Always,
+        new(ReverseParkingTags.TeachingStep(1), Always,
             () => JXGuidance(Yinpin.倒车入库TS1yp, "使左后视镜下沿中间点与左侧边线重合", SpiritClip.DCRKJXTS1Spr),
             () => Show(TsRoadSign.TsDcrkBx1s, CarLlightM)),
-        new("DCRKJX2collider", Always,
+        new(ReverseParkingTags.TeachingStep(2), Always,
             () =>
             {
                 GuidanceLongLong(Yinpin.倒车入库TS2yp, "当驾驶员肩膀与控制线平齐时停车，挂倒挡倒车");
@@ -188,7 +188,7 @@ public partial class DrivingTestRule
                 Show(TsRoadSign.TsDcrkBx2s);
                 StartCoroutine(Wait1sonmenbashou());
             }),
-        new("DCRKJX3collider", () => ManualReverse || AutomaticReverse,
+        new(ReverseParkingTags.TeachingStep(3), () => ManualReverse || AutomaticReverse,
             () => JXGuidance5s(Yinpin.倒车入库TS3yp, "看左后视镜下沿与控制线重合时，向右迅速打满方向盘", SpiritClip.DCRKJXTS2Spr),
             () =>
             {
@@ -196,25 +196,25 @@ public partial class DrivingTestRule
                 if (ManualReverse) Hide(CarMenbashou);
                 Show(CarLmirrorBY);
             }),
-        new("DCRKJX4collider", () => WheelRatio < -0.99f,
+        new(ReverseParkingTags.TeachingStep(4), () => WheelRatio < -0.99f,
             () => JXGuidance8s(Yinpin.倒车入库TS4yp, "看右后视镜，观察车身和库区前脚线的距离，调整方向入库", SpiritClip.DCRKJXTS3Spr),
             () =>
             {
                 Hide(CarLmirrorBY);
                 Show(TsRoadSign.TsDcrkBx7s);
             }),
-        new("DCRKJX5collider", Always,
+        new(ReverseParkingTags.TeachingStep(5), Always,
             () => JXGuidanceLONGdaoku(Yinpin.倒车入库TS5yp, "当大于30cm时，向右打方向盘，当小于30cm时，向左打方向盘， 当车轮即将进入库区时，迅速向右打满方向盘，当车身与边线平行时回正方向", SpiritClip.DCRKJXTS4Spr),
             null),
-        new("DCRKJX6collider", Always, null, null),
-        new("DCRKJX7collider", Always,
+        new(ReverseParkingTags.TeachingStep(6), Always, null, null),
+        new(ReverseParkingTags.TeachingStep(7), Always,
             () => JXGuidance6s(Yinpin.倒车入库TS7yp, "微调方向入库，观察左后视镜下沿与库边线重合时停车", SpiritClip.DCRKJXTS5Spr),
             () =>
             {
                 Hide(TsRoadSign.TsDcrkBx7s, TsRoadSign.TsDcrkBx4s, TsRoadSign.TsDcrkBx2s, TsRoadSign.TsDcrkBx1s);
                 Show(TsRoadSign.TsDcrkBx5s, CarLmirrorBY);
             }),
-        new("DCRKJX8collider", () => Stopped,
+        new(ReverseParkingTags.TeachingStep(8), () => Stopped,
             () =>
             {
                 if (AutomaticGearbox) JXGuidance6s(Yinpin.倒车入库TS8自动yp, "挂前进档起步，当车头前机盖盖过控制线时，迅速向左打满方向", SpiritClip.DCRKJXTS6Spr);
@@ -225,7 +225,7 @@ public partial class DrivingTestRule
                 Hide(TsRoadSign.TsDcrkBx5s, TsRoadSign.TsDcrkBx8s, CarLmirrorBY);
                 Show(CarFront, TsRoadSign.TsDcrkBx1s);
             }),
-        new("DCRKJX9collider", () => WheelRatio > 0.99f,
+        new(ReverseParkingTags.TeachingStep(9), () => WheelRatio > 0.99f,
             () =>
             {
                 JXGuidance6s(Yinpin.倒车入库TS9yp, "目视前方，车辆即将顺正时回正方向，当左肩与控制线平齐时停车", SpiritClip.DCRKJXTS7Spr);
@@ -236,32 +236,32 @@ public partial class DrivingTestRule
                 Hide(CarFront, TsRoadSign.TsDcrkBx1s);
                 StartCoroutine(Wait6sonmenbashou());
             }),
-        new("DCRKJX10collider", () => Stopped,
+        new(ReverseParkingTags.TeachingStep(10), () => Stopped,
             () => JXGuidance6s(Yinpin.倒车入库TS10yp, "挂倒挡，观察左后视镜下沿与控制线重合时，迅速向左打满方向盘", SpiritClip.DCRKJXTS8Spr),
             () =>
             {
                 Hide(SideWindowView, TsRoadSign.TSjs);
                 Show(CarLmirrorBY, TsRoadSign.TsDcrkBx6s);
             }),
-        new("DCRKJX11collider", () => WheelRatio > 0.99f,
+        new(ReverseParkingTags.TeachingStep(11), () => WheelRatio > 0.99f,
             () => JXGuidance5s(Yinpin.倒车入库TS11yp, "看左后视镜，观察车身和库区前脚线的距离，调整方向入库", SpiritClip.DCRKJXTS9Spr),
             () =>
             {
                 Hide(CarLmirrorBY, TsRoadSign.TsDcrkBx6s);
                 Show(TsRoadSign.TsDcrkBx3s);
             }),
-        new("DCRKJX5collider", Always,
+        new(ReverseParkingTags.TeachingStep(5), Always,
             () => JXGuidance5s(Yinpin.倒车入库TS12yp, "当大于30cm时，向左打方向盘，当小于30cm时，向右打方向盘， 当车轮即将进入库区时，迅速向左打满方向盘，当车身与边线平行时回正方向", SpiritClip.DCRKJXTS10Spr),
             () => Show(TsRoadSign.TsDcrkBx3s)),
-        new("DCRKJX6collider", Always, null, null),
-        new("DCRKJX7collider", () => WheelRatio < 0.05f,
+        new(ReverseParkingTags.TeachingStep(6), Always, null, null),
+        new(ReverseParkingTags.TeachingStep(7), () => WheelRatio < 0.05f,
             () => JXGuidance6s(Yinpin.倒车入库TS7yp, "微调方向入库，观察左后视镜下沿与库边线重合时停车", SpiritClip.DCRKJXTS5Spr),
             () =>
             {
                 Show(TsRoadSign.TsDcrkBx8s, TsRoadSign.TsDcrkBx5s, CarLmirrorBY);
                 Hide(TsRoadSign.TsDcrkBx3s);
             }),
-        new("DCRKJX8collider", () => Stopped,
+        new(ReverseParkingTags.TeachingStep(8), () => Stopped,
             () =>
             {
                 if (AutomaticGearbox) JXGuidance6s(Yinpin.倒车入库TS15自动yp, "挂前进档起步，当车头前机盖盖过控制线时，迅速向右打满方向盘", SpiritClip.DCRKJXTS6Spr);
@@ -273,9 +273,9 @@ public partial class DrivingTestRule
                 Show(CarFront, TsRoadSign.TsDcrkBx1s);
             })
         {
-            PracticeVolume = "DCRKJX11collider",
+            PracticeVolume = ReverseParkingTags.TeachingStep(11),
         },
-        new("DCRKJX9collider", () => WheelRatio < -0.99f,
+        new(ReverseParkingTags.TeachingStep(9), () => WheelRatio < -0.99f,
             () => JXGuidance5s(Yinpin.倒车入库TS16yp, "目视前方，车辆即将顺正时回正方向，驶出考试区域", SpiritClip.DCRKJXTS14Spr),
             () => Hide(CarFront, TsRoadSign.TsDcrkBx1s)),
     ];
@@ -283,10 +283,10 @@ public partial class DrivingTestRule
     /// <summary>The sixteen steps of "倒车入库L": the same manoeuvre with the bay on the other side.</summary>
     private GuidedStep[] ReverseParkingLeftSteps() =>
     [
-        new("DCRKJX1collider", Always,
+        new(ReverseParkingTags.TeachingStep(1), Always,
             () => GuidanceLongLong(Yinpin.左倒车入库TS1yp, "调整方向盘，使左右雨刷凸起点的中间位置对准右侧边线行驶"),
             () => Show(TsRoadSign.TsDcrkBx1sL, CarZYYuguaqiMD)),
-        new("DCRKJX2collider", Always,
+        new(ReverseParkingTags.TeachingStep(2), Always,
             () =>
             {
                 GuidanceLongLong(Yinpin.倒车入库TS2yp, "当驾驶员肩膀与控制线平齐时停车，挂倒挡倒车");
@@ -298,7 +298,7 @@ public partial class DrivingTestRule
                 Show(TsRoadSign.TsDcrkBx2sL);
                 StartCoroutine(Wait1sonmenbashou());
             }),
-        new("DCRKJX3collider", () => ManualReverse || AutomaticReverse,
+        new(ReverseParkingTags.TeachingStep(3), () => ManualReverse || AutomaticReverse,
             () =>
             {
                 // The manual gearbox gets the longer panel.
@@ -311,25 +311,25 @@ public partial class DrivingTestRule
                 if (ManualReverse) Hide(CarMenbashou);
                 Show(CarLmirrorBY);
             }),
-        new("DCRKJX4collider", () => WheelRatio > 0.99f,
+        new(ReverseParkingTags.TeachingStep(4), () => WheelRatio > 0.99f,
             () => JXGuidance8s(Yinpin.左倒车入库TS3yp, "看左后视镜，观察车身和库区前脚线的距离，调整方向入库", SpiritClip.DCRKJXTS9Spr),
             () =>
             {
                 Hide(CarLmirrorBY);
                 Show(TsRoadSign.TsDcrkBx7sL);
             }),
-        new("DCRKJX5collider", Always,
+        new(ReverseParkingTags.TeachingStep(5), Always,
             () => JXGuidanceLONGdaoku(Yinpin.左倒车入库TS4yp, "当大于30cm时，向左打方向盘，当小于30cm时，向右打方向盘， 当车轮即将进入库区时，迅速向左打满方向盘，当车身与边线平行时回正方向", SpiritClip.DCRKJXTS10Spr),
             null),
-        new("DCRKJX6collider", Always, null, null),
-        new("DCRKJX7collider", Always,
+        new(ReverseParkingTags.TeachingStep(6), Always, null, null),
+        new(ReverseParkingTags.TeachingStep(7), Always,
             () => JXGuidance6s(Yinpin.倒车入库TS7yp, "微调方向入库，观察左后视镜下沿与库边线重合时停车", SpiritClip.DCRKJXTS11Spr),
             () =>
             {
                 Hide(TsRoadSign.TsDcrkBx7sL, TsRoadSign.TsDcrkBx4sL, TsRoadSign.TsDcrkBx2sL, TsRoadSign.TsDcrkBx1sL);
                 Show(TsRoadSign.TsDcrkBx5sL, CarLmirrorBY);
             }),
-        new("DCRKJX8collider", () => Stopped,
+        new(ReverseParkingTags.TeachingStep(8), () => Stopped,
             () =>
             {
                 if (AutomaticGearbox) JXGuidance6s(Yinpin.左倒车入库TS6yp, "挂前进档起步，当车头前机盖盖过控制线时，迅速向右打满方向", SpiritClip.DCRKJXTS12Spr);
@@ -340,7 +340,7 @@ public partial class DrivingTestRule
                 Hide(TsRoadSign.TsDcrkBx5sL, TsRoadSign.TsDcrkBx8sL, CarLmirrorBY);
                 Show(CarFront, TsRoadSign.TsDcrkBx1sL);
             }),
-        new("DCRKJX9collider", () => WheelRatio < -0.99f,
+        new(ReverseParkingTags.TeachingStep(9), () => WheelRatio < -0.99f,
             () =>
             {
                 GuidanceLongLong(Yinpin.倒车入库TS9yp, "目视前方，车辆即将顺正时回正方向，当左肩与控制线平齐时停车");
@@ -351,25 +351,25 @@ public partial class DrivingTestRule
                 Hide(CarFront, TsRoadSign.TsDcrkBx1sL);
                 StartCoroutine(Wait6sonmenbashou());
             }),
-        new("DCRKJX10collider", () => Stopped,
+        new(ReverseParkingTags.TeachingStep(10), () => Stopped,
             () => JXGuidance6s(Yinpin.左倒车入库TS7yp, "挂倒挡，观察左后视镜下沿与控制线重合时，迅速向右打满方向盘", SpiritClip.DCRKJXTS8Spr),
             () =>
             {
                 Hide(SideWindowView, TsRoadSign.TSjsL);
                 Show(CarLmirrorBY, TsRoadSign.TsDcrkBx6sL);
             }),
-        new("DCRKJX11collider", () => WheelRatio < -0.99f,
+        new(ReverseParkingTags.TeachingStep(11), () => WheelRatio < -0.99f,
             () => JXGuidance5s(Yinpin.倒车入库TS11yp, "看右后视镜，观察车身和库区前脚线的距离，调整方向入库", SpiritClip.DCRKJXTS3Spr),
             () =>
             {
                 Hide(CarLmirrorBY, TsRoadSign.TsDcrkBx6sL);
                 Show(TsRoadSign.TsDcrkBx3sL);
             }),
-        new("DCRKJX5collider", Always,
+        new(ReverseParkingTags.TeachingStep(5), Always,
             () => JXGuidance5s(Yinpin.左倒车入库TS8yp, "当大于30cm时，向右打方向盘，当小于30cm时，向左打方向盘， 当车轮即将进入库区时，迅速向右打满方向盘，当车身与边线平行时回正方向", SpiritClip.DCRKJXTS4Spr),
             () => Show(TsRoadSign.TsDcrkBx3sL)),
-        new("DCRKJX6collider", Always, null, null),
-        new("DCRKJX7collider", () => WheelRatio < 0.05f,
+        new(ReverseParkingTags.TeachingStep(6), Always, null, null),
+        new(ReverseParkingTags.TeachingStep(7), () => WheelRatio < 0.05f,
             () => JXGuidance6s(Yinpin.倒车入库TS7yp, "微调方向入库，观察左后视镜下沿与库边线重合时停车", SpiritClip.DCRKJXTS5Spr),
             () =>
             {
@@ -377,7 +377,7 @@ public partial class DrivingTestRule
                 Hide(TsRoadSign.TsDcrkBx3sL);
             }),
         // The automatic gearbox is prompted at any speed, the manual one once stopped.
-        new("DCRKJX8collider", () => AutomaticGearbox || Stopped,
+        new(ReverseParkingTags.TeachingStep(8), () => AutomaticGearbox || Stopped,
             () =>
             {
                 if (AutomaticGearbox) JXGuidance6s(Yinpin.左倒车入库TS9yp, "挂前进档起步，当车头前机盖盖过控制线时，迅速向左打满方向盘", SpiritClip.DCRKJXTS13Spr);
@@ -389,10 +389,10 @@ public partial class DrivingTestRule
                 Show(CarFront, TsRoadSign.TsDcrkBx1sL);
             })
         {
-            PracticeVolume = "DCRKJX11collider",
+            PracticeVolume = ReverseParkingTags.TeachingStep(11),
             PracticeWhen = () => Stopped,
         },
-        new("DCRKJX9collider", () => WheelRatio > 0.99f,
+        new(ReverseParkingTags.TeachingStep(9), () => WheelRatio > 0.99f,
             () => GuidanceLongLong(Yinpin.倒车入库TS16yp, "目视前方，车辆即将顺正时回正方向，驶出考试区域"),
             () => Hide(CarFront, TsRoadSign.TsDcrkBx1sL)),
     ];

@@ -49,34 +49,34 @@ public partial class DrivingTestRule
     private void EnterSideParkingLine(string tag)
     {
         if (!FieldSubject || Gameover || !Moving) return;
-        if (tag == "扣10侧方库位边线") Deduct(10, Yinpin.车身触碰库位边线扣10分yp, "车身触碰库位边线，扣10分");
-        if (tag == "扣100侧方库位边线" && !Gameover) Deduct(100, Yinpin.车身出底库边线扣100分yp, "车身出底库边线，扣100分");
+        if (tag == SideParkingTags.BayEndLine) Deduct(10, Yinpin.车身触碰库位边线扣10分yp, "车身触碰库位边线，扣10分");
+        if (tag == SideParkingTags.BayKerbLine && !Gameover) Deduct(100, Yinpin.车身出底库边线扣100分yp, "车身出底库边线，扣100分");
     }
 
     private void StopOnSideParkingLine(string tag)
     {
         if (Item != SideParking || Gameover || !Stopped) return;
-        if (tag == "扣10侧方库位边线" && !CFTCTZPDflageONCE)
+        if (tag == SideParkingTags.BayEndLine && !CFTCTZPDflageONCE)
         {
             CFTCTZPDflageONCE = true;
             Deduct(10, Yinpin.车辆入库停止后车身压库位线扣10分yp, "车辆入库停止后，车身压库位线，扣10分");
         }
-        if (tag == "扣100侧方库位边线" && !Gameover)
+        if (tag == SideParkingTags.BayKerbLine && !Gameover)
             Deduct(100, Yinpin.车辆入库停止后车身出线扣100分yp, "车辆入库停止后，车身出线，扣100分");
     }
 
     /// <summary>Leaving the bay arms the indicator check and records that the bay was entered.</summary>
     private void LeaveSideParkingBay(string tag)
     {
-        if (tag != "侧方停车进入库位") return;
-        GameObject.Find("侧方停车逻辑")?.Transform.Find("侧方停车方向灯检测")?.GameObject.SetActive(true);
-        GameObject.Find("侧方停车进入库位")?.SetActive(false);
+        if (tag != SideParkingTags.BayEntry) return;
+        GameObject.Find(SideParkingTags.LogicObject)?.Transform.Find(SideParkingTags.IndicatorCheckObject)?.GameObject.SetActive(true);
+        GameObject.Find(SideParkingTags.BayEntry)?.SetActive(false);
         RKResultflage = true;
     }
 
     private void EnterSideParkingIndicatorCheck(string tag)
     {
-        if (tag == "侧方方向灯" && FieldSubject && !Gameover && LightController.Light_Indicator != "L" && Item == SideParking)
+        if (tag == SideParkingTags.IndicatorCheck && FieldSubject && !Gameover && LightController.Light_Indicator != "L" && Item == SideParking)
             Deduct(10, Yinpin.出库时不使用或错误使用转向灯扣10分yp, "出库时不使用或错误使用转向灯，扣10分");
     }
 
@@ -114,26 +114,26 @@ public partial class DrivingTestRule
     /// <summary>The nine steps: along the lane, stop, reverse into the bay, stop, and out with the left indicator.</summary>
     private GuidedStep[] SideParkingSteps() =>
     [
-        new("CFTCJX1collider", Always,
+        new(SideParkingTags.TeachingStep(1), Always,
             () => JXGuidance(Yinpin.侧方停车TS1yp, "使雨刮器中央铆钉对准右侧边线行驶", SpiritClip.CFTCJXTS1Spr),
             () => Show(TsRoadSign.TsCftcBx1s, CarYuguaqi)),
-        new("CFTCJX2collider", Always,
+        new(SideParkingTags.TeachingStep(2), Always,
             () => JXGuidance6s(Yinpin.侧方停车TS2yp, "看右后视镜，当车尾超过库前角约1米时，踩刹车停车", SpiritClip.CFTCJXTS2Spr),
             () =>
             {
                 Hide(TsRoadSign.TsCftcBx1s, CarYuguaqi);
                 Show(TsRoadSign.TsCftcBx2s);
             }),
-        new("CFTCJX3collider", () => Stopped,
+        new(SideParkingTags.TeachingStep(3), () => Stopped,
             () => JXGuidance6s(Yinpin.侧方停车TS3yp, "挂倒档行驶，当后轮与库前角线对齐时，向右打满方向盘", SpiritClip.CFTCJXTS3Spr),
             null),
-        new("CFTCJX4collider", () => WheelRatio < -0.8f,
+        new(SideParkingTags.TeachingStep(4), () => WheelRatio < -0.8f,
             () => JXGuidance6s(Yinpin.侧方停车TS4yp, "看左后视镜，当看到库内角时回正方向盘，继续倒车", SpiritClip.CFTCJXTS4Spr),
             () => Show(TsRoadSign.TsCftcBx4s))
         {
             PracticeWhen = () => WheelRatio < -0.99f,
         },
-        new("CFTCJX5collider", () => WheelRatio > -0.2f,
+        new(SideParkingTags.TeachingStep(5), () => WheelRatio > -0.2f,
             () => JXGuidance6s(Yinpin.侧方停车TS5yp, "看左后视镜，当左后轮压库虚线外侧时，向左打满方向盘", SpiritClip.CFTCJXTS5Spr),
             () =>
             {
@@ -143,7 +143,7 @@ public partial class DrivingTestRule
         {
             PracticeWhen = () => WheelRatio == 0f,
         },
-        new("CFTCJX6collider", () => WheelRatio > 0.97f,
+        new(SideParkingTags.TeachingStep(6), () => WheelRatio > 0.97f,
             () => JXGuidance5s(Yinpin.侧方停车TS6yp, "注意看正前方，车正时踩刹车停车，回正方向盘", SpiritClip.CFTCJXTS6Spr),
             () =>
             {
@@ -153,7 +153,7 @@ public partial class DrivingTestRule
         {
             PracticeWhen = () => WheelRatio > 0.5f,
         },
-        new("CFTCJX7collider", () => Speed < 0.001f,
+        new(SideParkingTags.TeachingStep(7), () => Speed < 0.001f,
             () =>
             {
                 if (AutomaticGearbox)
@@ -169,14 +169,14 @@ public partial class DrivingTestRule
         {
             PracticeWhen = () => AutomaticGearbox || Stopped,
         },
-        new("CFTCJX8collider", () => WheelRatio == 0f,
+        new(SideParkingTags.TeachingStep(8), () => WheelRatio == 0f,
             () => JXGuidance6s(Yinpin.侧方停车TS8yp, "继续前进当车头正中与路边线即将重叠时，向右打一圈方向", SpiritClip.CFTCJXTS8Spr),
             () =>
             {
                 Hide(CarZd);
                 Show(CarZJD);
             }),
-        new("CFTCJX9collider", () => WheelRatio < -0.45f,
+        new(SideParkingTags.TeachingStep(9), () => WheelRatio < -0.45f,
             () => JXGuidance5s(Yinpin.侧方停车TS9yp, "注意看正前方，车正时回正方向，驶出项目", SpiritClip.CFTCJXTS9Spr),
             () => Hide(CarZJD)),
     ];

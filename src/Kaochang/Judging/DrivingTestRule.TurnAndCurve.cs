@@ -48,7 +48,7 @@ public partial class DrivingTestRule
 
     private void EnterTurnIndicatorCheck(string tag)
     {
-        if (tag != "方向灯判断" || Gameover) return;
+        if (tag != TurnAndCurveTags.TurnIndicatorCheck || Gameover) return;
         string indicator = LightController.Light_Indicator;
         if (Item == LeftTurnItem && indicator != "L" && !zjzwfxdPD)
         {
@@ -64,7 +64,7 @@ public partial class DrivingTestRule
 
     private void EnterRightAngleExamSign(string tag)
     {
-        if (tag != "ZJZWKS2collider" || GameManager.ModeLX != ItemCatalogue.Exam || !RightAngleItemNow || ZJZWKS2colliderFlage) return;
+        if (tag != TurnAndCurveTags.TurnExamSign || GameManager.ModeLX != ItemCatalogue.Exam || !RightAngleItemNow || ZJZWKS2colliderFlage) return;
         ZJZWKS2colliderFlage = true;
         TsRoadSign.TSjs?.SetActive(false);
     }
@@ -76,19 +76,19 @@ public partial class DrivingTestRule
         {
             switch (tag)
             {
-                case "ZJZWJX0collider":
+                case TurnAndCurveTags.TurnStep0:
                     JXGuidance5s(Yinpin.直角转弯TS0yp, "打左灯", SpiritClip.ZJZWJXTS0Spr);
                     SetHint("TurnLeftLight", "ZDTSimage", true);
                     break;
-                case "ZJZWJX1collider":
+                case TurnAndCurveTags.TurnStep1:
                     JXGuidance5s(Yinpin.直角转弯TS1yp, "使雨刮器中央铆钉对准右侧边线行驶，车身距离路边线约30cm", SpiritClip.ZJZWJXTS1Spr);
                     LeftTurnApproach(CarYuguaqi);
                     break;
-                case "ZJZWJX2collider":
+                case TurnAndCurveTags.TurnStep2:
                     JXGuidance5s(Yinpin.直角转弯TS2yp, "观察前方，当机盖左边角盖住黄线后，迅速向左打满方向盘", SpiritClip.ZJZWJXTS2Spr);
                     LeftTurnInto(CarYuguaqi);
                     break;
-                case "ZJZWJX3collider":
+                case TurnAndCurveTags.TurnStep3:
                     JXGuidance5s(Yinpin.直角转弯TS3yp, "注意看正前方，车正时回正方向，关闭转向灯", SpiritClip.ZJZWJXTS3Spr);
                     LeftTurnOut();
                     break;
@@ -97,21 +97,21 @@ public partial class DrivingTestRule
         }
         switch (tag)
         {
-            case "ZJZWJX1collider":
+            case TurnAndCurveTags.TurnStep1:
                 JXGuidance(Yinpin.右直角转弯TS1yp, "打右灯，使左大灯边沿对准左侧边线行驶，车身距离路边线约30cm", SpiritClip.YZJTS1Spr);
                 TsRoadSign.TsZjzwBx1sRR?.SetActive(true);
                 SetHint("TurnRightLight", "YDTSimage", true);
                 CarZd?.SetActive(true);
                 TsRoadSign.TsZjzwBx2sRR?.SetActive(false);
                 break;
-            case "ZJZWJX2collider":
+            case TurnAndCurveTags.TurnStep2:
                 JXGuidance(Yinpin.右直角转弯TS2yp, "观察前方，当机盖左边角盖住黄线后，迅速向右打满方向盘", SpiritClip.YZJTS2Spr);
                 TsRoadSign.TsZjzwBx1sRR?.SetActive(false);
                 CarZd?.SetActive(false);
                 TsRoadSign.TsZjzwBx2sRR?.SetActive(true);
                 StartCoroutine(Wait5sonmenbashou());
                 break;
-            case "ZJZWJX3collider":
+            case TurnAndCurveTags.TurnStep3:
                 JXGuidance(Yinpin.直角转弯TS3yp, "注意看正前方，车正时回正方向，关闭转向灯", SpiritClip.YZJTS3Spr);
                 TsRoadSign.TsZjzwBx3sRR?.SetActive(true);
                 TsRoadSign.TsZjzwBx2sRR?.SetActive(false);
@@ -126,9 +126,9 @@ public partial class DrivingTestRule
         var carMark = Item == LeftTurnItem ? CarYuguaqi : CarZCFK;
         switch (tag)
         {
-            case "ZJZWJX1collider": LeftTurnApproach(carMark); break;
-            case "ZJZWJX2collider": LeftTurnInto(carMark); break;
-            case "ZJZWJX3collider": LeftTurnOut(); break;
+            case TurnAndCurveTags.TurnStep1: LeftTurnApproach(carMark); break;
+            case TurnAndCurveTags.TurnStep2: LeftTurnInto(carMark); break;
+            case TurnAndCurveTags.TurnStep3: LeftTurnOut(); break;
         }
     }
 
@@ -164,11 +164,11 @@ public partial class DrivingTestRule
     {
         int step = tag switch
         {
-            "QXXSJX1collider" => 1,
-            "QXXSJX2collider" => 2,
-            "QXXSJX3collider" => 3,
-            "QXXSJX4collider" => 4,
-            "QXXSJX5collider" => 5,
+            TurnAndCurveTags.CurveStep1 => 1,
+            TurnAndCurveTags.CurveStep2 => 2,
+            TurnAndCurveTags.CurveStep3 => 3,
+            TurnAndCurveTags.CurveStep4 => 4,
+            TurnAndCurveTags.CurveStep5 => 5,
             _ => 0,
         };
         if (step == 0 || CurveStepDone(step) || (step > 1 && !CurveStepDone(step - 1))) return;

@@ -34,6 +34,26 @@ public static class VoiceClips
     /// <summary>Fills every editor field of a <see cref="ypclip"/> with its clip from the list.</summary>
     public static void Fill(ypclip registry) => FillFields(registry);
 
+    /// <summary>
+    /// Copies every editor field of a registry into its process-wide twin, walking the list in
+    /// its order: what the registry's <c>Start</c> does. An empty field registers a silent clip.
+    /// </summary>
+    public static void Register(Component registry)
+    {
+        var type = registry.GetType();
+        foreach (var entry in Of(type.Name))
+        {
+            var field = type.GetField(entry.Field, BindingFlags.Public | BindingFlags.Instance);
+            var twin = type.GetField(entry.Clip, BindingFlags.Public | BindingFlags.Static);
+            if (field is null || twin is null)
+            {
+                Log.WarnOnce("clip-twin:" + entry.Clip, $"{type.Name} has no clip field \"{entry.Field}\" or twin \"{entry.Clip}\"");
+                continue;
+            }
+            twin.SetValue(null, Registration.Take((AudioClip?)field.GetValue(registry), entry.Field));
+        }
+    }
+
     private static void FillFields(Component registry)
     {
         var type = registry.GetType();

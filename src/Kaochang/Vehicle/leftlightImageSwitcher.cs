@@ -1,5 +1,4 @@
 using System.Collections;
-using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Vehicle;
@@ -8,7 +7,7 @@ namespace Kaochang.Vehicle;
 /// The left half of the indicator stalk: switches the left indicator on, or both off, and blinks
 /// the left arrow.
 /// </summary>
-public partial class leftlightImageSwitcher : Component
+public partial class leftlightImageSwitcher : IndicatorSwitch
 {
     /// <summary>The left arrow is blinking.</summary>
     public static bool isleftImage1Active;
@@ -18,24 +17,6 @@ public partial class leftlightImageSwitcher : Component
 
     /// <summary>The left blink cycle is in its dark half.</summary>
     public static bool flage1;
-
-    /// <summary>Left arrow, dark.</summary>
-    public GameObject? image1;
-
-    /// <summary>Left arrow, lit.</summary>
-    public GameObject? image2;
-
-    /// <summary>Right arrow, dark.</summary>
-    public GameObject? image3;
-
-    /// <summary>Right arrow, lit.</summary>
-    public GameObject? image4;
-
-    /// <summary>The stalk picture, turned about its axis facing the viewer.</summary>
-    public Transform? gg;
-
-    /// <summary>Plays the relay tick.</summary>
-    public AudioSource? yinpin;
 
     protected override void Start()
     {
@@ -49,24 +30,19 @@ public partial class leftlightImageSwitcher : Component
     private IEnumerator SwitchOffAfterStart()
     {
         yield return new WaitForSecondsRealtime(0.01f);
-        LightController.Light_Indicator = "OFF";
-        IndicatorLamp.ShowStalk(gg, LightController.Light_Indicator);
+        ShowStalk("OFF");
     }
 
     /// <summary>Left indicator on: the left arrow blinks from a lit start, the right one goes dark.</summary>
     public void LeftClick()
     {
-        Tick();
-        IndicatorLamp.Light(image1, image2, true);
-        IndicatorLamp.Light(image3, image4, false);
         RightlightImageSwitcher.isRightImage1Active = false;
         RightlightImageSwitcher.RightswitchInterval = 0f;
         RightlightImageSwitcher.flage1 = true;
         isleftImage1Active = true;
         LeftswitchInterval = 0f;
         flage1 = false;
-        LightController.Light_Indicator = "L";
-        IndicatorLamp.ShowStalk(gg, LightController.Light_Indicator);
+        SetStalk("L");
     }
 
     /// <summary>Indicator off: both arrows dark and still.</summary>
@@ -76,14 +52,11 @@ public partial class leftlightImageSwitcher : Component
         StopBoth();
         IndicatorLamp.Light(image1, image2, false);
         IndicatorLamp.Light(image3, image4, false);
-        LightController.Light_Indicator = "OFF";
-        IndicatorLamp.ShowStalk(gg, LightController.Light_Indicator);
+        ShowStalk("OFF");
     }
 
     protected override void Update() =>
         IndicatorLamp.Blink(isleftImage1Active, ref LeftswitchInterval, ref flage1, image1, image2, Tick);
-
-    private void Tick() => ControlSound.Play(yinpin, yinpin?.Clip);
 
     private static void StopBoth()
     {

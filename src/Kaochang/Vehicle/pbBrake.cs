@@ -1,5 +1,3 @@
-using Kaochang.Platform.Core;
-using Kaochang.Platform.Ui;
 using Kaochang.Selection;
 
 namespace Kaochang.Vehicle;
@@ -8,7 +6,7 @@ namespace Kaochang.Vehicle;
 /// The foot brake: dragged down its track by one finger, it springs back when let go, except in
 /// the hill-start items, where it stays where it was left.
 /// </summary>
-public partial class pbBrake : Component
+public partial class pbBrake() : SpringPedal(springsBack: true)
 {
     /// <summary>Brake travel, 0 released (top of the track) to 1 floored (at the marker).</summary>
     public static float dx;
@@ -16,24 +14,10 @@ public partial class pbBrake : Component
     /// <summary>A finger is on the brake.</summary>
     public static bool pbBrakeMove;
 
-    /// <summary>The pedal picture that moves.</summary>
-    public Transform? target;
-
-    /// <summary>The pedal may spring back.</summary>
-    public bool auto = true;
-
-    /// <summary>Rest height of the picture, recorded when the scene starts.</summary>
-    public float yyweizhi;
-
-    /// <summary>Marker at the bottom end of the track.</summary>
-    public Transform? DingweiFlage;
-
-    private Coroutine? springBack;
-
     protected override void Start()
     {
+        base.Start();
         if (target is null || DingweiFlage is null) return;
-        yyweizhi = target.Position.Y;
         if (GameManager.GearState == ItemCatalogue.AutomaticGear && GameManager.item != "起步自动")
         {
             // An automatic car waits with the brake held down.
@@ -42,28 +26,9 @@ public partial class pbBrake : Component
         }
     }
 
-    protected override void OnPointerDown(PointerEventData eventData) => PointerDown();
+    protected override bool ReleaseSpringsBack => GameManager.item is not ("起步自动" or "半坡起步" or "客货车坡停起步");
 
-    protected override void OnPointerUp(PointerEventData eventData) => PointerUp();
+    protected override void Publish(float travel) => dx = travel;
 
-    protected override void OnDrag(PointerEventData eventData) => Drag(eventData.Delta.Y);
-
-    public void PointerDown() => pbBrakeMove = true;
-
-    public void Drag(float dy)
-    {
-        if (target is null || DingweiFlage is null) return;
-        auto = false;
-        PedalTrack.Drag(target, yyweizhi, DingweiFlage.Position.Y, dy);
-        dx = PedalTrack.Travel(target, yyweizhi, DingweiFlage.Position.Y);
-    }
-
-    public void PointerUp()
-    {
-        pbBrakeMove = false;
-        if (GameManager.item is not ("起步自动" or "半坡起步" or "客货车坡停起步")) auto = true;
-        if (target is null || DingweiFlage is null) return;
-        StopCoroutine(springBack);
-        springBack = StartCoroutine(PedalTrack.SpringBack(target, yyweizhi, DingweiFlage.Position.Y, () => auto, travel => dx = travel));
-    }
+    protected override void PublishHeld(bool held) => pbBrakeMove = held;
 }

@@ -28,14 +28,13 @@ public class ClipRegistryTests : ProgramTest
     private static IEnumerable<FieldInfo> ClipFields(Type type, BindingFlags kind) =>
         type.GetFields(BindingFlags.Public | BindingFlags.DeclaredOnly | kind).Where(f => f.FieldType == typeof(AudioClip));
 
-    public static TheoryData<Type, int> Registries => new() { { typeof(Yinpin), 210 }, { typeof(ypclip), 37 } };
-
     [Theory]
-    [MemberData(nameof(Registries))]
-    public void The_clip_list_names_exactly_the_fields_of_each_registry_in_declaration_order(Type registry, int count)
+    [InlineData(typeof(Yinpin))]
+    [InlineData(typeof(ypclip))]
+    public void The_clip_list_names_exactly_the_fields_of_each_registry_in_declaration_order(Type registry)
     {
         var rows = VoiceClips.Of(registry.Name).ToList();
-        Assert.Equal(count, rows.Count);
+        Assert.NotEmpty(rows);
         Assert.Equal(rows.Select(r => r.Field), ClipFields(registry, BindingFlags.Instance).Select(f => f.Name));
         Assert.Equal(rows.Select(r => r.Clip), ClipFields(registry, BindingFlags.Static).Select(f => f.Name));
     }
@@ -97,7 +96,7 @@ public class ClipRegistryTests : ProgramTest
         Assert.Equal("TM1", ypclip.TM1yp!.Name);
         Assert.Null(ypclip.TM1yp.Path);
         int warnings = Log.Tail.Count(l => l.Contains("is not assigned"));
-        Assert.Equal(37, warnings);
+        Assert.Equal(VoiceClips.Of(nameof(ypclip)).Count(), warnings);
 
         StartScene<ypclip>(filled: false);
         Assert.Equal(warnings, Log.Tail.Count(l => l.Contains("is not assigned")));

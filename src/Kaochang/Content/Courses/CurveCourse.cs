@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Content.Courses;
@@ -16,8 +18,9 @@ namespace Kaochang.Content.Courses;
 public static class CurveCourse
 {
     public const string LeftRootName = "QXXSCourse", RightRootName = "QXXSRRCourse";
-    public const string LeftStartMarker = "carPRK2QSXS", RightStartMarker = "carPRK2QSXSRR";
-    public const string RouteGuideName = "LJQXXS";
+    public static string LeftStartMarker => ItemTable.Find("曲线行驶")!.StartMarker!;
+    public static string RightStartMarker => ItemTable.Find("曲线行驶RR")!.StartMarker!;
+    public const string RouteGuideName = RouteGuides.LJQXXS;
 
     public const float RoadWidth = 3.5f;
     public const float OuterRadius = 7.5f, InnerRadius = 4f;
@@ -122,19 +125,19 @@ public static class CurveCourse
         CourseKit.Paving(root.Transform, "Paving", M(layout.Along(0)), layout.Width + 2f * (EdgeLineWidth + Shoulder), CourseKit.Asphalt);
 
         float edge = layout.Width / 2f + EdgeLineWidth / 2f;
-        CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(-edge)), EdgeLineWidth, CourseKit.LineYellow);
-        CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, M(layout.Along(-edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, M(layout.Along(edge)), EdgeLineWidth, CourseKit.LineYellow);
 
         float startGate = layout.StartZ + layout.FrontReach + 1f;
-        CourseKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Start, At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
         var exitEnd = new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1.5f);
-        CourseKit.Gate(volumes, "考试通过", At(exitEnd), 0, layout.Width, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Finish, At(exitEnd), 0, layout.Width, 0.5f);
 
         // Teaching steps: line up, into the first bend, out of it, into the second, out of it.
-        CourseKit.Gate(teaching, "QXXSJX1collider", At(new Vector3(0, 0, startGate + 1f)), 0, layout.Width, 0.5f);
+        CourseKit.Gate(teaching, TurnAndCurveTags.CurveStep1, At(new Vector3(0, 0, startGate + 1f)), 0, layout.Width, 0.5f);
         var steps = new[] { layout.OnFirstBend(5f), layout.OnFirstBend(100f), layout.OnSecondBend(5f), layout.OnSecondBend(100f) };
         for (int i = 0; i < steps.Length; i++)
-            CourseKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), layout.Width, 0.5f);
+            CourseKit.Gate(teaching, TurnAndCurveTags.CurveSteps[i + 1], At(steps[i].Point), Yaw(steps[i].Yaw), layout.Width, 0.5f);
 
         var path = CourseKit.PublishPath(root.Transform,
             CourseKit.ThroughPoses(root.Transform, CarPoses(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))).ToList()));

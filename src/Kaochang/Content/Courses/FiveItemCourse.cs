@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -19,7 +20,7 @@ namespace Kaochang.Content.Courses;
 public static class FiveItemCourse
 {
     public const string RootName = "五项联考";
-    public const string StartMarker = "carPRK2XWXLK";
+    public static string StartMarker => ItemTable.Find("新五项联考")!.StartMarker!;
 
     /// <summary>Width of a connecting road between its edge lines, m: room to line up with the next item.</summary>
     public const float RoadWidth = 5f;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 
@@ -9,14 +11,14 @@ namespace Kaochang.Content.Courses;
 /// The hill start ("半坡起步"): an approach, a 10 % ramp with the stop line and its pole, a
 /// level top and a ramp down, with yellow edge lines both sides. The car climbs along the right
 /// edge line, stops with its front bumper on the stop line and moves off again.
-/// Figures from GA 1029 (via COURSES.md) unless noted; the stop zones are laid out from the
+/// Figures from GA 1029 (via docs/COURSES.md) unless noted; the stop zones are laid out from the
 /// stop line so that "50 cm" and "30 cm" in the examiner's messages mean just that.
 /// </summary>
 public static class HillStartCourse
 {
     public const string RootName = "BPQBCourse";
-    public const string StartMarkerName = "carPRK2BPQB";
-    public const string RouteGuideName = "LJBPQB";
+    public static string StartMarkerName => ItemTable.Find("半坡起步")!.StartMarker!;
+    public const string RouteGuideName = RouteGuides.LJBPQB;
 
     /// <summary>Grade of the ramp: at least 10 %.</summary>
     public const float Grade = 0.10f;
@@ -186,8 +188,8 @@ public static class HillStartCourse
     private static void BuildLines(Transform paint, Transform volumes, Layout layout)
     {
         float edge = RoadWidth / 2f + EdgeLineWidth / 2f;
-        CourseKit.Line(paint, volumes, "半坡边缘线1", Lifted(layout.Profile(-edge)), EdgeLineWidth, CourseKit.LineYellow);
-        CourseKit.Line(paint, volumes, "半坡边缘线2", Lifted(layout.Profile(edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, HillStartTags.EdgeLine1, Lifted(layout.Profile(-edge)), EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, HillStartTags.EdgeLine2, Lifted(layout.Profile(edge)), EdgeLineWidth, CourseKit.LineYellow);
         var stopLine = new List<Vector3>
         {
             layout.OnRamp(-RoadWidth / 2f, layout.StopLineS + StopLineWidth / 2f),
@@ -200,26 +202,26 @@ public static class HillStartCourse
     {
         var zones = layout.BumperZones;
         for (int i = 0; i < zones.Length; i++)
-            CourseKit.ZoneAlong(volumes, "半坡" + (i + 1), layout.OnRamp(0, zones[i].From), layout.OnRamp(0, zones[i].To), RoadWidth);
+            CourseKit.ZoneAlong(volumes, HillStartTags.BumperZones[i], layout.OnRamp(0, zones[i].From), layout.OnRamp(0, zones[i].To), RoadWidth);
 
         // Strips inside the right edge line: the body reaches into one exactly when it is that close to the line.
         float lineInside = RoadWidth / 2f;
-        CourseKit.ZoneAlong(volumes, "半坡30cm", layout.OnRamp(lineInside - NearEdge / 2f, 0), layout.OnRamp(lineInside - NearEdge / 2f, RampLength), NearEdge);
-        CourseKit.ZoneAlong(volumes, "半坡50cm", layout.OnRamp(lineInside - FarEdge / 2f, 0), layout.OnRamp(lineInside - FarEdge / 2f, RampLength), FarEdge);
+        CourseKit.ZoneAlong(volumes, HillStartTags.Within30cm, layout.OnRamp(lineInside - NearEdge / 2f, 0), layout.OnRamp(lineInside - NearEdge / 2f, RampLength), NearEdge);
+        CourseKit.ZoneAlong(volumes, HillStartTags.Within50cm, layout.OnRamp(lineInside - FarEdge / 2f, 0), layout.OnRamp(lineInside - FarEdge / 2f, RampLength), FarEdge);
 
-        CourseKit.ZoneAlong(volumes, "半坡区域检测", layout.OnRamp(0, 0), layout.OnRamp(0, RampLength), RoadWidth + 2f * EdgeLineWidth);
-        CourseKit.ZoneAlong(volumes, "未踩刹车", layout.OnRamp(0, layout.NoStopS), layout.OnRamp(0, layout.NoStopS + 0.2f), RoadWidth);
-        CourseKit.Gate(volumes, "开始考试", new Vector3(0, PavingLift, layout.FrontReach + 1f), 0, RoadWidth, 0.5f);
-        CourseKit.Gate(volumes, "考试通过", new Vector3(0, PavingLift, layout.EndZ - 2f), 0, RoadWidth, 0.5f);
+        CourseKit.ZoneAlong(volumes, HillStartTags.Slope, layout.OnRamp(0, 0), layout.OnRamp(0, RampLength), RoadWidth + 2f * EdgeLineWidth);
+        CourseKit.ZoneAlong(volumes, HillStartTags.NoBrake, layout.OnRamp(0, layout.NoStopS), layout.OnRamp(0, layout.NoStopS + 0.2f), RoadWidth);
+        CourseKit.Gate(volumes, CommonTags.Start, new Vector3(0, PavingLift, layout.FrontReach + 1f), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Finish, new Vector3(0, PavingLift, layout.EndZ - 2f), 0, RoadWidth, 0.5f);
     }
 
     private static void BuildTeaching(Transform teaching, Layout layout)
     {
-        CourseKit.Gate(teaching, "BpqbJX1collider", new Vector3(0, PavingLift, layout.FrontReach + 2f), 0, RoadWidth, 0.5f);
-        CourseKit.ZoneAlong(teaching, "BpqbJX2collider", layout.OnRamp(0, layout.StopLineS - 3f), layout.OnRamp(0, layout.StopLineS - 2.5f), RoadWidth);
-        CourseKit.ZoneAlong(teaching, "BpqbJX3collider", layout.OnRamp(0, layout.StopLineS - 1.5f), layout.OnRamp(0, layout.StopLineFarS + 1.5f), RoadWidth);
+        CourseKit.Gate(teaching, HillStartTags.TeachingStep1, new Vector3(0, PavingLift, layout.FrontReach + 2f), 0, RoadWidth, 0.5f);
+        CourseKit.ZoneAlong(teaching, HillStartTags.TeachingStep2, layout.OnRamp(0, layout.StopLineS - 3f), layout.OnRamp(0, layout.StopLineS - 2.5f), RoadWidth);
+        CourseKit.ZoneAlong(teaching, HillStartTags.TeachingStep3, layout.OnRamp(0, layout.StopLineS - 1.5f), layout.OnRamp(0, layout.StopLineFarS + 1.5f), RoadWidth);
         float beyond = layout.StopLineFarS + layout.Car.Length + 2f;
-        CourseKit.ZoneAlong(teaching, "BpqbJX4collider", layout.OnRamp(0, beyond), layout.OnRamp(0, beyond + 0.5f), RoadWidth);
+        CourseKit.ZoneAlong(teaching, HillStartTags.TeachingStep4, layout.OnRamp(0, beyond), layout.OnRamp(0, beyond + 0.5f), RoadWidth);
     }
 
     /// <summary>The practice markings, hidden until a step shows them.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 
@@ -12,11 +14,11 @@ namespace Kaochang.Content.Courses;
 /// </summary>
 public static class ReverseParkingCourse
 {
-    public const string StartMarker = "carPRK2DCRK";
+    public static string StartMarker => ItemTable.Find("倒车入库")!.StartMarker!;
     public const string StartMarkerLeft = "carPRK2DCRKL";
 
     /// <summary>The route guide the scene set-up shows for "倒车入库".</summary>
-    public const string RouteGuide = "LJDCRK";
+    public const string RouteGuide = RouteGuides.LJDCRK;
 
     /// <summary>Route guides are painted in a light blue that no course line uses.</summary>
     public static readonly Color GuideColour = new(0.35f, 0.75f, 1f);
@@ -74,35 +76,35 @@ public static class ReverseParkingCourse
         float w = ReverseParkingLayout.LineWidth, half = l.BayWidth / 2f + w / 2f;
         var yellow = CourseKit.LineYellow;
         // The bay: two side lines and the back line, touched by the body: fail.
-        CourseKit.Line(paint, volumes, "扣100倒库边线", new Vector2(-half, 0), new Vector2(-half, -l.BayLength - w), w, yellow);
-        CourseKit.Line(paint, volumes, "扣100倒库边线", new Vector2(half, 0), new Vector2(half, -l.BayLength - w), w, yellow);
-        CourseKit.Line(paint, volumes, "扣100倒库边线", new Vector2(-half - w / 2f, -l.BayLength - w / 2f), new Vector2(half + w / 2f, -l.BayLength - w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BayLine, new Vector2(-half, 0), new Vector2(-half, -l.BayLength - w), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BayLine, new Vector2(half, 0), new Vector2(half, -l.BayLength - w), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BayLine, new Vector2(-half - w / 2f, -l.BayLength - w / 2f), new Vector2(half + w / 2f, -l.BayLength - w / 2f), w, yellow);
 
         // The lane's edges: the body beyond them is out of the course.
         float minX = MathF.Min(l.PavedStart, l.PavedEnd), maxX = MathF.Max(l.PavedStart, l.PavedEnd);
         float farZ = l.LaneWidth + w / 2f;
-        CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(minX, farZ), new Vector2(maxX, farZ), w, yellow);
-        CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(minX, -w / 2f), new Vector2(-half - w / 2f, -w / 2f), w, yellow);
-        CourseKit.Line(paint, volumes, "倒库车身出线", new Vector2(half + w / 2f, -w / 2f), new Vector2(maxX, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BodyOut, new Vector2(minX, farZ), new Vector2(maxX, farZ), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BodyOut, new Vector2(minX, -w / 2f), new Vector2(-half - w / 2f, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, ReverseParkingTags.BodyOut, new Vector2(half + w / 2f, -w / 2f), new Vector2(maxX, -w / 2f), w, yellow);
 
         // The control lines across the lane; a footprint reaches their volumes once its front axle has crossed the paint.
         var white = CourseKit.LineWhite;
-        foreach (var (tag, x, ahead) in new[] { ("控制线1", l.ControlLine1X, l.Side), ("控制线2", l.ControlLine2X, -l.Side) })
+        foreach (var (tag, x, ahead) in new[] { (ReverseParkingTags.ControlLine1, l.ControlLine1X, l.Side), (ReverseParkingTags.ControlLine2, l.ControlLine2X, -l.Side) })
         {
             CourseKit.Paint(paint, tag, new Vector2(x, 0), new Vector2(x, l.LaneWidth), w, white);
             float volumeX = x + ahead * (l.FrontWheelsOffset + w);
             CourseKit.LineVolume(volumes, tag, new Vector2(volumeX, 0), new Vector2(volumeX, l.LaneWidth), w);
         }
         // Start and finish lines.
-        CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, white);
-        CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, white);
-        CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
+        CourseKit.Line(paint, volumes, CommonTags.Start, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, white);
+        CourseKit.Paint(paint, CommonTags.Finish, new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, white);
+        CourseKit.Zone(volumes, CommonTags.Finish, new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }
 
     private static void BuildZones(Transform volumes, ReverseParkingLayout l)
     {
         float bayHalf = l.BayWidth / 2f;
-        string box = l.Left ? "Lbox" : "Rbox";
+        string box = l.Left ? ReverseParkingTags.LeftRouteBoxPrefix : ReverseParkingTags.RouteBoxPrefix;
         // Route boxes in driving order: beyond control line 1, the bay, beyond control line 2, the bay, the way out.
         Lane(volumes, box + "1", l, bayHalf + 2f, l.ControlLineDistance + bayHalf + 3f);
         Bay(volumes, box + "2", l, -l.BayLength, -1f);
@@ -111,12 +113,12 @@ public static class ReverseParkingCourse
         Lane(volumes, box + "5", l, l.ControlLineDistance + bayHalf + 3f, l.ControlLineDistance + bayHalf + 5f);
 
         // The inner control line: the whole car is inside the mouth.
-        CourseKit.Zone(volumes, "控制线3", new Vector2(-bayHalf, -l.BayLength), new Vector2(bayHalf, l.DeepLineZ));
+        CourseKit.Zone(volumes, ReverseParkingTags.ControlLine3, new Vector2(-bayHalf, -l.BayLength), new Vector2(bayHalf, l.DeepLineZ));
 
         // Where a car reversing too early, or driving off before it was in, would be.
-        Lane(volumes, "车辆粗略位置检测区域1", l, bayHalf + ZoneMargin, l.ControlLineDistance + bayHalf);
-        Lane(volumes, "车辆粗略位置检测区域2", l, -bayHalf - ZoneMargin, -l.ControlLineDistance - bayHalf);
-        Bay(volumes, "车辆粗略位置检测区域3", l, l.DeepLineZ, -ZoneMargin);
+        Lane(volumes, ReverseParkingTags.RoughPosition1, l, bayHalf + ZoneMargin, l.ControlLineDistance + bayHalf);
+        Lane(volumes, ReverseParkingTags.RoughPosition2, l, -bayHalf - ZoneMargin, -l.ControlLineDistance - bayHalf);
+        Bay(volumes, ReverseParkingTags.RoughPosition3, l, l.DeepLineZ, -ZoneMargin);
     }
 
     /// <summary>A zone over the whole lane width between two distances along it (course x before mirroring).</summary>
@@ -131,19 +133,19 @@ public static class ReverseParkingCourse
     {
         float bayHalf = l.BayWidth / 2f, line = l.ControlLineDistance + bayHalf;
         // Just past the start, then on the way to control line 1 and round it.
-        Lane(volumes, "DCRKJX1collider", l, -line - 4f, -line - 2f);
-        Lane(volumes, "DCRKJX2collider", l, bayHalf + 1.5f, line + 3f);
-        Lane(volumes, "DCRKJX3collider", l, bayHalf + 1.5f, line + 4f);
-        Lane(volumes, "DCRKJX4collider", l, bayHalf + 1.5f, line + 4f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(1), l, -line - 4f, -line - 2f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(2), l, bayHalf + 1.5f, line + 3f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(3), l, bayHalf + 1.5f, line + 4f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(4), l, bayHalf + 1.5f, line + 4f);
         // In front of the bay, its mouth, and its inner half.
-        Lane(volumes, "DCRKJX5collider", l, -bayHalf - 1.5f, bayHalf + 1.5f);
-        Bay(volumes, "DCRKJX6collider", l, -2f, ZoneMargin);
-        Bay(volumes, "DCRKJX7collider", l, -l.BayLength, -l.BayLength / 2f);
-        Bay(volumes, "DCRKJX8collider", l, -l.BayLength, -l.BayLength / 2f);
-        Lane(volumes, "DCRKJX9collider", l, -bayHalf - 2f, bayHalf + 2f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(5), l, -bayHalf - 1.5f, bayHalf + 1.5f);
+        Bay(volumes, ReverseParkingTags.TeachingStep(6), l, -2f, ZoneMargin);
+        Bay(volumes, ReverseParkingTags.TeachingStep(7), l, -l.BayLength, -l.BayLength / 2f);
+        Bay(volumes, ReverseParkingTags.TeachingStep(8), l, -l.BayLength, -l.BayLength / 2f);
+        Lane(volumes, ReverseParkingTags.TeachingStep(9), l, -bayHalf - 2f, bayHalf + 2f);
         // Round control line 2, and from there back into the bay.
-        Lane(volumes, "DCRKJX10collider", l, -line - 4f, -bayHalf - 1.5f);
-        CourseKit.Zone(volumes, "DCRKJX11collider", new Vector2(OnSide(l, -line - 4f), -l.BayLength), new Vector2(OnSide(l, bayHalf), l.LaneWidth + ZoneMargin));
+        Lane(volumes, ReverseParkingTags.TeachingStep(10), l, -line - 4f, -bayHalf - 1.5f);
+        CourseKit.Zone(volumes, ReverseParkingTags.TeachingStep(11), new Vector2(OnSide(l, -line - 4f), -l.BayLength), new Vector2(OnSide(l, bayHalf), l.LaneWidth + ZoneMargin));
     }
 
     /// <summary>Hint markings, hidden until a guided step shows them; their names feed <see cref="TsRoadSign"/>.</summary>

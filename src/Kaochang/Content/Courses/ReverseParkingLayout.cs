@@ -10,7 +10,7 @@ namespace Kaochang.Content.Courses;
 /// mouth is centred on the origin, the bay reaches towards −z, the lane in front of it towards
 /// +z, and the learner first drives along the lane towards +x (towards −x on the mirror-image
 /// layout "倒车入库L", whose bay lies on the learner's left).
-/// Sizes follow GA 1029-2017 as gathered in COURSES.md.
+/// Sizes follow GA 1029-2017 as gathered in docs/COURSES.md.
 /// </summary>
 public sealed record ReverseParkingLayout(VehicleFigures Car, bool Left)
 {

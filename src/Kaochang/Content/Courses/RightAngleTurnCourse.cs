@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 
 namespace Kaochang.Content.Courses;
@@ -16,8 +18,9 @@ namespace Kaochang.Content.Courses;
 public static class RightAngleTurnCourse
 {
     public const string LeftRootName = "ZJZWCourse", RightRootName = "ZJZWRRCourse";
-    public const string LeftStartMarker = "carPRK2ZJZW", RightStartMarker = "carPRK2ZJZWRR";
-    public const string RouteGuideName = "LJZJZW";
+    public static string LeftStartMarker => ItemTable.Find("直角转弯")!.StartMarker!;
+    public static string RightStartMarker => ItemTable.Find("直角转弯RR")!.StartMarker!;
+    public const string RouteGuideName = RouteGuides.LJZJZW;
 
     /// <summary>The name of the point out of the turn, after the course's root name.</summary>
     public const string TurnedSuffix = "出弯";
@@ -125,8 +128,8 @@ public static class RightAngleTurnCourse
     /// <summary>The volumes of one version of the course: the small cars' or the bus and truck's.</summary>
     public sealed record Tags(string RootName, string StartMarker, string IndicatorCheck, string IndicatorOffCheck, bool SmallCar);
 
-    public static readonly Tags LeftTags = new(LeftRootName, LeftStartMarker, "方向灯判断", "方向灯关闭检测", SmallCar: true);
-    public static readonly Tags RightTags = new(RightRootName, RightStartMarker, "方向灯判断", "方向灯关闭检测", SmallCar: true);
+    public static readonly Tags LeftTags = new(LeftRootName, LeftStartMarker, TurnAndCurveTags.TurnIndicatorCheck, CommonTags.IndicatorOffCheck, SmallCar: true);
+    public static readonly Tags RightTags = new(RightRootName, RightStartMarker, TurnAndCurveTags.TurnIndicatorCheck, CommonTags.IndicatorOffCheck, SmallCar: true);
 
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar, bool rightTurn = false) =>
         Build(parent, placement, new Layout(examCar), rightTurn ? RightTags : LeftTags, rightTurn);
@@ -155,29 +158,29 @@ public static class RightAngleTurnCourse
             new Vector3(layout.EndX, PavingLift, layout.CornerZ - half));
         var outerLine = M(new Vector3(layout.OuterX + half, PavingLift, layout.BeginZ), new Vector3(layout.OuterX + half, PavingLift, layout.FarEdgeZ + half),
             new Vector3(layout.EndX, PavingLift, layout.FarEdgeZ + half));
-        CourseKit.Line(paint, volumes, "扣100道路边线", innerLine, EdgeLineWidth, CourseKit.LineYellow);
-        CourseKit.Line(paint, volumes, "扣100道路边线", outerLine, EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, innerLine, EdgeLineWidth, CourseKit.LineYellow);
+        CourseKit.Line(paint, volumes, CommonTags.RoadEdge, outerLine, EdgeLineWidth, CourseKit.LineYellow);
 
         // Exam volumes across the road.
         float w = layout.RoadWidth;
         float startGate = layout.FrontReach + 1f;
         if (tags.SmallCar)
         {
-            CourseKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
-            CourseKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
+            CourseKit.Gate(volumes, CommonTags.Start, At(0, startGate), 0, w, 0.5f);
+            CourseKit.Gate(volumes, TurnAndCurveTags.TurnExamSign, At(0, startGate), 0, w, 0.5f);
         }
-        CourseKit.Gate(volumes, "中途停车开始检测", At(0, startGate), 0, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.StopCheckStart, At(0, startGate), 0, w, 0.5f);
         CourseKit.Gate(volumes, tags.IndicatorCheck, At(0, layout.CornerZ - 1f), 0, w, 0.5f);
         CourseKit.Gate(volumes, tags.IndicatorOffCheck, At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
-        CourseKit.Gate(volumes, "考试通过", At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.Finish, At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
 
         // Teaching volumes (small cars): indicator, keep to the outer line, full lock at the turn point, straighten.
         if (tags.SmallCar)
         {
-            CourseKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
-            CourseKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
-            CourseKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
-            CourseKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
+            CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep0, At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep1, At(0, layout.FrontReach + 2f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep2, At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, TurnAndCurveTags.TurnStep3, At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
         }
 
         // Out of the turn, where the driver cancels the indicator: a point a drive script can go to.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
+using Kaochang.Judging;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 
@@ -12,13 +14,10 @@ namespace Kaochang.Content.Courses;
 /// </summary>
 public static class SideParkingCourse
 {
-    public const string StartMarker = "carPRK2CFTC";
+    public static string StartMarker => ItemTable.Find("侧方停车")!.StartMarker!;
 
     /// <summary>The route guide the scene set-up shows for "侧方停车".</summary>
-    public const string RouteGuide = "LJCFTC";
-    public const string LogicObject = "侧方停车逻辑";
-    public const string IndicatorCheckObject = "侧方停车方向灯检测";
-    public const string BayEntryVolume = "侧方停车进入库位";
+    public const string RouteGuide = RouteGuides.LJCFTC;
 
     private const float ZoneMargin = 0.5f;
 
@@ -58,19 +57,19 @@ public static class SideParkingCourse
         var yellow = CourseKit.LineYellow;
         float bottomZ = -l.BayWidth - w / 2f;
         // The bay's bottom line: over it the body is out of the bay. Its front and back lines cost 10 points.
-        CourseKit.Line(paint, volumes, "扣100侧方库位边线", new Vector2(-halfLength - w, bottomZ), new Vector2(halfLength + w, bottomZ), w, yellow);
-        CourseKit.Line(paint, volumes, "扣10侧方库位边线", new Vector2(halfLength + w / 2f, 0), new Vector2(halfLength + w / 2f, -l.BayWidth - w), w, yellow);
-        CourseKit.Line(paint, volumes, "扣10侧方库位边线", new Vector2(-halfLength - w / 2f, 0), new Vector2(-halfLength - w / 2f, -l.BayWidth - w), w, yellow);
+        CourseKit.Line(paint, volumes, SideParkingTags.BayKerbLine, new Vector2(-halfLength - w, bottomZ), new Vector2(halfLength + w, bottomZ), w, yellow);
+        CourseKit.Line(paint, volumes, SideParkingTags.BayEndLine, new Vector2(halfLength + w / 2f, 0), new Vector2(halfLength + w / 2f, -l.BayWidth - w), w, yellow);
+        CourseKit.Line(paint, volumes, SideParkingTags.BayEndLine, new Vector2(-halfLength - w / 2f, 0), new Vector2(-halfLength - w / 2f, -l.BayWidth - w), w, yellow);
         // The bay's side on the lane is dashed: the car crosses it.
         CourseKit.PaintDashed(paint, "库位虚线", new Vector2(-halfLength, -w / 2f), new Vector2(halfLength, -w / 2f), w, 0.6f, 0.4f, CourseKit.LineWhite);
         // The lane's edges, before and after the bay and along the far side.
-        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, -w / 2f), new Vector2(-halfLength - w, -w / 2f), w, yellow);
-        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(halfLength + w, -w / 2f), new Vector2(l.PavedEnd, -w / 2f), w, yellow);
-        CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, CommonTags.LaneLine, new Vector2(l.PavedStart, -w / 2f), new Vector2(-halfLength - w, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, CommonTags.LaneLine, new Vector2(halfLength + w, -w / 2f), new Vector2(l.PavedEnd, -w / 2f), w, yellow);
+        CourseKit.Line(paint, volumes, CommonTags.LaneLine, new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
         // Start and finish.
-        CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
-        CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
-        CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
+        CourseKit.Line(paint, volumes, CommonTags.Start, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.Paint(paint, CommonTags.Finish, new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.Zone(volumes, CommonTags.Finish, new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }
 
     /// <summary>
@@ -81,10 +80,10 @@ public static class SideParkingCourse
     private static void BuildLogic(Transform t, SideParkingLayout l)
     {
         float halfLength = l.BayLength / 2f;
-        CourseKit.Zone(t, BayEntryVolume, new Vector2(-halfLength, -l.BayWidth), new Vector2(halfLength, -l.Car.Width));
-        var logic = CourseKit.Group(t, LogicObject);
-        var check = CourseKit.Group(logic, IndicatorCheckObject);
-        CourseKit.Zone(check, "侧方方向灯", new Vector2(l.IndicatorCheckX, -ZoneMargin), new Vector2(l.IndicatorCheckX + 0.3f, l.LaneWidth + ZoneMargin));
+        CourseKit.Zone(t, SideParkingTags.BayEntry, new Vector2(-halfLength, -l.BayWidth), new Vector2(halfLength, -l.Car.Width));
+        var logic = CourseKit.Group(t, SideParkingTags.LogicObject);
+        var check = CourseKit.Group(logic, SideParkingTags.IndicatorCheckObject);
+        CourseKit.Zone(check, SideParkingTags.IndicatorCheck, new Vector2(l.IndicatorCheckX, -ZoneMargin), new Vector2(l.IndicatorCheckX + 0.3f, l.LaneWidth + ZoneMargin));
         check.GameObject.SetActive(false);
     }
 
@@ -95,15 +94,15 @@ public static class SideParkingCourse
     {
         float half = l.BayLength / 2f;
         var bayAndLane = (Min: new Vector2(-half, -l.BayWidth), Max: new Vector2(half + 6f, l.LaneWidth + ZoneMargin));
-        Lane(volumes, "CFTCJX1collider", l, l.StartX + 1f, l.StartX + 2f);
-        Lane(volumes, "CFTCJX2collider", l, half, half + 6f);
-        Lane(volumes, "CFTCJX3collider", l, half - 1f, half + 8f);
-        CourseKit.Zone(volumes, "CFTCJX4collider", bayAndLane.Min, bayAndLane.Max);
-        CourseKit.Zone(volumes, "CFTCJX5collider", bayAndLane.Min, bayAndLane.Max);
-        CourseKit.Zone(volumes, "CFTCJX6collider", new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
-        CourseKit.Zone(volumes, "CFTCJX7collider", new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
-        Lane(volumes, "CFTCJX8collider", l, -half, half + 6f);
-        Lane(volumes, "CFTCJX9collider", l, half, half + 12f);
+        Lane(volumes, SideParkingTags.TeachingStep(1), l, l.StartX + 1f, l.StartX + 2f);
+        Lane(volumes, SideParkingTags.TeachingStep(2), l, half, half + 6f);
+        Lane(volumes, SideParkingTags.TeachingStep(3), l, half - 1f, half + 8f);
+        CourseKit.Zone(volumes, SideParkingTags.TeachingStep(4), bayAndLane.Min, bayAndLane.Max);
+        CourseKit.Zone(volumes, SideParkingTags.TeachingStep(5), bayAndLane.Min, bayAndLane.Max);
+        CourseKit.Zone(volumes, SideParkingTags.TeachingStep(6), new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
+        CourseKit.Zone(volumes, SideParkingTags.TeachingStep(7), new Vector2(-half, -l.BayWidth), new Vector2(half, 0));
+        Lane(volumes, SideParkingTags.TeachingStep(8), l, -half, half + 6f);
+        Lane(volumes, SideParkingTags.TeachingStep(9), l, half, half + 12f);
     }
 
     private static void BuildHints(Transform hints, SideParkingLayout l)

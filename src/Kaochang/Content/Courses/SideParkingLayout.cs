@@ -9,7 +9,7 @@ namespace Kaochang.Content.Courses;
 /// The figures of a side-parking ground for one exam car, in the course frame: the lane runs
 /// along x (the learner drives towards +x), the bay lies on its right towards −z, and the origin
 /// is the middle of the bay's dashed side on the lane. Sizes follow GA 1029-2017 as gathered in
-/// COURSES.md.
+/// docs/COURSES.md.
 /// </summary>
 public sealed record SideParkingLayout(VehicleFigures Car)
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -24,7 +25,7 @@ internal static class SubjectTwoGrounds
     public static readonly Vector2 FiveItemStartInset = new(50f, 8f);
 
     /// <summary>The bus and truck hill start starts on the small-car hill.</summary>
-    public const string BusHillStartMarker = "KHcarPRK2PTQB";
+    public static string BusHillStartMarker => ItemTable.Find("客货车坡停起步")!.StartMarker!;
 
     /// <summary>Builds the ground of <paramref name="site"/> under <paramref name="layout"/>; false for a site that is not one of these two.</summary>
     public static bool Build(RCCP_Demopb demo, SitePlan.Site site, Transform layout)

@@ -15,8 +15,6 @@ namespace Kaochang.Content.NightLight;
 internal static class LightPanelView
 {
     public const float Height = 400f;
-    private const float Width = 1920f;
-    private const int LabelSize = 28;
 
     private static readonly Color Panel = new(0.07f, 0.08f, 0.1f, 0.97f);
     private static readonly Color Cluster = new(0.02f, 0.02f, 0.03f);

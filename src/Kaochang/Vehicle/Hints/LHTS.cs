@@ -1,27 +1,7 @@
-using System.Numerics;
-using Kaochang.Platform.Core;
-
 namespace Kaochang.Vehicle;
 
 /// <summary>Sliding hint on the clutch: slides up until the clutch has been let up past a tenth.</summary>
-public class LHTS : Component
+public class LHTS : SlideUpHint
 {
-    /// <summary>Slide speed, canvas units per second.</summary>
-    public float Y = 100f;
-
-    /// <summary>Start position, recorded when the scene starts.</summary>
-    public Vector3 weizhi;
-
-    /// <summary>End marker of the slide.</summary>
-    public Transform? dingwei;
-
-    protected override void Start() => weizhi = Transform.Position;
-
-    protected override void Update()
-    {
-        if (dingwei is not null) HintMotion.SlideUp(Transform, Y, dingwei.Position.Y, weizhi);
-        if (!(pbCluth.dx > 0.1f)) return;
-        Transform.Position = weizhi;
-        GameObject.SetActive(false);
-    }
+    protected override bool Done => pbCluth.dx > 0.1f;
 }
