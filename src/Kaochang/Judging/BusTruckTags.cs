@@ -54,4 +54,11 @@ public static class BusTruckTags
     public const string RoadEdge = "扣100道路边线";
     public const string StopCheckStart = "中途停车开始检测";
     public const string Finish = "考试通过";
+
+    /// <summary>Every trigger-volume tag of the courses (the item names and object names above aside), the point markers included.</summary>
+    public static IReadOnlyList<string> All { get; } = new[]
+    {
+        SideParkingIndicatorCheck, SideParkingBayEntry, BridgeFall, TurnIndicatorCheck, TurnIndicatorOffCheck, GateSpeedZone,
+        GatePole, GatePost, GateRouteDeparture, Obstacle, UndulatingSpeedZone, OpenFinish, RouteDeparture, RoadEdge, StopCheckStart, Finish,
+    }.Concat(Enumerable.Range(1, PilePoints).Select(PilePoint)).ToArray();
 }

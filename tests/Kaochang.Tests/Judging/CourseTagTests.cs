@@ -15,8 +15,8 @@ namespace Kaochang.Tests.Judging;
 /// </summary>
 public class CourseTagTests : ProgramTest
 {
-    /// <summary>Tags of courses the driving scene does not build yet: the seed's scene laid them, and their rules wait for them.</summary>
-    private static readonly string[] NotYetLaid = { CommonTags.OffRoute, CommonTags.WidthGateOffRoute };
+    /// <summary>Tags of courses the driving scene does not build yet (the pile test's point markers, the route-departure ground): the seed's scene laid them, and their rules wait for them.</summary>
+    private static readonly string[] NotYetLaid = Enumerable.Range(1, BusTruckTags.PilePoints).Select(BusTruckTags.PilePoint).Append(CommonTags.OffRoute).ToArray();
 
     /// <summary>
     /// Every tag of every tag class of the judging (a class named "…Tags": its <c>All</c> list where
@@ -55,6 +55,7 @@ public class CourseTagTests : ProgramTest
         var laid = Laid();
         var listened = Listened().ToHashSet();
         Assert.Empty(listened.Except(laid).Except(NotYetLaid).Order());
+        Assert.Empty(NotYetLaid.Intersect(laid));
         Assert.Empty(laid.Except(listened).Order());
     }
 
