@@ -8,7 +8,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
-        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench]";
+        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench] [--lamps]";
 
     /// <summary>The last vehicle index of the garage.</summary>
     public const int LastCar = 10;
@@ -19,6 +19,9 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>Switch every lamp of the night light scene on once it starts (benchmarks and pictures of the lit road).</summary>
+    public bool Lamps { get; private set; }
 
     /// <summary>A drive script to run (docs/DRIVES.md).</summary>
     public string? Drive { get; private set; }
@@ -43,6 +46,7 @@ public sealed class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--bench": options.Bench = true; break;
+                case "--lamps": options.Lamps = true; break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out string? scene, out error)) return null;
                     options.Scene = scene;

@@ -60,6 +60,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         double loadMs = sw.Elapsed.TotalMilliseconds;
         // A benchmark of a driving scene times it with the car moving.
         if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();
+        if (options.Lamps) new GameObject("AllLampsOn").AddComponent<NightLight.AllLampsOn>();
         return loadMs;
     }
 
