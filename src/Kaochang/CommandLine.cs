@@ -8,7 +8,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
-        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench] [--lamps]";
+        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench] [--lamps]\n" +
+        "                [--window WxH]";
 
     /// <summary>The last vehicle index of the garage.</summary>
     public const int LastCar = 10;
@@ -19,6 +20,9 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>The window's size in pixels from <c>--window WxH</c>; null: 1280×720, shrunk to fit the screen.</summary>
+    public (int Width, int Height)? Window { get; private set; }
 
     /// <summary>Switch every lamp of the night light scene on once it starts (benchmarks and pictures of the lit road).</summary>
     public bool Lamps { get; private set; }
@@ -64,6 +68,15 @@ public sealed class CommandLine
                     options.ScreenshotAt = at;
                     atGiven = true;
                     break;
+                case "--window":
+                    if (!TakeValue(args, ref i, arg, out string? size, out error)) return null;
+                    if (ParseSize(size!) is not { } window)
+                    {
+                        error = $"--window needs a size such as 1920x1080, not \"{size}\"";
+                        return null;
+                    }
+                    options.Window = window;
+                    break;
                 case "--drive":
                     if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
                     options.Drive = drive;
@@ -106,12 +119,31 @@ public sealed class CommandLine
             error = "--at needs --screenshot FILE";
             return null;
         }
+        if (options.Window is not null && options.Headless)
+        {
+            error = "--window needs a window: leave out --headless";
+            return null;
+        }
         if (options.Screenshot is not null && options.Headless)
         {
             error = "--screenshot needs a window: leave out --headless";
             return null;
         }
         return options.CheckItem(out error) ? options : null;
+    }
+
+    /// <summary>The largest window side accepted, pixels.</summary>
+    private const int LargestWindowSide = 16384;
+
+    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LargestWindowSide"/>, or null.</summary>
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
+        if (width < 1 || height < 1 || width > LargestWindowSide || height > LargestWindowSide) return null;
+        return (width, height);
     }
 
     private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };
