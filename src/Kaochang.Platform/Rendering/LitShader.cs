@@ -73,7 +73,7 @@ internal sealed class LitShader
     /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>
     public void SetObject(Material material, bool receivesShadows, Vector3 centre, float radius)
     {
-        Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.ReachingMask(centre, radius) : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.Reach.MaskFor(centre, radius) : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
         Vector2 scale = material.TextureScale;

@@ -7,18 +7,16 @@ namespace Kaochang.Platform.Rendering;
 
 /// <summary>
 /// The lit shader's lamp arrays: their locations looked up once, and the enabled lamps uploaded
-/// once a view. Each object is told which of them can reach it at all (<see cref="ReachingMask"/>),
-/// so a pixel pays only for the lamps whose beam could light it.
+/// once a view. Each object is told which of them can reach it at all (<see cref="Reach"/>), so
+/// a pixel pays only for the lamps whose beam could light it.
 /// </summary>
 internal sealed class SpotLightUniforms
 {
     private readonly Shader shader;
     private readonly int count, position, forward, right, up, color, shape, falloff;
-    private int uploaded;
 
-    /// <summary>The uploaded lamps in scene coordinates, for <see cref="ReachingMask"/>.</summary>
-    private readonly (Vector3 Position, Vector3 Forward, Vector3 Right, Vector3 Up, Vector4 Shape, float Range)[] beams =
-        new (Vector3, Vector3, Vector3, Vector3, Vector4, float)[SpotLight.MaxLit];
+    /// <summary>The uploaded lamps' beams in scene coordinates, bit i for lamp i.</summary>
+    public LampReach Reach { get; } = new();
 
     private readonly Vector3[] positions = new Vector3[SpotLight.MaxLit];
     private readonly Vector3[] forwards = new Vector3[SpotLight.MaxLit];
@@ -45,6 +43,7 @@ internal sealed class SpotLightUniforms
     public void Set()
     {
         int n = 0;
+        Reach.Clear();
         foreach (var lamp in SpotLight.AllEnabled)
         {
             if (n == SpotLight.MaxLit) break;
@@ -58,10 +57,9 @@ internal sealed class SpotLightUniforms
             colors[n] = new Vector3(c.R, c.G, c.B) * lamp.Intensity;
             shapes[n] = new Vector4(Tan(lamp.HalfWidth), Tan(lamp.BottomAngle), Tan(lamp.TopAngle), Math.Clamp(lamp.EdgeSoftness, 0.01f, 1f));
             falloffs[n] = new Vector4(Math.Max(lamp.ReferenceDistance, 0.01f), Math.Max(lamp.Range, 0.01f), Tan(Math.Max(lamp.TopSoftness, 0.05f)), 0);
-            beams[n] = (t.Position, t.Forward, t.Right, t.Up, shapes[n], falloffs[n].Y);
+            Reach.Add(lamp);
             n++;
         }
-        uploaded = n;
         Raylib.SetShaderValue(shader, count, n, ShaderUniformDataType.Int);
         if (n == 0) return;
         Raylib.SetShaderValueV(shader, position, positions, ShaderUniformDataType.Vec3, n);
@@ -73,29 +71,5 @@ internal sealed class SpotLightUniforms
         Raylib.SetShaderValueV(shader, falloff, falloffs, ShaderUniformDataType.Vec4, n);
     }
 
-    /// <summary>
-    /// Bit i set: lamp i's beam may reach some point of the sphere. The test is conservative: a
-    /// lamp is left out only when no point of the sphere lies inside its range and its rectangle
-    /// of directions.
-    /// </summary>
-    public int ReachingMask(Vector3 centre, float radius)
-    {
-        int mask = 0;
-        for (int i = 0; i < uploaded; i++)
-        {
-            var (origin, forward, right, up, shape, range) = beams[i];
-            Vector3 d = centre - origin;
-            float along = Vector3.Dot(d, forward);
-            float far = along + radius, near = Math.Max(along - radius, 0f);
-            if (far <= 0 || near >= range) continue;
-            if (MathF.Abs(Vector3.Dot(d, right)) - radius >= far * shape.X) continue;
-            float rise = Vector3.Dot(d, up);
-            if (rise - radius >= Math.Max(far * shape.Z, near * shape.Z)) continue;
-            if (rise + radius <= Math.Min(far * shape.Y, near * shape.Y)) continue;
-            mask |= 1 << i;
-        }
-        return mask;
-    }
-
-    private static float Tan(float degrees) => MathF.Tan(Math.Clamp(degrees, -80f, 80f) * Mathf.Deg2Rad);
+    internal static float Tan(float degrees) => MathF.Tan(Math.Clamp(degrees, -80f, 80f) * Mathf.Deg2Rad);
 }

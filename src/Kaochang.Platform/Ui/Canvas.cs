@@ -46,6 +46,7 @@ public sealed class Canvas : Component
         set
         {
             if (sortOrder == value) return;
+            LayoutStamp.Touch();
             sortOrder = value;
             drawingOrder = null;
         }
