@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Selection;
 
 namespace Kaochang.Drives;
@@ -45,7 +46,7 @@ public static class DriveScriptParser
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new DriveScriptException("a drive script is a JSON object");
             CheckKeys(root, RootKeys, "the script");
-            string scene = OptionalString(root, "scene", "the script") ?? DriveScript.DefaultScene;
+            string scene = OptionalString(root, "scene", "the script") ?? SceneNames.Driving;
             var selection = root.TryGetProperty("selection", out var s) ? Selection(s) : new DriveSelection(null, null, null, null, null);
             if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
                 throw new DriveScriptException("the script needs \"steps\": an array of steps");
@@ -64,7 +65,7 @@ public static class DriveScriptParser
         if (item is not null)
         {
             var families = km is null ? ItemCatalogue.Families : new[] { km };
-            if (!families.Any(f => ItemCatalogue.ItemsOf(f).Contains(item)))
+            if (!families.Any(f => ItemTable.ItemsOf(f).Contains(item)))
                 throw new DriveScriptException($"selection: unknown item \"{item}\"{(km is null ? "" : $" for KM \"{km}\"")}");
         }
         int? car = null;

@@ -1,6 +1,6 @@
 using Kaochang.Content;
-using Kaochang.Content.DrivingScene;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
 
@@ -11,7 +11,7 @@ public enum RowKind { Frame, Drive }
 /// <summary>One line of the table: a frame bench in a window of the given size, or a headless drive.</summary>
 public sealed record BenchRow(string Name, RowKind Kind, IReadOnlyList<string> Arguments, int Width = 1280, int Height = 720);
 
-/// <summary>The rows, taken from the program's own scene list, item catalogue, site plan and garage, so new ones are measured.</summary>
+/// <summary>The rows, taken from the program's own scene list, item table and garage, so new scenes, items and grounds are measured.</summary>
 public static class BenchRows
 {
     /// <summary>The item on which the vehicles are compared.</summary>
@@ -34,7 +34,7 @@ public static class BenchRows
     private static void AddScenes(List<BenchRow> rows, bool all)
     {
         Scenes.RegisterAll();
-        foreach (string scene in SceneManager.SceneNames.Where(s => s != MainScene.Name).Order(StringComparer.Ordinal))
+        foreach (string scene in SceneManager.SceneNames.Where(s => s != SceneNames.Driving).Order(StringComparer.Ordinal))
             rows.Add(Frame(scene, "--scene", scene));
         rows.Add(Frame("3Light lamps on", "--scene", "3Light", "--lamps"));
         foreach (var (family, item) in MainItems(all))
@@ -53,9 +53,9 @@ public static class BenchRows
         foreach (string family in ItemCatalogue.Families)
         {
             var grounds = new HashSet<string>();
-            foreach (string item in ItemCatalogue.ItemsOf(family))
+            foreach (string item in ItemTable.ItemsOf(family))
             {
-                string ground = SitePlan.SiteOf(item)?.Layout ?? "none";
+                string ground = ItemTable.Find(item)?.Site ?? "none";
                 if (all || grounds.Add(ground) || item == ItemCatalogue.FiveItemExam) yield return (family, item);
             }
         }
@@ -63,7 +63,7 @@ public static class BenchRows
 
     private static BenchRow MainRow(string family, string item, int car, int width = 1280, int height = 720)
     {
-        var arguments = new List<string> { "--scene", MainScene.Name, "--km", family, "--item", item, "--car", car.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        var arguments = new List<string> { "--scene", SceneNames.Driving, "--km", family, "--item", item, "--car", car.ToString(System.Globalization.CultureInfo.InvariantCulture) };
         string name = $"2Main {family}/{item} car{car}";
         if (width != 1280 || height != 720)
         {

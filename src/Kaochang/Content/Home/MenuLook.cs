@@ -1,9 +1,11 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Storage;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.Home;
@@ -22,12 +24,12 @@ public static class MenuLook
     /// <summary>Each family's colour, as on its cards, icons and lesson covers.</summary>
     public static Color FamilyColour(string family) => Color.FromHex(family switch
     {
-        "科目二" => "#2F6FB3",
-        "科目三" => "#169678",
-        "客货车科二" => "#D67824",
-        "客货车科三" => "#BE4E34",
-        "实景练车" => "#7052BE",
-        "安全驾驶" => "#C83C5A",
+        ItemCatalogue.SubjectTwo => "#2F6FB3",
+        ItemCatalogue.SubjectThree => "#169678",
+        ItemCatalogue.BusSubjectTwo => "#D67824",
+        ItemCatalogue.BusSubjectThree => "#BE4E34",
+        ItemCatalogue.RealScene => "#7052BE",
+        ItemCatalogue.SafeDriving => "#C83C5A",
         _ => "#4B5563",
     });
 
@@ -44,26 +46,8 @@ public static class MenuLook
         return sprite;
     }
 
-    /// <summary>The pictogram of an item, from the table the art tool writes beside the icons.</summary>
-    public static Sprite ItemIcon(string item) => Picture("icons/" + (ItemIcons.TryGetValue(item, out var kind) ? kind : "steer"));
-
-    private static Dictionary<string, string>? itemIcons;
-
-    private static Dictionary<string, string> ItemIcons => itemIcons ??= ReadItemIcons();
-
-    private static Dictionary<string, string> ReadItemIcons()
-    {
-        var table = new Dictionary<string, string>();
-        string file = Path.Combine(AppFolders.AssetsPath, "images", "menu", "item-icons.tsv");
-        if (!File.Exists(file))
-        {
-            Log.Warn($"item icon table not found: {file}");
-            return table;
-        }
-        foreach (string line in File.ReadLines(file).Skip(1))
-            if (line.Split('\t') is [var item, var kind]) table[item] = kind;
-        return table;
-    }
+    /// <summary>The pictogram of an item, named by its row (a plain steering wheel for a string that is no item).</summary>
+    public static Sprite ItemIcon(string item) => Picture("icons/" + (ItemTable.Find(item)?.Icon ?? "steer"));
 
     /// <summary>Places an element by its centre, <paramref name="position"/> away from its anchor point in the parent.</summary>
     public static void AtCentre(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) =>
