@@ -107,12 +107,15 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     /// <summary>
     /// Warms up, times each of <see cref="BenchFrames"/> frames, then (in a window) profiles
-    /// <see cref="ProfiledFrames"/> more pass by pass, and prints one summary line: the frame's
-    /// median and 95th percentile, each pass's mean and the mesh draw calls per frame.
+    /// <see cref="ProfiledFrames"/> more pass by pass, and prints one summary line: the time from
+    /// the process's start to the end of its first frame, the frame's median and 95th
+    /// percentile, each pass's mean and the mesh draw calls per frame.
     /// </summary>
     private int Bench(Action frame, double loadMs, bool profile)
     {
-        for (int i = 0; i < BenchWarmupFrames; i++) frame();
+        frame();
+        double firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        for (int i = 1; i < BenchWarmupFrames; i++) frame();
         var times = new double[BenchFrames];
         var sw = new Stopwatch();
         for (int i = 0; i < BenchFrames; i++)
@@ -125,7 +128,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         double median = times[times.Length / 2];
         double p95 = times[(int)(times.Length * 0.95)];
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3}"));
+            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3} first_frame_ms={firstFrameMs:F0}"));
         if (profile) AppendPasses(frame, line);
         Console.WriteLine(line);
         return 0;
