@@ -48,11 +48,11 @@ public sealed class EventSystem : EngineSystem
     {
         foreach (var canvas in Canvas.ActiveCanvases) canvas.Fit();
         var touches = Input.Input.Touches;
-        // With only the mouse, standing still over a screen where nothing moved, every hit and
-        // event would be what it was last frame: the whole tree is not hit-tested again.
-        // What the handlers change now counts as a change for the next frame.
+        // With only the mouse, standing still and not clicked over a screen where nothing moved,
+        // every hit and event would be what it was last frame: the whole tree is not hit-tested
+        // again. What the handlers change now counts as a change for the next frame.
         var now = (Input.Input.MousePosition, Input.Input.GetMouseButton(0), Input.Input.ScreenSize, LayoutStamp.Value);
-        if (touches.Count == 0 && pointers.Count <= 1 && lastSeen == now) return;
+        if (touches.Count == 0 && pointers.Count <= 1 && lastSeen == now && !Input.Input.GetMouseButtonTapped(0)) return;
         lastSeen = now;
         DeliverPointers(touches);
     }
