@@ -55,6 +55,7 @@ internal static class Ground
         layout.Transform.Position = centre;
         AssignLayout(demo, site.Layout, layout);
         if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
+        if (City.CityGround.Build(demo, site, layout.Transform)) return;
         Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
