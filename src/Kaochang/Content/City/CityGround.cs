@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.DrivingScene;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
@@ -23,7 +24,7 @@ public static class CityGround
     /// <summary>Builds the district under <paramref name="layout"/> when <paramref name="site"/> is the real-scene site; false otherwise.</summary>
     public static bool Build(RCCP_Demopb demo, SitePlan.Site site, Transform layout)
     {
-        if (site.Layout != nameof(RCCP_Demopb.SJmodel)) return false;
+        if (site.Layout != Grounds.SJmodel) return false;
         var city = new GameObject(RootName, layout).Transform;
         city.LocalPosition = new Vector3(0, SiteLift, 0);
         Floor(city);

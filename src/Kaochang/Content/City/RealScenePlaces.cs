@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
@@ -82,7 +83,7 @@ public static class RealScenePlaces
         {
             var place = Place("城市路边起步");
             var start = new V(KerbStartX, CityPlan.SouthParkingZ);
-            Marker(place, "carSJCSLBQB", start, EastYaw);
+            Marker(place, start, EastYaw);
             var ahead = cars.PeekNext();
             cars.Place(place, "ParkedAhead", new V(start.X + Front + KerbStartGapAhead - VehicleAssembly.BodyEnds(ahead).Rear, start.Y), EastYaw);
             var behind = cars.PeekNext();
@@ -103,7 +104,7 @@ public static class RealScenePlaces
             Carport(place);
             float bayX = CarportFirstBayX + (LearnerCarportBay + 0.5f) * CityPlan.BayWidth;
             var start = new V(bayX, (CityPlan.AisleMaxZ + CityPlan.CarportBackZ) / 2f);
-            Marker(place, "carSJHWCKQB", start, SouthYaw);
+            Marker(place, start, SouthYaw);
             for (int bay = 0; bay < CarportBays; bay++)
                 if (bay != LearnerCarportBay)
                     cars.Place(place, "ParkedInCarport", new V(CarportFirstBayX + (bay + 0.5f) * CityPlan.BayWidth, start.Y), bay % 3 == 1 ? NorthYaw : SouthYaw);
@@ -143,7 +144,7 @@ public static class RealScenePlaces
             var parked = cars.Place(place, "CarZLCFTC", VehicleTable.At(2), 3, new V(bayX, parkZ), EastYaw);
             demo.CarZLCFTC = parked;
             var start = new V(-105f, laneZ);
-            Marker(place, "carSJZLCFTC", start, EastYaw);
+            Marker(place, start, EastYaw);
             // Past the bay, then back into it on two arcs (right, then left), and straighten up in the middle.
             float angle = ArcAngle(laneZ - parkZ, 5f), along = 2f * 5f * MathF.Sin(angle * Mathf.Deg2Rad);
             var w = Writer(place, start, EastYaw);
@@ -167,7 +168,7 @@ public static class RealScenePlaces
             CityParts.ObstacleBox(place, "BayBackWall", new Vector3(0, 0.5f, bayFront - CityPlan.BayDepth - 0.3f), new Vector3(2f * CityPlan.BayRowHalfLength, 1.0f, 0.3f), CityLook.Wall);
             float laneZ = bayFront + 4f;
             var start = new V(-30f, laneZ);
-            Marker(place, "carSJZLDCRK", start, EastYaw);
+            Marker(place, start, EastYaw);
             // Past the bay until the rear axle is one arc beyond it, then back round a quarter turn and straight in.
             var w = Writer(place, start, EastYaw);
             w.Straight(TightRadius - w.RearAxle.X).Stop();
@@ -185,7 +186,7 @@ public static class RealScenePlaces
             float southboundX = c - w / 2f, northboundX = c + w / 2f;
 
             var right = Place("城市路口右转弯");
-            Marker(right, "carSJLKYZW", start, EastYaw);
+            Marker(right, start, EastYaw);
             var wr = Writer(right, start, EastYaw);
             wr.Straight(southboundX - TurnRadius - 0.5f - wr.RearAxle.X).Arc(TurnRadius + 0.5f, 90f);
             float rightTargetZ = -CityPlan.AvenueHalfWidth - 12f - TargetLength / 2f;
@@ -194,7 +195,7 @@ public static class RealScenePlaces
             Target(right, "城市路口右转弯", new V(southboundX, rightTargetZ), SouthYaw, w, stop: false);
 
             var left = Place("城市路口左转弯");
-            Marker(left, "carSJLKZZW", start, EastYaw);
+            Marker(left, start, EastYaw);
             const float wide = 9f;
             var wl = Writer(left, start, EastYaw);
             wl.Straight(northboundX - wide - wl.RearAxle.X).Arc(wide, -90f);
@@ -204,7 +205,7 @@ public static class RealScenePlaces
             Target(left, "城市路口左转弯", new V(northboundX, leftTargetZ), NorthYaw, w, stop: false);
 
             var straight = Place("城市路口直行");
-            Marker(straight, "carSJLKZX", start, EastYaw);
+            Marker(straight, start, EastYaw);
             float straightTargetX = c + w + 14f + TargetLength / 2f;
             var ws = Writer(straight, start, EastYaw);
             ws.Straight(straightTargetX - ws.Origin.X);
@@ -222,7 +223,7 @@ public static class RealScenePlaces
                 CityParts.ObstacleBox(place, "NarrowStreetWall", new Vector3(wallFrom + wallLength / 2f, 1.1f, z), new Vector3(wallLength, 2.2f, 0.3f), CityLook.Wall);
             CityParts.ObstacleBox(place, "DeadEndWall", new Vector3(CityPlan.TurnStreetEndX + 0.3f, 1.1f, (minZ + maxZ) / 2f), new Vector3(0.3f, 2.2f, maxZ - minZ + 1.2f), CityLook.Wall);
             var start = new V(70f, minZ + 0.5f + car.Width / 2f);
-            Marker(place, "carSJJXZLDT", start, EastYaw);
+            Marker(place, start, EastYaw);
             var w = Writer(place, start, EastYaw);
             ThreePointTurn(w, minZ, maxZ, margin: 0.4f);
             float targetX = 54f;
@@ -268,7 +269,7 @@ public static class RealScenePlaces
             CityParts.Obstacle(place, "ParkingWall", new Vector3(wallFrom + wallLength / 2f, 0, CityPlan.WallFaceZ - 0.25f), new Vector3(wallLength, 2.4f, 0.5f), 0f,
                 wall.Build("wall"), colliderCentre: new Vector3(0, 1.2f, 0));
             var start = new V(50f, (CityPlan.WallLaneMinZ + CityPlan.WallLaneMaxZ) / 2f);
-            Marker(place, "carSJJXKQTC", start, EastYaw);
+            Marker(place, start, EastYaw);
             // The target: the car's length and then some along the wall, no more than half a metre off it.
             const float reach = 0.5f, keep = 0.3f;
             float targetX = 80f, parkZ = CityPlan.WallFaceZ + keep + car.Width / 2f;
@@ -301,7 +302,7 @@ public static class RealScenePlaces
             CityParts.Obstacle(place, "RoadClosedSign", new Vector3(CityPlan.AlleyHalfWidth + 7.5f, 0, (CityPlan.ObstacleLaneMinZ + CityPlan.ObstacleLaneMaxZ) / 2f),
                 new Vector3(0.1f, 2.5f, 0.9f), 0f, sign.Build("sign"), colliderCentre: new Vector3(0, 1.25f, 0));
             var start = new V(-28f, laneZ);
-            Marker(place, "carSJQFZAWZW", start, EastYaw);
+            Marker(place, start, EastYaw);
             float alleyX = -CityPlan.AlleyHalfWidth / 2f, targetZ = CityPlan.AlleyEndZ + 2f + TargetLength / 2f;
             var w = Writer(place, start, EastYaw);
             w.Straight(alleyX - TurnRadius - w.RearAxle.X).Arc(TurnRadius, 90f);
@@ -313,7 +314,7 @@ public static class RealScenePlaces
         public void FrontDistance()
         {
             var place = Place("车头行人距离");
-            Marker(place, "carSJCTXRJL", new V(CityPlan.CrossStreetX[0] - CityPlan.CrossStreetHalfWidth - 12f, CityPlan.WestboundLaneZ), WestYaw);
+            Marker(place, new V(CityPlan.CrossStreetX[0] - CityPlan.CrossStreetHalfWidth - 12f, CityPlan.WestboundLaneZ), WestYaw);
             if (GameManager.item == "车头行人距离")
                 Pedestrian(place, "车头行人距离", DistanceKind.Front, new V(CityMarkings.MidBlockCrossingX, CityPlan.WestboundLaneZ), NorthYaw);
         }
@@ -321,7 +322,7 @@ public static class RealScenePlaces
         public void SideDistance()
         {
             var place = Place("车身行人距离");
-            Marker(place, "carSJCSXRJL", new V(SidePedestrianX + 30f, CityPlan.WestboundLaneZ), WestYaw);
+            Marker(place, new V(SidePedestrianX + 30f, CityPlan.WestboundLaneZ), WestYaw);
             if (GameManager.item == "车身行人距离")
                 Pedestrian(place, "车身行人距离", DistanceKind.Side, new V(SidePedestrianX, CityPlan.LaneWidth - 0.2f), SouthYaw);
         }
@@ -339,8 +340,12 @@ public static class RealScenePlaces
 
         private Transform Place(string item) => new GameObject(item, city).Transform;
 
-        private void Marker(Transform place, string name, V origin, float yaw) =>
+        /// <summary>The item's start marker, named as its row says.</summary>
+        private void Marker(Transform place, V origin, float yaw)
+        {
+            string name = ItemTable.Find(place.Name)!.StartMarker!;
             demo.startMarkers[name] = CourseKit.Marker(place, name, origin, yaw);
+        }
 
         private PathWriter Writer(Transform place, V origin, float yaw) =>
             new(place, car.Wheelbase, origin - Heading(yaw) * Half, yaw);
