@@ -1,9 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
-using Kaochang.RealScene;
+using Kaochang.Streets;
 using Kaochang.Selection;
 
 namespace Kaochang.Judging;
@@ -24,7 +25,11 @@ public partial class DrivingTestRule
     /// <summary>The target area has been reached (said once per scene).</summary>
     public bool RealSceneArrived;
 
-    private bool realSceneLooked, realSceneMovedSinceMeasure;
+    /// <summary>The car must have moved this far since the last reading before it is measured again, m (a car settling on its springs has not).</summary>
+    public const float RemeasureAfter = 0.3f;
+
+    private bool realSceneLooked;
+    private Vector2? realSceneMeasuredAt;
     private TargetArea? realSceneTarget;
     private PedestrianDistance? realScenePedestrian;
 
@@ -60,11 +65,7 @@ public partial class DrivingTestRule
             realSceneTarget = FindObjectsOfType<TargetArea>().FirstOrDefault(area => area.Item == Item);
             realScenePedestrian = FindObjectsOfType<PedestrianDistance>().FirstOrDefault(p => p.Item == Item);
         }
-        if (Moving)
-        {
-            RealSceneMovedAt ??= Time.TimeSeconds;
-            realSceneMovedSinceMeasure = true;
-        }
+        if (Moving) RealSceneMovedAt ??= Time.TimeSeconds;
         if (RealSceneMovedAt is not { } movedAt || CarFootprint.Of(Transform) is not { } car) return;
 
         if (realSceneTarget is { } area && !RealSceneArrived && (!area.StopRequired || Stopped) && area.Holds(car))
@@ -72,9 +73,10 @@ public partial class DrivingTestRule
             RealSceneArrived = true;
             Guidance(Yinpin.到达指示区域yp, ArrivalText(Time.TimeSeconds - movedAt));
         }
-        if (realScenePedestrian is { } pedestrian && Stopped && realSceneMovedSinceMeasure && pedestrian.Measure(car) is { } measured)
+        bool movedSinceReading = realSceneMeasuredAt is not { } last || Vector2.Distance(last, car.Centre) > RemeasureAfter;
+        if (realScenePedestrian is { } pedestrian && Stopped && movedSinceReading && pedestrian.Measure(car) is { } measured)
         {
-            realSceneMovedSinceMeasure = false;
+            realSceneMeasuredAt = car.Centre;
             pedestrian.ShowBar(measured.OnCar, measured.OnPedestrian);
             Guidance(Yinpin.实际距离yp, DistanceText(pedestrian.Kind, measured.Gap));
         }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
-using Kaochang.RealScene;
+using Kaochang.Streets;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.City;
@@ -34,7 +34,7 @@ public sealed class CityMesh
 /// <summary>
 /// The parts the streets are made of: still, drawn with the shared <see cref="CityLook"/>
 /// materials and marked static, and where a car can hit them, solid and tagged
-/// <see cref="RealSceneTags.Obstacle"/> so the examiner ends the item on contact.
+/// <see cref="StreetTags.Obstacle"/> so the examiner ends the item on contact.
 /// </summary>
 public static class CityParts
 {
@@ -73,7 +73,7 @@ public static class CityParts
     public static GameObject Obstacle(Transform parent, string name, Vector3 centre, Vector3 size, float yawDegrees, Mesh mesh, bool shadows = true, Vector3 colliderCentre = default)
     {
         var go = Draw(parent, name, mesh, CityLook.Solid, shadows: shadows);
-        go.Tag = RealSceneTags.Obstacle;
+        go.Tag = StreetTags.Obstacle;
         go.Transform.LocalPosition = centre;
         go.Transform.LocalRotation = Mathf.Euler(0, yawDegrees, 0);
         var box = go.AddComponent<BoxCollider>();

@@ -49,7 +49,7 @@ public static class CityPlan
     public const float BayStreetMinZ = -35f, BayStreetMaxZ = -28.5f, BayDepth = 6f, BayWidth = 2.8f, BayRowHalfLength = 21f;
 
     /// <summary>The very narrow dead-end street for the U-turn (south-east).</summary>
-    public const float TurnStreetMinZ = -33.5f, TurnStreetMaxZ = -26.5f, TurnStreetEndX = 100f;
+    public const float TurnStreetMinZ = -35f, TurnStreetMaxZ = -26.5f, TurnStreetEndX = 100f;
 
     public static readonly IReadOnlyList<Block> Blocks = new Block[]
     {

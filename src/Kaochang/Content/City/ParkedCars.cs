@@ -4,7 +4,7 @@ using Kaochang.Content.Vehicles.Models;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
-using Kaochang.RealScene;
+using Kaochang.Streets;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.City;
@@ -41,7 +41,7 @@ public sealed class ParkedCars
     public GameObject Place(Transform parent, string name, VehicleFigures figures, int paint, Vector2 position, float yawDegrees)
     {
         var (body, glass, lamps) = MeshesOf(figures, paint);
-        var car = new GameObject(name, parent) { Tag = RealSceneTags.Obstacle };
+        var car = new GameObject(name, parent) { Tag = StreetTags.Obstacle };
         car.Transform.LocalPosition = new Vector3(position.X, 0, position.Y);
         car.Transform.LocalRotation = Mathf.Euler(0, yawDegrees, 0);
         CityParts.Draw(car.Transform, "Body", body, CityLook.Solid, shadows: true);

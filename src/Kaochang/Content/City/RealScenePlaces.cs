@@ -5,7 +5,7 @@ using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
-using Kaochang.RealScene;
+using Kaochang.Streets;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using V = System.Numerics.Vector2;
@@ -219,13 +219,14 @@ public static class RealScenePlaces
             float minZ = CityPlan.TurnStreetMinZ, maxZ = CityPlan.TurnStreetMaxZ;
             // Walls close behind both kerbs and across the dead end: the street is all the room there is.
             float wallFrom = CityPlan.CrossStreetX[1] + CityPlan.CrossStreetHalfWidth + 6f, wallLength = CityPlan.TurnStreetEndX - wallFrom;
-            foreach (float z in new[] { minZ - 0.45f, maxZ + 0.45f })
+            foreach (float z in new[] { minZ - 0.6f, maxZ + 0.6f })
                 CityParts.ObstacleBox(place, "NarrowStreetWall", new Vector3(wallFrom + wallLength / 2f, 1.1f, z), new Vector3(wallLength, 2.2f, 0.3f), CityLook.Wall);
             CityParts.ObstacleBox(place, "DeadEndWall", new Vector3(CityPlan.TurnStreetEndX + 0.3f, 1.1f, (minZ + maxZ) / 2f), new Vector3(0.3f, 2.2f, maxZ - minZ + 1.2f), CityLook.Wall);
-            var start = new V(70f, minZ + 0.5f + car.Width / 2f);
+            const float margin = 0.5f;
+            var start = new V(70f, minZ + margin + 0.6f + car.Width / 2f);
             Marker(place, start, EastYaw);
             var w = Writer(place, start, EastYaw);
-            ThreePointTurn(w, minZ, maxZ, margin: 0.4f);
+            ThreePointTurn(w, minZ, maxZ, margin);
             float targetX = 54f;
             w.Straight(w.Origin.X - targetX);
             w.Publish();
@@ -233,30 +234,50 @@ public static class RealScenePlaces
         }
 
         /// <summary>
-        /// Turns the car round between two kerbs on full lock: forward to the left until the front
-        /// nearly reaches the far kerb, back on the other lock until the rear nearly reaches the
-        /// near one, and again, until it heads west.
+        /// Turns the car round between two kerbs on full lock: forward to the left until a corner
+        /// of the body nearly reaches a kerb, back on the other lock until one nearly reaches a kerb
+        /// again, and so on, until it heads west.
         /// </summary>
         private void ThreePointTurn(PathWriter w, float minZ, float maxZ, float margin)
         {
             bool forward = true;
-            for (int legs = 0; legs < 7 && w.YawDegrees > WestYaw + 0.5f; legs++)
+            for (int legs = 0; legs < 9 && w.YawDegrees > WestYaw + 0.5f; legs++)
             {
-                do w.Arc(TightRadius, -1f, backwards: !forward);
-                while (w.YawDegrees > WestYaw + 0.5f && (forward ? Corners(w).Max(p => p.Y) < maxZ - margin : Corners(w).Min(p => p.Y) > minZ + margin));
-                w.Stop();
+                // Turn a degree at a time for as long as the body stays clear of both kerbs.
+                var (axle, yaw) = (w.RearAxle, w.YawDegrees);
+                float turned = 0f;
+                while (yaw > WestYaw + 0.5f)
+                {
+                    var next = ArcStep(axle, yaw, TightRadius, -1f, backwards: !forward);
+                    if (Corners(next.Axle, next.Yaw).Any(p => p.Y < minZ + margin || p.Y > maxZ - margin)) break;
+                    (axle, yaw) = next;
+                    turned -= 1f;
+                }
+                if (turned < 0f) w.Arc(TightRadius, turned, backwards: !forward).Stop();
                 forward = !forward;
             }
         }
 
-        private IEnumerable<V> Corners(PathWriter w)
+        /// <summary>Where the rear axle and heading are after turning <paramref name="turnDegrees"/> on an arc, as <see cref="PathWriter.Arc"/> moves them.</summary>
+        private static (V Axle, float Yaw) ArcStep(V axle, float yaw, float radius, float turnDegrees, bool backwards)
         {
-            var heading = Heading(w.YawDegrees);
+            var heading = Heading(yaw);
+            bool centreOnRight = (turnDegrees > 0) != backwards;
+            var right = new V(heading.Y, -heading.X);
+            var centre = axle + right * (centreOnRight ? radius : -radius);
+            float a = -turnDegrees * Mathf.Deg2Rad, c = MathF.Cos(a), s = MathF.Sin(a);
+            var offset = axle - centre;
+            return (centre + new V(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c), yaw + turnDegrees);
+        }
+
+        private IEnumerable<V> Corners(V rearAxle, float yaw)
+        {
+            var heading = Heading(yaw);
             var right = new V(heading.Y, -heading.X);
             float front = car.Wheelbase + car.FrontOverhang, rear = front - car.Length;
             foreach (float along in new[] { front, rear })
                 foreach (float across in new[] { -car.Width / 2f, car.Width / 2f })
-                    yield return w.RearAxle + heading * along + right * across;
+                    yield return rearAxle + heading * along + right * across;
         }
 
         public void WallParking()
@@ -271,11 +292,11 @@ public static class RealScenePlaces
             var start = new V(50f, (CityPlan.WallLaneMinZ + CityPlan.WallLaneMaxZ) / 2f);
             Marker(place, start, EastYaw);
             // The target: the car's length and then some along the wall, no more than half a metre off it.
-            const float reach = 0.5f, keep = 0.3f;
-            float targetX = 80f, parkZ = CityPlan.WallFaceZ + keep + car.Width / 2f;
-            float angle = ArcAngle(start.Y - parkZ, 10f);
+            const float reach = 0.5f, keep = 0.3f, radius = 40f;
+            float targetX = 85f, parkZ = CityPlan.WallFaceZ + keep + car.Width / 2f;
+            float angle = ArcAngle(start.Y - parkZ, radius);
             var w = Writer(place, start, EastYaw);
-            w.Straight(targetX - 2f * 10f * MathF.Sin(angle * Mathf.Deg2Rad) - w.Origin.X - 3f).Arc(10f, angle).Arc(10f, -angle);
+            w.Straight(targetX - 2f * radius * MathF.Sin(angle * Mathf.Deg2Rad) - w.Origin.X - 4f).Arc(radius, angle).Arc(radius, -angle);
             w.Straight(targetX - w.Origin.X);
             w.Publish();
             float width = reach + car.Width - 0.05f;
@@ -353,10 +374,13 @@ public static class RealScenePlaces
         /// <summary>
         /// The target area: a painted green rectangle with a white border, a post with a green
         /// flag at its far end, and its volume with the <see cref="TargetArea"/> the examiner reads.
+        /// Only the running item's area is laid: three items start at the junction, and the
+        /// learner (and the autopilot) should see one place to drive to.
         /// </summary>
         private static void Target(Transform place, string item, V centre, float yaw, float width, bool stop, float length = TargetLength)
         {
-            var area = new GameObject(RealSceneTags.TargetArea, place) { Tag = RealSceneTags.TargetArea };
+            if (GameManager.item != item) return;
+            var area = new GameObject(StreetTags.TargetArea, place) { Tag = StreetTags.TargetArea };
             area.Transform.LocalPosition = new Vector3(centre.X, 0, centre.Y);
             area.Transform.LocalRotation = Mathf.Euler(0, yaw, 0);
             var volume = area.AddComponent<BoxCollider>();

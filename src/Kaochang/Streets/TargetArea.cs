@@ -1,7 +1,7 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
 
-namespace Kaochang.RealScene;
+namespace Kaochang.Streets;
 
 /// <summary>
 /// A real-scene item's target area "指示区域": the ground rectangle (centred on its object,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 
-namespace Kaochang.RealScene;
+namespace Kaochang.Streets;
 
 /// <summary>
 /// The ground the learner's car covers: the rectangle of its body footprint (the trigger box

@@ -3,7 +3,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Color = Kaochang.Platform.Core.Color;
 
-namespace Kaochang.RealScene;
+namespace Kaochang.Streets;
 
 /// <summary>Which gap a distance item trains: from the car's front, or from its side.</summary>
 public enum DistanceKind { Front, Side }
