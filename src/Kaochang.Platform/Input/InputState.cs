@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Kaochang.Platform.Input;
 
-/// <summary>One touch point in window pixels (origin top left).</summary>
-public readonly record struct Touch(int Id, Vector2 Position);
-
 /// <summary>What the input devices report in one frame; hosts fill it, <see cref="Input"/> serves it.</summary>
 public sealed class InputState
 {
@@ -14,6 +11,12 @@ public sealed class InputState
     public Vector2 MousePosition { get; set; }
 
     public bool[] MouseButtons { get; } = new bool[3];
+
+    /// <summary>
+    /// Buttons that went down and came up again since the previous frame, so that the held state
+    /// above never showed them (a quick click on a slow frame).
+    /// </summary>
+    public bool[] MouseTaps { get; } = new bool[3];
 
     public float MouseWheel { get; set; }
 
@@ -31,6 +34,7 @@ public sealed class InputState
         KeysDown.UnionWith(other.KeysDown);
         MousePosition = other.MousePosition;
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
+        Array.Copy(other.MouseTaps, MouseTaps, MouseTaps.Length);
         MouseWheel = other.MouseWheel;
         Touches.Clear();
         Touches.AddRange(other.Touches);

@@ -15,9 +15,6 @@ namespace Kaochang.Judging;
 // middle, and the examiner's own timed routines.
 public partial class DrivingTestRule
 {
-    private const string DrivingScene = "2Main";
-    private const string GarageScene = "1SelectCar";
-
     /// <summary>How long a standstill may last before the stop-in-the-middle rule acts.</summary>
     public const float StopLimitSeconds = 3f;
 

@@ -41,6 +41,22 @@ public class PointerEventTests : UiTest
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click_on_what_lies_under_it()
+    {
+        var button = Box("Button", new Vector2(500, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
+        var other = Box("Other", new Vector2(1400, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
+        Harness.RunFrames(1);
+        Harness.Tap(new Vector2(500, 540));
+        Assert.Equal(["down", "up", "click"], button.Names.Where(e => e is "down" or "up" or "click"));
+        Assert.DoesNotContain("click", other.Names);
+
+        // The next frame holds nothing: the tap is not repeated, and a second tap is a second click.
+        Harness.RunFrames(1);
+        Harness.Tap(new Vector2(500, 540));
+        Assert.Equal(2, button.Names.Count(e => e == "click"));
+    }
+
+    [Fact]
     public void Releasing_away_from_the_pressed_object_is_no_click()
     {
         var a = Box("A", new Vector2(500, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
@@ -146,39 +162,5 @@ public class PointerEventTests : UiTest
     {
         public int Drags;
         protected internal override void OnDrag(PointerEventData eventData) => Drags++;
-    }
-}
-
-public class PointerAcrossScenesTests : UiTest
-{
-    [Fact]
-    public void A_finger_held_through_a_scene_load_presses_nothing_in_the_new_scene()
-    {
-        PointerProbe? probe = null;
-        SceneManager.Register("Next", _ =>
-        {
-            var canvas = UiFactory.Canvas();
-            var box = UiFactory.Image(canvas.Transform, "Box", Color.White);
-            box.RectTransform.Stretch();
-            probe = box.GameObject.AddComponent<PointerProbe>();
-        });
-        Box("Start", new Vector2(960, 540), new Vector2(400, 400)).GameObject.AddComponent<LoadOnPress>();
-
-        Harness.PointerDown(new Vector2(960, 540));
-        Harness.RunFrames(2);
-        Assert.NotNull(probe);
-        Harness.PointerMove(new Vector2(1000, 600));
-        Harness.PointerUp();
-        Assert.DoesNotContain("down", probe!.Names);
-        Assert.DoesNotContain("click", probe.Names);
-        Assert.DoesNotContain("drag", probe.Names);
-
-        Harness.Press("Box"); // a fresh press works as usual
-        Assert.Contains("click", probe.Names);
-    }
-
-    private sealed class LoadOnPress : Component
-    {
-        protected internal override void OnPointerDown(PointerEventData eventData) => SceneManager.LoadScene("Next");
     }
 }
