@@ -8,11 +8,11 @@ using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Streets;
-using Kaochang.Tests.Courses;
+using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Judging;
 using Color = Kaochang.Platform.Core.Color;
 
-namespace Kaochang.Tests.City;
+namespace Kaochang.Tests.Content.City;
 
 /// <summary>
 /// Each real-scene item opened in "2Main" in a window: the driver's view at the start, and the
@@ -31,7 +31,7 @@ public class CityWindowTests : ProgramTest
             GameManager.KM = ItemCatalogue.RealScene;
             GameManager.ChooseItem(row.Name);
             VehicleManager.Carindex = 8;
-            SceneManager.LoadScene(MainScene.Name);
+            SceneManager.LoadScene(SceneNames.Driving);
             for (int i = 0; i < 10; i++) host.Frame();
             TurnAndCurveScreenshotTests.Shot(host, $"kaochang-city-{row.Name}-seat.png");
 

@@ -8,14 +8,14 @@ using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Streets;
 
-namespace Kaochang.Tests.City;
+namespace Kaochang.Tests.Content.City;
 
 /// <summary>The real-scene district in the real driving scene "2Main".</summary>
 public class CityGroundTests : ProgramTest
 {
     private RCCP_Demopb Load(string item, int car = 8)
     {
-        var line = CommandLine.Parse(new[] { "--scene", MainScene.Name, "--km", ItemCatalogue.RealScene, "--item", item, "--car", car.ToString() }, out string? error);
+        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", ItemCatalogue.RealScene, "--item", item, "--car", car.ToString() }, out string? error);
         Assert.True(line is not null, error);
         line!.ApplySelection();
         Scenes.RegisterAll();
