@@ -45,6 +45,22 @@ public class CityGroundTests : ProgramTest
     }
 
     [Fact]
+    public void The_items_start_apart_but_the_three_junction_items_share_their_approach()
+    {
+        var demo = Load("城市路口直行");
+        var junction = new[] { "城市路口右转弯", "城市路口左转弯", "城市路口直行" };
+        var places = ItemTable.ItemsOf(ItemCatalogue.RealScene).ToDictionary(item => item, item => demo.startMarkers[ItemTable.Find(item)!.StartMarker!].Position);
+        foreach (var a in places)
+            foreach (var b in places)
+                if (string.CompareOrdinal(a.Key, b.Key) < 0)
+                {
+                    bool shared = junction.Contains(a.Key) && junction.Contains(b.Key);
+                    float apart = System.Numerics.Vector3.Distance(a.Value, b.Value);
+                    Assert.True(shared ? apart < 0.01f : apart > 10f, $"{a.Key} and {b.Key} start {apart:0.0} m apart");
+                }
+    }
+
+    [Fact]
     public void Every_solid_thing_in_the_district_a_car_can_hit_is_an_obstacle_to_the_examiner()
     {
         var demo = Load("车头行人距离");
