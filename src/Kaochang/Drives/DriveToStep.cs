@@ -63,7 +63,7 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
             .ToList();
         if (volumes.Count > 0) return volumes;
         if (GameObject.Find(target) is { } named) return [Ground(named.Transform.Position)];
-        throw new DriveScriptException($"driveTo: no object named \"{target}\" and no trigger volume tagged \"{target}\" in scene \"{SceneManager.ActiveScene.Name}\"");
+        throw new DriveScriptException($"driveTo: no object named \"{EchoText.Cut(target)}\" and no trigger volume tagged \"{EchoText.Cut(target)}\" in scene \"{SceneManager.ActiveScene.Name}\"");
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
