@@ -126,9 +126,10 @@ public static class DriveScriptParser
             case "waitUntil":
                 return WaitUntil(e, where);
             case "driveTo":
-                CheckKeys(e, new[] { "do", "target", "speed", "reverse" }, where);
+                CheckKeys(e, new[] { "do", "target", "speed", "reverse", "stop" }, where);
                 return new DriveToStep(RequiredString(e, "target", where), (float)Number(e, "speed", where, 0.05, 30),
-                    e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where));
+                    e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where),
+                    !e.TryGetProperty("stop", out var s) || Bool(s, "stop", where));
             case "place":
                 CheckKeys(e, new[] { "do", "target" }, where);
                 return new PlaceStep(RequiredString(e, "target", where));

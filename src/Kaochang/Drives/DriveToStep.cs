@@ -6,13 +6,14 @@ using Kaochang.Platform.Physics;
 namespace Kaochang.Drives;
 
 /// <summary>
-/// {"do":"driveTo","target":"NAME","speed":V,"reverse":false}: the autopilot drives at about V
-/// m/s to the nearest trigger volume tagged NAME, or to the object named NAME, and stops there. It
+/// {"do":"driveTo","target":"NAME","speed":V,"reverse":false,"stop":true}: the autopilot drives at
+/// about V m/s to the nearest trigger volume tagged NAME, or to the object named NAME, and stops
+/// there (with "stop":false it reaches it at speed and hands the car on rolling). It
 /// follows the good driver's line of the course that leads there (forward and reverse legs
 /// as the line has them); a target no line leads to is driven to straight, in reverse when
 /// asked.
 /// </summary>
-public sealed class DriveToStep(string target, float speed, bool reverse) : DriveStep
+public sealed class DriveToStep(string target, float speed, bool reverse, bool stop = true) : DriveStep
 {
     private Autopilot? autopilot;
 
@@ -30,7 +31,7 @@ public sealed class DriveToStep(string target, float speed, bool reverse) : Driv
         context.LastPlace = found?.End;
         var route = found?.Segments ?? new List<RouteSegment> { RoutePlanner.Straight(pose, goals[0], reverse) };
         autopilot = new Autopilot(context.Hands);
-        autopilot.Start(route, speed);
+        autopilot.Start(route, speed, stop);
     }
 
     public override bool Tick(DriveContext context) => autopilot!.Tick(context.Car, context.DeltaTime);
