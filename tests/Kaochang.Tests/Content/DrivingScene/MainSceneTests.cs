@@ -46,11 +46,17 @@ public class MainSceneTests : ProgramTest
         // Pads are a bus's turning room apart, so no two items start on top of each other; only the
         // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
         // start (its ground and route guide are BK5's) and the five-item exam, whose first item it is.
+        // The bus and truck courses lie side by side on their ground, each start a bus length or more from the next.
         var sharingTheHill = new HashSet<string> { "carPRK2BPQB", SubjectTwoGrounds.BusHillStartMarker, FiveItemCourse.StartMarker };
+        var busGround = SceneManager.World.Named(Grounds.KHK2model).Single().Transform;
+        bool OnBusCourse(string marker) => demo.startMarkers[marker].IsChildOf(busGround) && demo.startMarkers[marker].Parent != busGround;
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
-                if (!(sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])))
-                    Assert.True(Vector3.Distance(places[i], places[j]) >= SitePlan.PadSpacing - 0.01f, $"{table[i]} and {table[j]} share a place");
+            {
+                if (sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])) continue;
+                float apart = OnBusCourse(table[i]) && OnBusCourse(table[j]) ? 10f : SitePlan.PadSpacing - 0.01f;
+                Assert.True(Vector3.Distance(places[i], places[j]) >= apart, $"{table[i]} and {table[j]} share a place");
+            }
     }
 
     [Theory]
