@@ -268,10 +268,9 @@ public partial class DrivingTestRule
         {
             "侧方停车" or "半坡起步" => RKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
             "客货车侧方停车" or "客货车侧方停车A1A3" => KHRKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
-            "倒车入库" when DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 && Rbox5Flage => FinishVerdict.Pass,
-            "倒车入库" => Rbox5Flage ? FinishVerdict.Open : FinishVerdict.Fail,
-            "倒车入库L" when DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 => FinishVerdict.Pass,
-            "倒车入库L" => DKkongzhixian3 ? FinishVerdict.Open : FinishVerdict.Fail,
+            // An unfinished reverse parking fails on the finish: left open, the exam would never end.
+            "倒车入库" => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 && Rbox5Flage ? FinishVerdict.Pass : FinishVerdict.Fail,
+            "倒车入库L" => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 ? FinishVerdict.Pass : FinishVerdict.Fail,
             "窄路掉头" => Speed > 0.02f ? FinishVerdict.Pass : FinishVerdict.Open,
             "客货车桩考" => Zkdw14flage ? FinishVerdict.Pass : FinishVerdict.Fail,
             _ => FinishVerdict.Open,
@@ -311,10 +310,10 @@ public partial class DrivingTestRule
         : StopPenalty.None;
 
     /// <summary>Stores the points and reports the fault: the calling convention of every rule.</summary>
-    private void Deduct(int points, AudioClip? clip, string message)
+    private void Deduct(int points, AudioClip? clip, string message, Measurement? measured = null)
     {
         DeductionScore = points;
-        Deduction(clip, message);
+        Deduction(clip, message, measured);
     }
 
     private void Announce(Announcement announcement) => Guidance(announcement.Clip(), announcement.Text);

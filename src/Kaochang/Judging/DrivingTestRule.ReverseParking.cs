@@ -89,13 +89,16 @@ public partial class DrivingTestRule
         if (tag == "开始考试" && ReverseParkingItem) XMWCtimerflage = true;
     }
 
-    /// <summary>The rough-position volumes watch the automatic selector only: a manual car never deducts here.</summary>
+    /// <summary>
+    /// The rough-position volumes watch the gear the car is in: reverse or forward on the selector
+    /// of an automatic car, on the H-gate of a manual one, so both gearboxes get the same fault.
+    /// </summary>
     private void CheckRoughPosition(string tag)
     {
         if (!ReverseParkingItem || Gameover) return;
-        if (tag == "车辆粗略位置检测区域1" && AutomaticReverse && !DKkongzhixian1) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域2" && AutomaticReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域3" && AutomaticDrive && !DKkongzhixian3 && !Gameover)
+        if (tag == "车辆粗略位置检测区域1" && InReverse && !DKkongzhixian1) FailEarlyReverse();
+        if (tag == "车辆粗略位置检测区域2" && InReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
+        if (tag == "车辆粗略位置检测区域3" && InForwardGear && !DKkongzhixian3 && !Gameover)
             Deduct(100, Yinpin.倒库不入扣100分yp, "倒库不入，扣100分");
     }
 
