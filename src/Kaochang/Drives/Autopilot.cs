@@ -35,6 +35,9 @@ public sealed class Autopilot(ControlHands hands)
     // Speed controller gains: effort per m/s of speed error, and per m of it accumulated.
     private const float Gain = 1.2f, IntegralGain = 0.8f;
 
+    /// <summary>Brake travel per m/s of rolling the wrong way.</summary>
+    private const float RollBackBrake = 20f;
+
     private readonly Queue<RouteSegment> segments = new();
     private SegmentFollower? follower;
     private Phase phase = Phase.Done;
@@ -121,6 +124,8 @@ public sealed class Autopilot(ControlHands hands)
         float error = wanted - along;
         integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 2f);
         Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);
+        // Moving off on a slope: the foot catches any roll the wrong way while the drive takes up.
+        if (along < 0) hands.Brake(Math.Clamp(-along * RollBackBrake, 0f, 1f));
     }
 
     private void Stop(DriveCar car, float deltaTime)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
@@ -17,11 +18,8 @@ public partial class DrivingTestRule
     private const string DrivingScene = "2Main";
     private const string GarageScene = "1SelectCar";
 
-    /// <summary>How long a standstill may last before the stop-in-the-middle rule acts.</summary>
-    public const float StopLimitSeconds = 3f;
-
-    /// <summary>The clock after a 5-point stop: a stop that goes on costs again 13 s later.</summary>
-    public const float StopPenaltyRestart = -10f;
+    /// <summary>A standstill longer than this is a stop in the middle ("中途停车超过2秒").</summary>
+    public const float StopLimitSeconds = 2f;
 
     // Outcomes of item rules that the finish volume decides on.
 
@@ -54,7 +52,24 @@ public partial class DrivingTestRule
         "客货车窄路掉头", "客货车单边桥", "客货车单边桥A1A3", "客货车起伏路", "客货车限宽门", "客货车限宽门A1A3", "客货车连续障碍", "客货车曲线行驶",
     };
 
-    private static readonly HashSet<string> StopCostsFivePoints = new() { "客货车直角转弯", "直角转弯", "直角转弯RR" };
+    /// <summary>The items whose instruction text deducts 5 points for each stop in the middle.</summary>
+    private static readonly HashSet<string> StopCostsFivePoints = new()
+    {
+        "客货车直角转弯", "直角转弯", "直角转弯RR", "曲线行驶", "曲线行驶RR", "侧方停车", "倒车入库", "倒车入库L",
+    };
+
+    /// <summary>
+    /// Manoeuvres that stop to change direction (at the control line, in the bay): a stop there
+    /// is the manoeuvre's own when the car then moves the other way, so it is judged as the car
+    /// moves off, and only a stop after which the car goes on the way it came costs.
+    /// </summary>
+    private static readonly HashSet<string> StopsToChangeDirection = new() { "侧方停车", "倒车入库", "倒车入库L" };
+
+    /// <summary>The standstill in progress has been judged: each stop costs once.</summary>
+    private bool stopJudged;
+
+    /// <summary>The way the car last moved: +1 forward, −1 backward, 0 not yet.</summary>
+    private int travelDirection;
 
     /// <summary>Field items that pass on the finish volume whatever happened before.</summary>
     private static readonly HashSet<string> FinishAlwaysPasses = new()
@@ -284,26 +299,42 @@ public partial class DrivingTestRule
         StartCoroutine(PZ1S());
     }
 
+    /// <summary>
+    /// Every frame once armed: a standstill of more than 2 s costs what the item's instruction
+    /// text says, once per stop. In the manoeuvres that stop to change direction it is judged
+    /// when the car moves off, by the way it goes.
+    /// </summary>
     private void CheckStopInTheMiddle()
     {
         if (!StopCheck) return;
-        // Scaled frame time: the clock stands still once the item is over.
-        timer = Stopped ? timer + Time.DeltaTime : 0f;
-        if (timer < StopLimitSeconds) return;
+        bool judgedOnMovingOff = StopsToChangeDirection.Contains(Item);
+        if (Stopped)
+        {
+            // Scaled frame time: the clock stands still once the item is over.
+            timer += Time.DeltaTime;
+            if (!judgedOnMovingOff && timer > StopLimitSeconds) JudgeStop();
+            return;
+        }
+        int direction = Vector3.Dot(carBody!.Velocity, Transform.Forward) >= 0 ? 1 : -1;
+        if (judgedOnMovingOff && timer > StopLimitSeconds && direction == travelDirection) JudgeStop();
+        travelDirection = direction;
+        timer = 0;
+        stopJudged = false;
+    }
+
+    private void JudgeStop()
+    {
+        if (stopJudged) return;
+        stopJudged = true;
+        var stood = new Measurement("standstill", MathF.Round(timer, 2), Measurement.Seconds);
         switch (StopPenaltyOf(Item))
         {
-            case StopPenalty.Fail:
-                StartCoroutine(WaitAndSet100());
-                timer = 0;
-                break;
-            case StopPenalty.FivePoints:
-                StartCoroutine(WaitAndSet());
-                timer = StopPenaltyRestart;
-                break;
+            case StopPenalty.Fail: StartCoroutine(WaitAndSet100(stood)); break;
+            case StopPenalty.FivePoints: StartCoroutine(WaitAndSet(stood)); break;
         }
     }
 
-    /// <summary>What a standstill of 3 s costs in the item.</summary>
+    /// <summary>What a stop in the middle costs in the item.</summary>
     public static StopPenalty StopPenaltyOf(string item) =>
         StopFailsItem.Contains(item) ? StopPenalty.Fail
         : StopCostsFivePoints.Contains(item) ? StopPenalty.FivePoints
@@ -329,26 +360,26 @@ public partial class DrivingTestRule
         Deduct(100, Yinpin.车辆碰撞yp, "车辆碰撞，扣100分");
     }
 
-    public IEnumerator WaitAndSet()
+    public IEnumerator WaitAndSet(Measurement stood)
     {
         yield return new WaitForSecondsRealtime(0.01f);
-        Deduct(5, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣5分");
+        Deduct(5, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣5分", stood);
     }
 
-    public IEnumerator WaitAndSet100()
+    public IEnumerator WaitAndSet100(Measurement stood)
     {
         yield return new WaitForSecondsRealtime(0.01f);
         Gameover = true;
-        Deduct(100, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣100分");
+        Deduct(100, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣100分", stood);
     }
 
-    /// <summary>The item time limit ran out (side parking 90 s, reverse parking 210 s).</summary>
-    public IEnumerator WaitAndSet2()
+    /// <summary>The item time limit ran out (side parking 90 s, reverse parking 210 s) after <paramref name="taken"/>.</summary>
+    public IEnumerator WaitAndSet2(Measurement taken)
     {
         yield return new WaitForSecondsRealtime(0.1f);
         DeductionScore = 100;
-        if (Item == "侧方停车") Deduction(Yinpin.项目完成时间超过90秒扣100分yp, "项目完成时间超过90秒，扣100分");
-        if (Item == "倒车入库") Deduction(Yinpin.项目完成时间超过210秒扣100分yp, "项目完成时间超过210秒，扣100分");
+        if (Item == "侧方停车") Deduction(Yinpin.项目完成时间超过90秒扣100分yp, "项目完成时间超过90秒，扣100分", taken);
+        if (Item is "倒车入库" or "倒车入库L") Deduction(Yinpin.项目完成时间超过210秒扣100分yp, "项目完成时间超过210秒，扣100分", taken);
         XMWCtimerflage = false;
     }
 

@@ -106,12 +106,15 @@ public partial class DrivingTestRule
         Deduct(100, Yinpin.倒车前两个前轮没有驶过控制线扣100分yp, "倒车前两个前轮没有驶过控制线，扣100分");
 
     /// <summary>
-    /// The countdown is announced with the first reverse gear; the item clock, shared with side
-    /// parking, counts here once per frame in scaled time, so it stands still once the item is over.
+    /// The countdown is announced with the first reverse gear of either gearbox; the limit runs
+    /// from the start volume. The item clock, shared with side parking, counts here once per
+    /// frame in scaled time, so it stands still once the item is over. Both layouts and the
+    /// five-item exam keep the limit their instruction text states and the countdown announces;
+    /// in teaching mode, where nothing is announced, only "倒车入库" keeps it.
     /// </summary>
     private void CountReverseParkingTime()
     {
-        if (Item == ReverseParking && ManualReverse && !DCRKXMWCtimerflageONCE && !TeachingMode)
+        if (ReverseParkingItem && InReverse && !DCRKXMWCtimerflageONCE && !TeachingMode)
         {
             DCRKXMWCtimerflageONCE = true;
             XMWCtimerflage = true;
@@ -119,11 +122,22 @@ public partial class DrivingTestRule
         }
         if (!XMWCtimerflage) return;
         XMWCtimer += Time.DeltaTime;
-        if (Item == ReverseParking && !GameManager.XLK5flage && XMWCtimer >= ReverseParkingLimitSeconds)
+        bool limited = Item == ReverseParking || (Item == ReverseParkingLeft && !TeachingMode);
+        if (limited && XMWCtimer >= ReverseParkingLimitSeconds)
         {
-            StartCoroutine(WaitAndSet2());
+            StartCoroutine(WaitAndSet2(ItemTime()));
             XMWCtimer = 0;
         }
+    }
+
+    /// <summary>The item clock as a fault's measured figure.</summary>
+    private Measurement ItemTime() => new("item time", MathF.Round(XMWCtimer, 2), Measurement.Seconds);
+
+    /// <summary>Stops the item clock: the five-item exam's sub-item has ended and the next one has a clock of its own.</summary>
+    private void StopItemClock()
+    {
+        XMWCtimerflage = false;
+        XMWCtimer = 0;
     }
 
     public IEnumerator Wait1S210SJS()

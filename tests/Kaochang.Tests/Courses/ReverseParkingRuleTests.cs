@@ -124,17 +124,48 @@ public class ReverseParkingRuleTests : ParkingJudgeTest
     }
 
     [Theory]
-    [InlineData("倒车入库L", false)]
-    [InlineData("倒车入库", true)]
-    public void The_mirror_layout_and_the_five_item_exam_never_run_out_of_time(string item, bool fiveItemExam)
+    [InlineData("倒车入库L", "考试模式", "ManulGear", false)]
+    [InlineData("倒车入库L", "练习模式", "AutoGear", false)]
+    [InlineData("倒车入库", "考试模式", "AutoGear", false)]
+    [InlineData("倒车入库", "考试模式", "ManulGear", true)]
+    [InlineData("倒车入库", "教学模式", "ManulGear", false)]
+    public void Both_layouts_both_gearboxes_and_the_five_item_exam_keep_the_limit(string item, string mode, string gearbox, bool fiveItemExam)
     {
-        StartItem(item);
+        StartItem(item, mode: mode, gearbox: gearbox);
         GameManager.XLK5flage = fiveItemExam;
+        Enter("开始考试");
+        if (gearbox == "AutoGear") Selector("R");
+        else ManualGear("R");
+        Host.RunSeconds(209.5);
+        Assert.Empty(Rule.records);
+        Host.RunSeconds(0.7);
+        Assert.Equal(new[] { "项目完成时间超过210秒，扣100分" }, Messages(Rule));
+        Assert.Equal(("item time", "s"), (Rule.records[0].measured!.Quantity, Rule.records[0].measured!.Unit));
+        Assert.InRange(Rule.records[0].measured!.Value, 210f, 210.05f);
+    }
+
+    [Fact]
+    public void In_teaching_mode_the_mirror_layout_has_no_limit()
+    {
+        StartItem("倒车入库L", mode: "教学模式");
         Enter("开始考试");
         ManualGear("R");
         Host.RunSeconds(260);
-        Assert.True(Rule.XMWCtimerflage);
         Assert.Empty(Rule.records);
+    }
+
+    [Fact]
+    public void In_the_five_item_exam_the_finish_of_reverse_parking_stops_its_clock()
+    {
+        StartItem("倒车入库");
+        GameManager.XLK5flage = true;
+        Enter("开始考试");
+        foreach (var tag in new[] { "控制线1", "控制线2", "控制线3" }) Enter(tag);
+        Host.RunSeconds(100);
+        Enter("考试通过");
+        Host.RunSeconds(200);
+        Assert.Empty(Rule.records);
+        Assert.False(Rule.XMWCtimerflage);
     }
 
     [Fact]
