@@ -180,7 +180,7 @@ public sealed class CommandLine
     {
         value = 0;
         if (!TakeValue(args, ref i, flag, out string? text, out error)) return false;
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || value < 0 || double.IsInfinity(value))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value) || value < 0)
         {
             error = $"{flag} needs a non-negative number, not \"{text}\"";
             return false;

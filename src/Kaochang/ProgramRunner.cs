@@ -32,6 +32,12 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     private int RunWindow()
     {
+        // Found out before the window opens, not after the learner has waited for the picture.
+        if (options.Screenshot is string shot && !CanWriteFile(shot, out string problem))
+        {
+            Console.Error.WriteLine($"--screenshot: cannot write \"{shot}\": {problem}");
+            return 2;
+        }
         using var host = new WindowHost(unthrottled: options.Bench);
         double loadMs = LoadFirstScene();
         if (options.Bench) return Bench(host.Frame, loadMs);
@@ -45,12 +51,42 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
                 host.ScreenshotPath = options.Screenshot;
                 host.Frame();
                 shotTaken = true;
+                if (host.ScreenshotSaved != true)
+                {
+                    Console.Error.WriteLine($"--screenshot: the picture could not be written to \"{options.Screenshot}\"");
+                    return 2;
+                }
                 break;
             }
             if (options.Seconds is double seconds && elapsed >= seconds) break;
             host.Frame();
         }
         return 0;
+    }
+
+    /// <summary>Whether a file can be written at <paramref name="path"/>: its folder is made if missing and the file opened for writing (and removed again if it was not there).</summary>
+    private static bool CanWriteFile(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                problem = "it is a folder";
+                return false;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
     }
 
     private double LoadFirstScene()

@@ -36,6 +36,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Set to a file path to save the next frame as a PNG picture.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Whether the last screenshot asked for was written (null before the first).</summary>
+    public bool? ScreenshotSaved { get; private set; }
+
     public bool ShouldClose => Application.QuitRequested || Raylib.WindowShouldClose();
 
     /// <summary>Runs one frame with the real time since the previous one.</summary>
@@ -64,21 +67,30 @@ public sealed class WindowHost : IDisposable
         DrawPasses.RunAll();
         if (ScreenshotPath is not null)
         {
-            SaveScreen(ScreenshotPath);
+            ScreenshotSaved = SaveScreen(ScreenshotPath);
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();
     }
 
-    private static void SaveScreen(string path)
+    private static bool SaveScreen(string path)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
         Image image = Raylib.LoadImageFromScreen();
         bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (saved) Log.Info($"screenshot saved to {path}");
         else Log.Error($"screenshot could not be written to {path}");
+        return saved;
     }
 
     private void PollInput()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Kaochang.Tests.Drives;
@@ -36,27 +35,5 @@ public class DriveCommandLineTests : DriveHarness
         }
     }
 
-    private static (int Code, string Output, string Error) RunKaochang(string script)
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "kaochang.dll"), "--headless", "--drive", script])
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        // The program's own folders in a throw-away place, never the user's.
-        string folders = Directory.CreateTempSubdirectory("kaochang-drive-").FullName;
-        foreach (var name in new[] { "DATA", "CONFIG", "CACHE" }) start.Environment[$"KAOCHANG_{name}_DIR"] = Path.Combine(folders, name);
-        try
-        {
-            var run = Process.Start(start)!;
-            var error = run.StandardError.ReadToEndAsync();
-            string output = run.StandardOutput.ReadToEnd();
-            Assert.True(run.WaitForExit(120_000), "the drive did not end");
-            return (run.ExitCode, output, error.Result);
-        }
-        finally
-        {
-            Directory.Delete(folders, recursive: true);
-        }
-    }
+    private static (int Code, string Output, string Error) RunKaochang(string script) => RealProgram.Run("--headless", "--drive", script);
 }
