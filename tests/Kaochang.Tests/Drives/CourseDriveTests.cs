@@ -31,13 +31,17 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(100, result.Score);
     }
 
-    [Fact]
-    public void Rolling_back_on_the_hill_before_the_brake_catches_it_costs_ten_points()
+    [Theory]
+    [InlineData("hill-start-small-roll-back.json", "溜车距离小于30cm，扣10分", 10, 0.1f, 0.3f)]
+    [InlineData("hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100, 0.3f, 0.32f)]
+    public void A_roll_back_on_the_hill_is_judged_by_the_distance_along_the_road(string script, string fault, int points, float least, float most)
     {
-        var result = Drive("hill-start-roll-back.json");
-        Assert.Equal(new[] { ("溜车距离小于30cm，扣10分", 10) }, result.Records.Select(r => (r.item, (int)r.score)));
-        Assert.Equal(90, result.Score);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
+        var result = Drive(script);
+        var record = Assert.Single(result.Records);
+        Assert.Equal((fault, points), (record.item, (int)record.score));
+        Assert.Equal("roll-back", record.measured!.Quantity);
+        Assert.InRange(record.measured.Value, least, most);
+        Assert.Equal(points == 100 ? DriveResult.Failed : DriveResult.Passed, result.Verdict);
     }
 
     [Theory]
