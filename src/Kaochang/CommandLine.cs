@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kaochang.Items;
 using Kaochang.Selection;
 
 namespace Kaochang;
@@ -123,11 +124,11 @@ public sealed class CommandLine
         if (Item is null) return true;
         if (Km is not null)
         {
-            if (ItemCatalogue.ItemsOf(Km).Contains(Item)) return true;
-            error = $"\"{Item}\" is not an item of {Km}; its items: {string.Join(", ", ItemCatalogue.ItemsOf(Km))}";
+            if (ItemTable.ItemsOf(Km).Contains(Item)) return true;
+            error = $"\"{Item}\" is not an item of {Km}; its items: {string.Join(", ", ItemTable.ItemsOf(Km))}";
             return false;
         }
-        Km = ItemCatalogue.Families.FirstOrDefault(family => ItemCatalogue.ItemsOf(family).Contains(Item));
+        Km = ItemCatalogue.Families.FirstOrDefault(family => ItemTable.ItemsOf(family).Contains(Item));
         if (Km is not null) return true;
         error = $"no family has an item \"{Item}\"; give --km and see its items";
         return false;

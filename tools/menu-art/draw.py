@@ -378,51 +378,32 @@ def voice(p):
 KINDS = {name: fn for name, fn in globals().items() if callable(fn) and fn.__module__ == __name__
          and name not in ("Pen", "junction_turn", "main", "font", "icon", "cover", "shape", "soft_shadow_card")}
 
-# The pictogram of each item.
-ITEM_KINDS = {
-    "直角转弯": "turn90", "直角转弯RR": "turn90", "客货车直角转弯": "turn90",
-    "侧方停车": "sidepark", "客货车侧方停车": "sidepark", "客货车侧方停车A1A3": "sidepark", "窄路侧方停车": "sidepark",
-    "曲线行驶": "curve", "曲线行驶RR": "curve", "客货车曲线行驶": "curve",
-    "倒车入库": "reverse", "倒车入库L": "reverse", "窄路倒车入库": "reverse", "客货车挑战停车": "reverse",
-    "客货车桩考": "pile", "客货车桩考A2": "pile",
-    "半坡起步": "hill", "客货车坡停起步": "hill",
-    "新五项联考": "combined", "科三联考": "combined",
-    "模拟隧道": "tunnel", "客货车模拟隧道": "tunnel",
-    "模拟高速公路取卡": "tollcard", "客货车停车取卡": "tollcard",
-    "窄路掉头": "uturn", "掉头": "uturn", "客货车窄路掉头": "uturn", "极限窄路掉头": "uturn",
-    "通过限宽门": "gate", "客货车限宽门": "gate", "客货车限宽门A1A3": "gate",
-    "起步": "start", "起步自动": "start", "城市路边起步": "start", "户外车库起步": "garage",
-    "直线行驶": "straight", "加减档": "gear", "变更车道": "lanechange", "大车变道盲区": "lanechange",
-    "路口直行": "junction", "城市路口直行": "junction", "十字路口无信号灯": "junction",
-    "路口左转": "left", "城市路口左转弯": "left", "路口右转": "right", "城市路口右转弯": "right",
-    "人行横道": "crosswalk", "行人密集区域": "crosswalk", "车头行人距离": "pedestrian", "车身行人距离": "pedestrian",
-    "学校区域": "school", "公共汽车站": "bus", "会车": "meet", "超车": "overtake", "超越前车": "overtake",
-    "靠边停车": "pullover", "靠边停车自动": "pullover", "极限靠墙停车": "wall",
-    "模拟灯光": "lights", "客货车单边桥": "bridge", "客货车单边桥A1A3": "bridge",
-    "客货车连续障碍": "obstacles", "前方障碍物转弯": "obstacles", "客货车起伏路": "bumpy",
-    "客货车模拟高速": "highway", "客货车雨雾湿滑路": "rain", "恶劣天气": "rain", "客货车急弯山路": "mountain",
-    "大车盲区路口": "blindspot", "弯道盲区": "blindspot", "前车急刹车": "brake", "施工路段": "works",
-}
 
-# The lesson covers: picture name, item shown, family colour.
+# The lesson covers: picture name, item shown, family colour, pictogram (the item row's Icon in
+# src/Kaochang/Items/ItemTable.*.cs).
 COVERS = [
-    ("TP00", "直角转弯", "k2"), ("TP01", "直角转弯RR", "k2"), ("TP02", "新五项联考", "k2"), ("TP03", "侧方停车", "k2"),
-    ("TP04", "曲线行驶", "k2"), ("TP05", "曲线行驶RR", "k2"), ("TP06", "倒车入库", "k2"), ("TP07", "倒车入库L", "k2"),
-    ("TP08", "半坡起步", "k2"), ("TP09", "模拟高速公路取卡", "k2"), ("TP10", "窄路掉头", "k2"), ("TP11", "通过限宽门", "k2"),
-    ("TP14", "模拟隧道", "k2"), ("TP15", "模拟灯光", "k3"), ("TP16", "起步", "k3"), ("TP17", "起步自动", "k3"),
-    ("TP18", "路口右转", "k3"), ("TP19", "掉头", "k3"), ("TP20", "路口直行", "k3"), ("TP21", "路口左转", "k3"),
-    ("TP22", "公共汽车站", "k3"), ("TP23", "加减档", "k3"), ("TP24", "会车", "k3"), ("TP25", "超车", "k3"),
-    ("TP26", "直线行驶", "k3"), ("TP27", "变更车道", "k3"), ("TP28", "人行横道", "k3"), ("TP29", "学校区域", "k3"),
-    ("TP30", "靠边停车", "k3"), ("TP31", "靠边停车自动", "k3"), ("TP32", "客货车直角转弯", "dck2"),
-    ("TP33", "客货车曲线行驶", "dck2"), ("TP34", "客货车雨雾湿滑路", "dck2"), ("TP35", "客货车坡停起步", "dck2"),
-    ("TP37", "客货车模拟隧道", "dck2"), ("TP38", "客货车停车取卡", "dck2"), ("TP39", "客货车模拟高速", "dck2"),
-    ("TP40", "客货车桩考", "dck2"), ("TP41", "客货车侧方停车", "dck2"), ("TP42", "客货车侧方停车A1A3", "dck2"),
-    ("TP43", "客货车窄路掉头", "dck2"), ("TP44", "客货车限宽门", "dck2"), ("TP45", "客货车限宽门A1A3", "dck2"),
-    ("TP46", "客货车单边桥", "dck2"), ("TP47", "客货车单边桥A1A3", "dck2"), ("TP48", "客货车起伏路", "dck2"),
-    ("TP49", "客货车连续障碍", "dck2"), ("TP50", "客货车急弯山路", "dck2"), ("TP51", "城市路边起步", "sjlc"),
-    ("TP52", "户外车库起步", "sjlc"), ("TP53", "窄路侧方停车", "sjlc"), ("TP54", "窄路倒车入库", "sjlc"),
-    ("TP55", "城市路口左转弯", "sjlc"), ("TP56", "城市路口直行", "sjlc"), ("TP57", "城市路口右转弯", "sjlc"),
-    ("TP58", "极限窄路掉头", "sjlc"), ("TP59", "极限靠墙停车", "sjlc"), ("TP60", "前方障碍物转弯", "sjlc"),
+    ("TP00", "直角转弯", "k2", "turn90"), ("TP01", "直角转弯RR", "k2", "turn90"), ("TP02", "新五项联考", "k2", "combined"),
+    ("TP03", "侧方停车", "k2", "sidepark"), ("TP04", "曲线行驶", "k2", "curve"), ("TP05", "曲线行驶RR", "k2", "curve"),
+    ("TP06", "倒车入库", "k2", "reverse"), ("TP07", "倒车入库L", "k2", "reverse"), ("TP08", "半坡起步", "k2", "hill"),
+    ("TP09", "模拟高速公路取卡", "k2", "tollcard"), ("TP10", "窄路掉头", "k2", "uturn"), ("TP11", "通过限宽门", "k2", "gate"),
+    ("TP14", "模拟隧道", "k2", "tunnel"), ("TP15", "模拟灯光", "k3", "lights"), ("TP16", "起步", "k3", "start"),
+    ("TP17", "起步自动", "k3", "start"), ("TP18", "路口右转", "k3", "right"), ("TP19", "掉头", "k3", "uturn"),
+    ("TP20", "路口直行", "k3", "junction"), ("TP21", "路口左转", "k3", "left"), ("TP22", "公共汽车站", "k3", "bus"),
+    ("TP23", "加减档", "k3", "gear"), ("TP24", "会车", "k3", "meet"), ("TP25", "超车", "k3", "overtake"),
+    ("TP26", "直线行驶", "k3", "straight"), ("TP27", "变更车道", "k3", "lanechange"), ("TP28", "人行横道", "k3", "crosswalk"),
+    ("TP29", "学校区域", "k3", "school"), ("TP30", "靠边停车", "k3", "pullover"), ("TP31", "靠边停车自动", "k3", "pullover"),
+    ("TP32", "客货车直角转弯", "dck2", "turn90"), ("TP33", "客货车曲线行驶", "dck2", "curve"), ("TP34", "客货车雨雾湿滑路", "dck2", "rain"),
+    ("TP35", "客货车坡停起步", "dck2", "hill"), ("TP37", "客货车模拟隧道", "dck2", "tunnel"),
+    ("TP38", "客货车停车取卡", "dck2", "tollcard"), ("TP39", "客货车模拟高速", "dck2", "highway"),
+    ("TP40", "客货车桩考", "dck2", "pile"), ("TP41", "客货车侧方停车", "dck2", "sidepark"),
+    ("TP42", "客货车侧方停车A1A3", "dck2", "sidepark"), ("TP43", "客货车窄路掉头", "dck2", "uturn"),
+    ("TP44", "客货车限宽门", "dck2", "gate"), ("TP45", "客货车限宽门A1A3", "dck2", "gate"), ("TP46", "客货车单边桥", "dck2", "bridge"),
+    ("TP47", "客货车单边桥A1A3", "dck2", "bridge"), ("TP48", "客货车起伏路", "dck2", "bumpy"),
+    ("TP49", "客货车连续障碍", "dck2", "obstacles"), ("TP50", "客货车急弯山路", "dck2", "mountain"),
+    ("TP51", "城市路边起步", "sjlc", "start"), ("TP52", "户外车库起步", "sjlc", "garage"), ("TP53", "窄路侧方停车", "sjlc", "sidepark"),
+    ("TP54", "窄路倒车入库", "sjlc", "reverse"), ("TP55", "城市路口左转弯", "sjlc", "left"),
+    ("TP56", "城市路口直行", "sjlc", "junction"), ("TP57", "城市路口右转弯", "sjlc", "right"), ("TP58", "极限窄路掉头", "sjlc", "uturn"),
+    ("TP59", "极限靠墙停车", "sjlc", "wall"), ("TP60", "前方障碍物转弯", "sjlc", "obstacles"),
 ]
 
 
@@ -437,7 +418,7 @@ def icon(kind, size=128):
     return big.resize((size, size), Image.LANCZOS)
 
 
-def cover(name, item, family, caption=None):
+def cover(name, item, family, kind, caption=None):
     w, h = 640, 360
     base = FAMILY_COLOURS[family]
     img = Image.new("RGBA", (w * SS, h * SS))
@@ -459,7 +440,7 @@ def cover(name, item, family, caption=None):
     d = ImageDraw.Draw(img)
     side = h * SS * 0.62
     pen = Pen(d, (w * SS - side) / 2, h * SS * 0.12, side, WHITE, 0.06)
-    KINDS[ITEM_KINDS.get(item, "steer")](pen)
+    KINDS[kind](pen)
     # The name on a band at the bottom.
     band = Image.new("RGBA", img.size, (0, 0, 0, 0))
     ImageDraw.Draw(band).rectangle([0, h * SS * 0.83, w * SS, h * SS], fill=(0, 0, 0, 120))
@@ -502,16 +483,12 @@ def main():
         os.makedirs(os.path.join(OUT, sub), exist_ok=True)
     for kind in KINDS:
         icon(kind).save(os.path.join(OUT, "icons", kind + ".png"))
-    for name, item, family in COVERS:
-        cover(name, item, family).save(os.path.join(OUT, "covers", name + ".png"))
+    for name, item, family, kind in COVERS:
+        cover(name, item, family, kind).save(os.path.join(OUT, "covers", name + ".png"))
     # The lesson page as built, for an item without a lesson of its own.
-    cover("default", "", "default", "视频讲解").save(os.path.join(OUT, "covers", "default.png"))
+    cover("default", "", "default", "steer", "视频讲解").save(os.path.join(OUT, "covers", "default.png"))
     for name, (w, h, r, s) in SHAPES.items():
         shape(w, h, r, s).save(os.path.join(OUT, "shapes", name + ".png"))
-    with open(os.path.join(OUT, "item-icons.tsv"), "w", encoding="utf-8") as f:
-        f.write("item\ticon\n")
-        for item, kind in ITEM_KINDS.items():
-            f.write(f"{item}\t{kind}\n")
 
 
 if __name__ == "__main__":

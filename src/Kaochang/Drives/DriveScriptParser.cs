@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Selection;
 
 namespace Kaochang.Drives;
@@ -64,7 +65,7 @@ public static class DriveScriptParser
         if (item is not null)
         {
             var families = km is null ? ItemCatalogue.Families : new[] { km };
-            if (!families.Any(f => ItemCatalogue.ItemsOf(f).Contains(item)))
+            if (!families.Any(f => ItemTable.ItemsOf(f).Contains(item)))
                 throw new DriveScriptException($"selection: unknown item \"{item}\"{(km is null ? "" : $" for KM \"{km}\"")}");
         }
         int? car = null;

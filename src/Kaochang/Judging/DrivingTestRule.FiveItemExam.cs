@@ -1,3 +1,4 @@
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Physics;
 using Kaochang.Selection;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
@@ -21,114 +22,11 @@ public partial class DrivingTestRule
     /// <summary>A standstill longer than this is a stop in the middle ("中途停车超过2秒").</summary>
     public const float StopLimitSeconds = 2f;
 
-    // Outcomes of item rules that the finish volume decides on.
-
-    /// <summary>Side parking: the bay was entered; hill start: the car stopped in the stop zone.</summary>
-    public bool RKResultflage;
-
-    /// <summary>Bus/truck side parking: the bay was entered.</summary>
-    public bool KHRKResultflage;
-
-    /// <summary>Reverse parking: the control lines "控制线1" .. "控制线3" were reached.</summary>
-    public bool DKkongzhixian1, DKkongzhixian2, DKkongzhixian3;
-
-    /// <summary>Reverse parking: the last route volume "Rbox5" was passed.</summary>
-    public bool Rbox5Flage;
-
-    /// <summary>Pile test: the last point marker was reached.</summary>
-    public bool Zkdw14flage;
-
-    /// <summary>The right-angle turn has been announced on its start volume (once per scene, per layout).</summary>
-    public bool ZJZWstartFLAGE, ZJZWRRstartFLAGE;
-
-    /// <summary>What stopping in the middle costs: nothing, 5 points (and again later), or the item.</summary>
-    public enum StopPenalty { None, FivePoints, Fail }
-
-    /// <summary>How the finish volume decides the item.</summary>
-    public enum FinishVerdict { Open, Pass, Fail }
-
-    private static readonly HashSet<string> StopFailsItem = new()
-    {
-        "客货车窄路掉头", "客货车单边桥", "客货车单边桥A1A3", "客货车起伏路", "客货车限宽门", "客货车限宽门A1A3", "客货车连续障碍", "客货车曲线行驶",
-    };
-
-    /// <summary>The items whose instruction text deducts 5 points for each stop in the middle.</summary>
-    private static readonly HashSet<string> StopCostsFivePoints = new()
-    {
-        "客货车直角转弯", "直角转弯", "直角转弯RR", "曲线行驶", "曲线行驶RR", "侧方停车", "倒车入库", "倒车入库L",
-    };
-
-    /// <summary>
-    /// Manoeuvres that stop to change direction (at the control line, in the bay): a stop there
-    /// is the manoeuvre's own when the car then moves the other way, so it is judged as the car
-    /// moves off, and only a stop after which the car goes on the way it came costs.
-    /// </summary>
-    private static readonly HashSet<string> StopsToChangeDirection = new() { "侧方停车", "倒车入库", "倒车入库L" };
-
     /// <summary>The standstill in progress has been judged: each stop costs once.</summary>
     private bool stopJudged;
 
     /// <summary>The way the car last moved: +1 forward, −1 backward, 0 not yet.</summary>
     private int travelDirection;
-
-    /// <summary>Field items that pass on the finish volume whatever happened before.</summary>
-    private static readonly HashSet<string> FinishAlwaysPasses = new()
-    {
-        "直角转弯", "直角转弯RR", "曲线行驶", "曲线行驶RR", "模拟隧道", "模拟高速公路取卡", "通过限宽门",
-        "客货车直角转弯", "客货车曲线行驶", "客货车雨雾湿滑路", "客货车模拟隧道", "客货车窄路掉头", "客货车限宽门", "客货车限宽门A1A3",
-        "客货车单边桥", "客货车单边桥A1A3", "客货车起伏路", "客货车急弯山路", "客货车停车取卡", "客货车连续障碍", "客货车坡停起步", "客货车模拟高速",
-    };
-
-    private static readonly HashSet<string> TeachingOpeningItems = new() { "直角转弯", "直角转弯RR", "侧方停车", "倒车入库", "倒车入库L", "曲线行驶", "曲线行驶RR" };
-
-    /// <summary>A spoken announcement: the clip is read when it is spoken, after the clip registry has filled its fields.</summary>
-    private sealed record Announcement(Func<AudioClip?> Clip, string Text);
-
-    /// <summary>Items announced on the start volume (Waitksks).</summary>
-    private static readonly Dictionary<string, Announcement> StartVolumeAnnouncements = new()
-    {
-        ["半坡起步"] = new(() => Yinpin.半坡起步考试开始yp, "半坡起步，考试开始！"),
-        ["直角转弯"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
-        ["直角转弯RR"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
-        ["曲线行驶"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
-        ["曲线行驶RR"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
-        ["侧方停车"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
-        ["倒车入库"] = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"),
-        ["倒车入库L"] = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"),
-    };
-
-    /// <summary>Small-car road items announced one second after the scene starts, in every mode.</summary>
-    private static readonly Dictionary<string, Announcement> RoadItemOpenings = new()
-    {
-        ["模拟隧道"] = new(() => Yinpin.模拟隧道考试开始yp, "模拟隧道，考试开始！"),
-        ["模拟高速公路取卡"] = new(() => Yinpin.模拟高速公路取卡考试开始yp, "模拟高速公路取卡，考试开始！"),
-        ["窄路掉头"] = new(() => Yinpin.窄路掉头考试开始yp, "窄路掉头，考试开始！"),
-        ["通过限宽门"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
-    };
-
-    /// <summary>Bus/truck items announced one second after the scene starts, in every mode.</summary>
-    private static readonly Dictionary<string, Announcement> BusTruckOpenings = new()
-    {
-        ["客货车挑战停车"] = new(() => Yinpin.挑战停车考试开始yp, "挑战停车，考试开始！"),
-        ["客货车直角转弯"] = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"),
-        ["客货车曲线行驶"] = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"),
-        ["客货车雨雾湿滑路"] = new(() => Yinpin.雨雾天考试开始yp, "雨雾天，考试开始！"),
-        ["客货车模拟隧道"] = new(() => Yinpin.模拟隧道考试开始yp, "模拟隧道，考试开始！"),
-        ["客货车坡停起步"] = new(() => Yinpin.半坡起步考试开始yp, "坡停起步，考试开始！"),
-        ["客货车模拟高速"] = new(() => Yinpin.模拟高速考试开始yp, "模拟高速，考试开始！"),
-        ["客货车桩考"] = new(() => Yinpin.桩考考试开始yp, "桩考，考试开始！"),
-        ["客货车侧方停车"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
-        ["客货车侧方停车A1A3"] = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"),
-        ["客货车停车取卡"] = new(() => Yinpin.模拟高速公路取卡考试开始yp, "模拟高速公路取卡，考试开始！"),
-        ["客货车急弯山路"] = new(() => Yinpin.急弯山路考试开始yp, "急弯山路，考试开始！"),
-        ["客货车连续障碍"] = new(() => Yinpin.连续障碍考试开始yp, "连续障碍，考试开始！"),
-        ["客货车起伏路"] = new(() => Yinpin.起伏路考试开始yp, "起伏路，考试开始！"),
-        ["客货车单边桥"] = new(() => Yinpin.单边桥考试开始yp, "单边桥，考试开始！"),
-        ["客货车单边桥A1A3"] = new(() => Yinpin.单边桥考试开始yp, "单边桥，考试开始！"),
-        ["客货车限宽门"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
-        ["客货车限宽门A1A3"] = new(() => Yinpin.通过限宽门考试开始yp, "通过限宽门，考试开始！"),
-        ["客货车窄路掉头"] = new(() => Yinpin.窄路掉头考试开始yp, "窄路掉头，考试开始！"),
-    };
 
     private static string Item => GameManager.item;
     private static string Subject => GameManager.KM;
@@ -275,22 +173,11 @@ public partial class DrivingTestRule
         }
     }
 
-    /// <summary>The finish table of the field items; subject-three items are decided by their own rules.</summary>
-    public FinishVerdict DecideFinish(string item)
-    {
-        if (FinishAlwaysPasses.Contains(item)) return FinishVerdict.Pass;
-        return item switch
-        {
-            "侧方停车" or "半坡起步" => RKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
-            "客货车侧方停车" or "客货车侧方停车A1A3" => KHRKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail,
-            // An unfinished reverse parking fails on the finish: left open, the exam would never end.
-            "倒车入库" => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 && Rbox5Flage ? FinishVerdict.Pass : FinishVerdict.Fail,
-            "倒车入库L" => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3 ? FinishVerdict.Pass : FinishVerdict.Fail,
-            "窄路掉头" => Speed > 0.02f ? FinishVerdict.Pass : FinishVerdict.Open,
-            "客货车桩考" => Zkdw14flage ? FinishVerdict.Pass : FinishVerdict.Fail,
-            _ => FinishVerdict.Open,
-        };
-    }
+    /// <summary>How the finish volume decides an item: by the finish rule of its row; items without one are decided by their own rules.</summary>
+    public FinishVerdict DecideFinish(string item) => ItemTable.Find(item)?.Finish?.Invoke(this) ?? FinishVerdict.Open;
+
+    /// <summary>The finish rule of the items that pass on the finish volume whatever happened before.</summary>
+    public static FinishVerdict PassesOnFinish(DrivingTestRule _) => FinishVerdict.Pass;
 
     private void TouchedSolid(string tag)
     {
@@ -307,7 +194,7 @@ public partial class DrivingTestRule
     private void CheckStopInTheMiddle()
     {
         if (!StopCheck) return;
-        bool judgedOnMovingOff = StopsToChangeDirection.Contains(Item);
+        bool judgedOnMovingOff = ItemTable.Find(Item)?.StopsToChangeDirection == true;
         if (Stopped)
         {
             // Scaled frame time: the clock stands still once the item is over.
@@ -335,10 +222,7 @@ public partial class DrivingTestRule
     }
 
     /// <summary>What a stop in the middle costs in the item.</summary>
-    public static StopPenalty StopPenaltyOf(string item) =>
-        StopFailsItem.Contains(item) ? StopPenalty.Fail
-        : StopCostsFivePoints.Contains(item) ? StopPenalty.FivePoints
-        : StopPenalty.None;
+    public static StopPenalty StopPenaltyOf(string item) => ItemTable.Find(item)?.StopPenalty ?? StopPenalty.None;
 
     /// <summary>Stores the points and reports the fault: the calling convention of every rule.</summary>
     private void Deduct(int points, AudioClip? clip, string message, Measurement? measured = null)
@@ -389,7 +273,7 @@ public partial class DrivingTestRule
         yield return new WaitForSecondsRealtime(1f);
         string item = Item;
         if (item == ItemCatalogue.FiveItemExam) Guidance(Yinpin.科目二五项联起步yp, "科目二五项联考，请先起步");
-        if (TeachingMode && TeachingOpeningItems.Contains(item))
+        if (TeachingMode && ItemTable.Find(item)?.TeachingMoveOffPrompt == true)
         {
             if (GameManager.GearState == ItemCatalogue.AutomaticGear)
                 JXGuidanceLONGdaoku(Yinpin.K211自动yp, "请挂前进档，放开手刹，慢抬刹车起步，不需要踩油门", SpiritClip.ZJZWJXTS00Spr);
@@ -401,14 +285,14 @@ public partial class DrivingTestRule
         if (TeachingMode && item == "客货车坡停起步")
             Guidance(Yinpin.K211半坡起步yp, "请挂1档，放开手刹，慢抬离合器起步，半坡起步可以踩油门");
         Run(JudgingStep.OpeningAnnouncementSubjectThree, null);
-        if (RoadItemOpenings.TryGetValue(item, out var opening)) Announce(opening);
+        if (ItemTable.Find(item)?.Opening is { } opening) Announce(opening);
     }
 
     /// <summary>Opening announcement of the bus/truck items, one second after the scene starts.</summary>
     public IEnumerator StartWaitKHC1S()
     {
         yield return new WaitForSecondsRealtime(1f);
-        if (BusTruckOpenings.TryGetValue(Item, out var opening)) Announce(opening);
+        if (ItemTable.Find(Item)?.Opening is { } opening) Announce(opening);
         Run(JudgingStep.OpeningAnnouncementBusTruckSubjectThree, null);
     }
 
@@ -426,7 +310,7 @@ public partial class DrivingTestRule
         };
         if (item == "直角转弯") ZJZWstartFLAGE = true;
         if (item == "直角转弯RR") ZJZWRRstartFLAGE = true;
-        if (firstRightAngleStart && StartVolumeAnnouncements.TryGetValue(item, out var announcement)) Announce(announcement);
+        if (firstRightAngleStart && ItemTable.Find(item)?.StartVolumeAnnouncement is { } announcement) Announce(announcement);
         Run(JudgingStep.StartVolumeAnnouncementSubjectThree, null);
     }
 }

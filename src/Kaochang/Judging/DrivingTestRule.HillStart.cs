@@ -43,6 +43,9 @@ public partial class DrivingTestRule
 
     private static bool HillStartItemNow => Item is HillStartItem or BusHillStartItem;
 
+    /// <summary>The finish rule of the hill start: it passes once the car stopped in the stop zone (<see cref="RKResultflage"/>).</summary>
+    public static FinishVerdict HillStartFinish(DrivingTestRule rule) => rule.RKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail;
+
     partial void HillStartRules(JudgingStep step, Collider? other)
     {
         if (!HillStartItemNow) return;

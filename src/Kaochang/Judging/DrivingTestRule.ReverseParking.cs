@@ -17,8 +17,14 @@ public partial class DrivingTestRule
     /// <summary>Time limit of "倒车入库", seconds.</summary>
     public const float ReverseParkingLimitSeconds = 210f;
 
-    /// <summary>Route volumes "Rbox1" .. "Rbox4" passed in order ("Rbox5Flage" is read by the finish volume).</summary>
+    /// <summary>Route volumes "Rbox1" .. "Rbox4" passed in order.</summary>
     public bool Rbox1Flage, Rbox2Flage, Rbox3Flage, Rbox4Flage;
+
+    /// <summary>The last route volume "Rbox5" was passed.</summary>
+    public bool Rbox5Flage;
+
+    /// <summary>The control lines "控制线1" .. "控制线3" were reached.</summary>
+    public bool DKkongzhixian1, DKkongzhixian2, DKkongzhixian3;
 
     /// <summary>Route volumes "Lbox1" .. "Lbox5" passed in order ("倒车入库L").</summary>
     public bool Lbox1Flage, Lbox2Flage, Lbox3Flage, Lbox4Flage, Lbox5Flage;
@@ -29,6 +35,16 @@ public partial class DrivingTestRule
     private GuidedStep[]? reverseParkingSteps, reverseParkingLeftSteps;
 
     private static bool ReverseParkingItem => Item is ReverseParking or ReverseParkingLeft;
+
+    /// <summary>The finish rule of "倒车入库": every control line and the last route box pass; anything less fails (left open, the exam would never end).</summary>
+    public static FinishVerdict ReverseParkingFinish(DrivingTestRule rule) =>
+        rule.AllControlLinesReached && rule.Rbox5Flage ? FinishVerdict.Pass : FinishVerdict.Fail;
+
+    /// <summary>The finish rule of "倒车入库L": every control line passes, anything less fails.</summary>
+    public static FinishVerdict LeftReverseParkingFinish(DrivingTestRule rule) =>
+        rule.AllControlLinesReached ? FinishVerdict.Pass : FinishVerdict.Fail;
+
+    private bool AllControlLinesReached => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3;
 
     partial void ReverseParkingRules(JudgingStep step, Collider? other)
     {

@@ -15,6 +15,9 @@ public partial class DrivingTestRule
     /// <summary>Time limit of "侧方停车", seconds.</summary>
     public const float SideParkingLimitSeconds = 90f;
 
+    /// <summary>The bay was entered. Hill start reports its stop in the stop zone here too; each clears it when it begins.</summary>
+    public bool RKResultflage;
+
     /// <summary>The stopped-on-line fault has been given (once per scene).</summary>
     public bool CFTCTZPDflageONCE;
 
@@ -22,6 +25,9 @@ public partial class DrivingTestRule
     public bool CFTCXMWCtimerflageONCE;
 
     private GuidedStep[]? sideParkingSteps;
+
+    /// <summary>The finish rule of side parking: it passes once the bay was entered.</summary>
+    public static FinishVerdict SideParkingFinish(DrivingTestRule rule) => rule.RKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail;
 
     partial void SideParkingRules(JudgingStep step, Collider? other)
     {

@@ -22,6 +22,9 @@ public partial class DrivingTestRule
     /// <summary>The exam-mode sign has been hidden on "ZJZWKS2collider".</summary>
     public bool ZJZWKS2colliderFlage;
 
+    /// <summary>The right-angle turn has been announced on its start volume (once per scene, per layout).</summary>
+    public bool ZJZWstartFLAGE, ZJZWRRstartFLAGE;
+
     private static bool RightAngleItemNow => Item is LeftTurnItem or RightTurnItem;
     private static bool CurveItemNow => Item is LeftCurveItem or RightCurveItem;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Storage;
@@ -37,7 +38,7 @@ public partial class VideoSelect : Component
 
     protected override void Start()
     {
-        if (Lessons.TryGetValue(GameManager.item, out var lesson))
+        if (ItemTable.Find(GameManager.item)?.Lesson is { } lesson)
         {
             if (videoPlayer is not null) videoPlayer.url = AddressOf(GameManager.item);
             if (t is not null) t.Content = lesson.Title;

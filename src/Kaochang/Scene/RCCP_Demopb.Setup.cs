@@ -1,3 +1,4 @@
+using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
@@ -71,10 +72,9 @@ public partial class RCCP_Demopb
         if (GameManager.ModeLX == "考试模式" && K3ui is not null && CK is not null)
             K3ui.Transform.Position = CK.Position;
 
-        PlaceAtStartMarker(ItemStartMarkers.FirstGroup);
         if (GameManager.LK14flage) TakeCombinedRouteStep(manual);
         if (GameManager.LK14flage && GameManager.item is not ("起步" or "起步自动")) ShowGearHint(manual);
-        PlaceAtStartMarker(ItemStartMarkers.SecondGroup);
+        PlaceAtStartMarker();
 
         SpawnVehicle();
         StartCoroutine(ShowGearPanelsAfterStart());
@@ -90,19 +90,29 @@ public partial class RCCP_Demopb
         SetupFinished?.Invoke();
     }
 
-    private void PlaceAtStartMarker(IReadOnlyDictionary<string, ItemStartMarkers.StartMarker> group)
+    /// <summary>Moves the spawn point to the item's start marker (after the route step, so a route step starts where its item does) and shows its route guide.</summary>
+    private void PlaceAtStartMarker()
     {
-        if (!group.TryGetValue(GameManager.item, out var row)) return;
-        if (startMarkers.TryGetValue(row.Marker, out var marker) && spawnPosition is not null)
+        var row = ItemTable.Find(GameManager.item);
+        if (row?.StartMarker is not { } markerName) return;
+        if (startMarkers.TryGetValue(markerName, out var marker) && spawnPosition is not null)
         {
             spawnPosition.Position = marker.Position;
             spawnPosition.Rotation = marker.Rotation;
         }
-        else Log.Warn($"start marker \"{row.Marker}\" of item \"{GameManager.item}\" is not in the scene");
+        else Log.Warn($"start marker \"{markerName}\" of item \"{GameManager.item}\" is not in the scene");
 
-        if (row.Guides is null) return;
-        GameObject?[] guides = { LJZJZW, LJCFTC, LJQXXS, LJDCRK, LJBPQB };
-        for (int i = 0; i < guides.Length; i++) SetShown(guides[i], row.Guides[i]);
+        if (row.RouteGuide is null) return;
+        foreach (var (name, guide) in Guides()) SetShown(guide, name == row.RouteGuide);
+    }
+
+    private IEnumerable<(string Name, GameObject? Guide)> Guides()
+    {
+        yield return (RouteGuides.LJZJZW, LJZJZW);
+        yield return (RouteGuides.LJCFTC, LJCFTC);
+        yield return (RouteGuides.LJQXXS, LJQXXS);
+        yield return (RouteGuides.LJDCRK, LJDCRK);
+        yield return (RouteGuides.LJBPQB, LJBPQB);
     }
 
     private static void TakeCombinedRouteStep(bool manual)
@@ -246,28 +256,14 @@ public partial class RCCP_Demopb
     }
 
     /// <summary>
-    /// The ground layout shown for a family and item: the last of the ground rules that applies,
-    /// or null when none does (safe driving keeps the scene's own layout).
+    /// The ground layout shown for a family and item: the road ground for the subject-three
+    /// families whatever the item (the combined route moves through it), else the layout of the
+    /// item's site; null when that has none (safe driving keeps the scene's own layout).
     /// </summary>
     public static string? GroundLayout(string km, string item)
     {
-        string? shown = null;
-        if (item is "直角转弯" or "侧方停车" or "曲线行驶" or "半坡起步" or "倒车入库" or "新五项联考") shown = nameof(K2modelBK5);
-        if (item is "倒车入库L" or "直角转弯RR" or "曲线行驶RR") shown = nameof(K2modelBK3);
-        if (item is "模拟隧道" or "模拟高速公路取卡" or "窄路掉头" or "通过限宽门") shown = nameof(K2modelFBK4);
-        if (km == "科目三") shown = nameof(K3model);
-        if (km == "客货车科二")
-        {
-            shown = item switch
-            {
-                "客货车模拟隧道" or "客货车停车取卡" => nameof(K2modelFBK4),
-                "客货车坡停起步" => nameof(K2modelBK5),
-                _ => nameof(KHK2model),
-            };
-        }
-        if (km == "客货车科三") shown = nameof(K3model);
-        if (km == "实景练车") shown = nameof(SJmodel);
-        return shown;
+        if (km is ItemCatalogue.SubjectThree or ItemCatalogue.BusSubjectThree) return Grounds.K3model;
+        return ItemTable.Find(item)?.Site is { Length: > 0 } site ? site : null;
     }
 
     private void ApplyLookBackAndMapRule()
@@ -291,7 +287,7 @@ public partial class RCCP_Demopb
                 Show(MapUI);
                 break;
         }
-        if (GameManager.item is "模拟隧道" or "窄路掉头" or "模拟高速公路取卡" or "通过限宽门")
+        if (ItemTable.Find(GameManager.item)?.MapHidden == true)
         {
             GameManager.MapState = false;
             Hide(MapUI);
@@ -301,11 +297,11 @@ public partial class RCCP_Demopb
     private void ApplySubjectThreeObjects()
     {
         if (GameManager.KM is not ("科目三" or "客货车科三")) return;
-        if (!ItemStartMarkers.SubjectThree.Any(entry => entry.Item == GameManager.item)) return;
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
-            SetShown(subjectThreeObjects.GetValueOrDefault(ItemStartMarkers.SubjectThreeObjectName(suffix)), item == GameManager.item);
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
-            SetShown(subjectThreePanels.GetValueOrDefault(ItemStartMarkers.SubjectThreePanelName(suffix)), item == GameManager.item);
+        var shown = ItemTable.Find(GameManager.item);
+        if (shown?.ItemObject is null) return;
+        var rows = ItemTable.All.Where(row => row.ItemObject is not null).ToArray();
+        foreach (var row in rows) SetShown(subjectThreeObjects.GetValueOrDefault(row.ItemObject!), row == shown);
+        foreach (var row in rows) SetShown(subjectThreePanels.GetValueOrDefault(row.Panel!), row == shown);
     }
 
     private static void Show(GameObject? target) => target?.SetActive(true);

@@ -4,6 +4,7 @@ using Kaochang.Cabin;
 using Kaochang.Content;
 using Kaochang.Content.DrivingScene;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
@@ -38,7 +39,7 @@ public class MainSceneTests : ProgramTest
     public void Every_start_marker_of_the_table_is_in_the_scene_at_a_place_of_its_own()
     {
         var demo = Load("科目二", "直角转弯");
-        var table = ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values).Select(row => row.Marker).ToList();
+        var table = ItemTable.All.Select(row => row.StartMarker).OfType<string>().ToList();
         Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
         // Pads are a bus's turning room apart, so no two items start on top of each other; only the

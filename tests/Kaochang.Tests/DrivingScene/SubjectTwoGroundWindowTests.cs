@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content;
 using Kaochang.Content.DrivingScene;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Physics;
@@ -40,7 +41,7 @@ public class SubjectTwoGroundWindowTests : ProgramTest
             Assert.True(TurnAndCurveScreenshotTests.YellowPixels(seat) > 100, $"{item}: no course lines from the driver's seat");
 
             var demo = EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-            var marker = demo.startMarkers[ItemStartMarkers.FirstGroup[item].Marker];
+            var marker = demo.startMarkers[ItemTable.Find(item)!.StartMarker!];
             GameObject.Find("Canvas")?.SetActive(false);
             RenderSettings.Fog = false; // the scene's haze starts 150 m out, below a camera that sees a whole ground
             var above = new GameObject("AboveCamera").AddComponent<Camera>();

@@ -1,3 +1,4 @@
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
@@ -22,7 +23,7 @@ public class LessonPageTests : MenuTest
         Assert.Equal(title, Scene.TextOf("t"));
         Assert.Equal(cover, Scene.Get("i").GetComponent<Image>()!.Sprite!.Name);
         Assert.Contains(line, Scene.TextOf("tt"));
-        Assert.Equal(VideoSelect.Lessons[item].Text, Scene.Get("tt").GetComponent<Text>()!.Content);
+        Assert.Equal(ItemTable.Find(item)!.Lesson!.Text, Scene.Get("tt").GetComponent<Text>()!.Content);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
@@ -24,17 +25,17 @@ public static class SceneSetupFixture
         demo.spawnPosition = new GameObject("spawnPosition").Transform;
 
         int spot = 0;
-        foreach (var row in ItemStartMarkers.FirstGroup.Values.Concat(ItemStartMarkers.SecondGroup.Values))
+        foreach (var markerName in ItemTable.All.Select(row => row.StartMarker).OfType<string>())
         {
-            var marker = new GameObject(row.Marker).Transform;
+            var marker = new GameObject(markerName).Transform;
             marker.Position = new Vector3(10 * ++spot, 0, 0);
-            demo.startMarkers[row.Marker] = marker;
+            demo.startMarkers[markerName] = marker;
         }
 
-        foreach (var (_, suffix) in ItemStartMarkers.SubjectThree)
+        foreach (var row in ItemTable.All.Where(row => row.ItemObject is not null))
         {
-            demo.subjectThreeObjects[ItemStartMarkers.SubjectThreeObjectName(suffix)] = new GameObject(ItemStartMarkers.SubjectThreeObjectName(suffix));
-            demo.subjectThreePanels[ItemStartMarkers.SubjectThreePanelName(suffix)] = new GameObject(ItemStartMarkers.SubjectThreePanelName(suffix));
+            demo.subjectThreeObjects[row.ItemObject!] = new GameObject(row.ItemObject!);
+            demo.subjectThreePanels[row.Panel!] = new GameObject(row.Panel!);
         }
 
         foreach (var field in typeof(RCCP_Demopb).GetFields().Where(f => f.FieldType == typeof(GameObject)))

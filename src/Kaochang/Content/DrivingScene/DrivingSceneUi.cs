@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content.Controls;
+using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
@@ -151,12 +152,12 @@ internal static class DrivingSceneUi
     {
         var panel = UiFactory.Panel(root, "K3ui");
         Centre(panel, SubjectThreePanelCentre, new Vector2(300, 90));
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+        foreach (var row in ItemTable.OnSite(Grounds.K3model).Where(row => row.Panel is not null))
         {
-            var itemPanel = UiFactory.Image(panel.Transform, ItemStartMarkers.SubjectThreePanelName(suffix), ButtonColour);
+            var itemPanel = UiFactory.Image(panel.Transform, row.Panel!, ButtonColour);
             itemPanel.RectTransform.Stretch();
             itemPanel.RaycastTarget = false;
-            var title = UiFactory.Text(itemPanel.Transform, "Text", item, 34, Ink);
+            var title = UiFactory.Text(itemPanel.Transform, "Text", row.Name, 34, Ink);
             title.RectTransform.Stretch();
             title.RaycastTarget = false;
             itemPanel.GameObject.SetActive(false);

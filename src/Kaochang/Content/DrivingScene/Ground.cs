@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
@@ -69,7 +70,7 @@ internal static class Ground
             pads.Add((MeshBuilder.Plane(PadWidth, PadLength), local));
             lines.Add((PadLines(), local));
 
-            foreach (var markerName in MarkersOf(item))
+            if (ItemTable.Find(item)!.StartMarker is { } markerName)
             {
                 var marker = new GameObject(markerName, markers).Transform;
                 marker.Position = pad + Vector3.Transform(new Vector3(0, 0, -PadLength / 2 + 6f), rotation);
@@ -79,13 +80,6 @@ internal static class Ground
         }
         Surface(layout.Transform, "PadLines", MeshBuilder.Combine(lines, "pad lines"), WhitePaint, Vector3.UnitY * 3 * PaintLift);
         Surface(layout.Transform, "Pads", MeshBuilder.Combine(pads, "pads"), Pad, Vector3.UnitY * 2 * PaintLift);
-    }
-
-    /// <summary>The marker names of an item (one, from the start-marker table).</summary>
-    private static IEnumerable<string> MarkersOf(string item)
-    {
-        if (ItemStartMarkers.FirstGroup.TryGetValue(item, out var first)) yield return first.Marker;
-        else if (ItemStartMarkers.SecondGroup.TryGetValue(item, out var second)) yield return second.Marker;
     }
 
     private static void AssignLayout(RCCP_Demopb demo, string name, GameObject layout)
@@ -106,7 +100,7 @@ internal static class Ground
     {
         GameObject Guide(string name, string item)
         {
-            var marker = demo.startMarkers[ItemStartMarkers.FirstGroup[item].Marker];
+            var marker = demo.startMarkers[ItemTable.Find(item)!.StartMarker!];
             var guide = new GameObject(name);
             guide.Transform.SetPositionAndRotation(marker.Position, marker.Rotation);
             var path = new List<Vector3> { new(0, 4 * PaintLift, 0), new(0, 4 * PaintLift, GuideLength) };
@@ -115,11 +109,11 @@ internal static class Ground
             return guide;
         }
         // A ground that paints its own guides along its courses keeps them.
-        demo.LJZJZW ??= Guide("LJZJZW", "直角转弯");
-        demo.LJCFTC ??= Guide("LJCFTC", "侧方停车");
-        demo.LJQXXS ??= Guide("LJQXXS", "曲线行驶");
-        demo.LJDCRK ??= Guide("LJDCRK", "倒车入库");
-        demo.LJBPQB ??= Guide("LJBPQB", "半坡起步");
+        demo.LJZJZW ??= Guide(RouteGuides.LJZJZW, "直角转弯");
+        demo.LJCFTC ??= Guide(RouteGuides.LJCFTC, "侧方停车");
+        demo.LJQXXS ??= Guide(RouteGuides.LJQXXS, "曲线行驶");
+        demo.LJDCRK ??= Guide(RouteGuides.LJDCRK, "倒车入库");
+        demo.LJBPQB ??= Guide(RouteGuides.LJBPQB, "半坡起步");
     }
 
     /// <summary>Buildings and trees in a ring round the sites, so the views and mirrors show where the car is going.</summary>

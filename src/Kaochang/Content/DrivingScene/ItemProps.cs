@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
@@ -103,11 +104,11 @@ internal static class ItemProps
     private static void SubjectThreeObjects(RCCP_Demopb demo)
     {
         var roads = demo.K3model!.Transform;
-        foreach (var (item, suffix) in ItemStartMarkers.SubjectThree)
+        foreach (var row in ItemTable.OnSite(Grounds.K3model).Where(row => row.ItemObject is not null))
         {
-            string name = ItemStartMarkers.SubjectThreeObjectName(suffix);
+            string name = row.ItemObject!;
             var group = new GameObject(name, roads);
-            group.Transform.Position = demo.startMarkers[ItemStartMarkers.SecondGroup[item].Marker].Position;
+            group.Transform.Position = demo.startMarkers[row.StartMarker!].Position;
             group.SetActive(false);
             demo.subjectThreeObjects[name] = group;
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Kaochang.Scene;
+using Kaochang.Items;
 
 namespace Kaochang.Content.DrivingScene;
 
@@ -12,8 +12,12 @@ namespace Kaochang.Content.DrivingScene;
 /// </summary>
 public static class SitePlan
 {
-    /// <summary>One site: its ground layout group, its centre, its paved size and the items that start on it.</summary>
-    public sealed record Site(string Layout, Vector2 Centre, Vector2 Size, float Heading, IReadOnlyList<string> Items);
+    /// <summary>One site: its ground layout group, its centre, its paved size and the heading of its start markers.</summary>
+    public sealed record Site(string Layout, Vector2 Centre, Vector2 Size, float Heading)
+    {
+        /// <summary>The items that start on the site, in pad order (their rows name the site).</summary>
+        public IReadOnlyList<string> Items { get; } = ItemTable.OnSite(Layout).Select(row => row.Name).ToArray();
+    }
 
     /// <summary>Spacing of the item pads along a site, metres: room for a 12 m bus and its turning circle.</summary>
     public const float PadSpacing = 30f;
@@ -32,33 +36,18 @@ public static class SitePlan
     public const float GroundSize = 1400f;
 
     /// <summary>Safe-driving scenes keep the scene's own layout: their site has no layout group.</summary>
-    public const string NoLayout = "";
+    public const string NoLayout = Grounds.SafeDriving;
 
+    /// <summary>Where each site lies; the items on a site are the rows of the item table that name it.</summary>
     public static readonly IReadOnlyList<Site> Sites = new Site[]
     {
-        // The five small-car items of subject two share one ground (K2modelBK5).
-        new("K2modelBK5", new(0, 0), new(200, 140), 0f, new[] { "直角转弯", "侧方停车", "曲线行驶", "倒车入库", "半坡起步", "新五项联考", "客货车坡停起步" }),
-        // The mirrored right-hand variants (K2modelBK3).
-        new("K2modelBK3", new(0, 260), new(200, 100), 0f, new[] { "直角转弯RR", "曲线行驶RR", "倒车入库L" }),
-        // Road-condition items of subject two, tunnel and toll included (K2modelFBK4).
-        new("K2modelFBK4", new(300, 0), new(200, 140), 0f, new[] { "模拟隧道", "模拟高速公路取卡", "窄路掉头", "通过限宽门", "客货车模拟隧道", "客货车停车取卡" }),
-        // The bus and truck ground of subject two (KHK2model).
-        new("KHK2model", new(300, 300), new(200, 180), 0f, new[]
-        {
-            "客货车挑战停车", "客货车直角转弯", "客货车曲线行驶", "客货车雨雾湿滑路", "客货车模拟高速", "客货车桩考", "客货车桩考A2",
-            "客货车侧方停车", "客货车侧方停车A1A3", "客货车急弯山路", "客货车连续障碍", "客货车起伏路", "客货车单边桥A1A3",
-            "客货车单边桥", "客货车限宽门A1A3", "客货车限宽门", "客货车窄路掉头",
-        }),
-        // The subject-three roads, shared by small cars and buses/trucks (K3model).
-        new("K3model", new(-350, 0), new(240, 160), RoadHeading, ItemStartMarkers.SubjectThree.Select(s => s.Item).ToArray()),
-        // Real-scene streets (SJmodel).
-        new("SJmodel", new(-350, 320), new(240, 120), 0f, new[]
-        {
-            "城市路边起步", "户外车库起步", "窄路侧方停车", "窄路倒车入库", "城市路口右转弯", "城市路口左转弯", "城市路口直行",
-            "极限窄路掉头", "极限靠墙停车", "前方障碍物转弯", "车头行人距离", "车身行人距离",
-        }),
-        // Safe-driving scenes.
-        new(NoLayout, new(0, -300), new(240, 120), 0f, new[] { "大车盲区路口", "大车变道盲区", "十字路口无信号灯", "弯道盲区", "前车急刹车", "施工路段", "超越前车", "行人密集区域", "恶劣天气" }),
+        new(Grounds.K2modelBK5, new(0, 0), new(200, 140), 0f),
+        new(Grounds.K2modelBK3, new(0, 260), new(200, 100), 0f),
+        new(Grounds.K2modelFBK4, new(300, 0), new(200, 140), 0f),
+        new(Grounds.KHK2model, new(300, 300), new(200, 180), 0f),
+        new(Grounds.K3model, new(-350, 0), new(240, 160), RoadHeading),
+        new(Grounds.SJmodel, new(-350, 320), new(240, 120), 0f),
+        new(Grounds.SafeDriving, new(0, -300), new(240, 120), 0f),
     };
 
     /// <summary>The site an item starts on, or null for an item of no site.</summary>
@@ -67,7 +56,7 @@ public static class SitePlan
     /// <summary>Where an item's pad lies: rows of <see cref="PadsPerRow"/> pads across the site, from its south-west.</summary>
     public static Vector3 PadPosition(Site site, string item)
     {
-        int index = site.Items.ToList().IndexOf(item);
+        int index = ItemTable.Find(item)!.Pad;
         int column = index % PadsPerRow, row = index / PadsPerRow;
         int columns = Math.Min(PadsPerRow, site.Items.Count), rows = (site.Items.Count + PadsPerRow - 1) / PadsPerRow;
         float x = site.Centre.X + (column - (columns - 1) / 2f) * PadSpacing;
@@ -79,11 +68,11 @@ public static class SitePlan
     public static readonly Vector3 DefaultSpawn = new(0, 0, -40);
 
     /// <summary>The toll booth of the card items: its card machine ("Ganziweizhi") and barrier, on the road-condition site.</summary>
-    public static Vector3 TollBooth => PadPosition(Sites[2], "模拟高速公路取卡") + new Vector3(0, 0, 20);
+    public static Vector3 TollBooth => PadPosition(SiteOf("模拟高速公路取卡")!, "模拟高速公路取卡") + new Vector3(0, 0, 20);
 
     /// <summary>The width-limit gate of "通过限宽门", ahead of its pad.</summary>
-    public static Vector3 WidthGate => PadPosition(Sites[2], "通过限宽门") + new Vector3(0, 0, 25);
+    public static Vector3 WidthGate => PadPosition(SiteOf("通过限宽门")!, "通过限宽门") + new Vector3(0, 0, 25);
 
     /// <summary>The car parked at the narrow-road side-parking place, beside its pad.</summary>
-    public static Vector3 NarrowRoadParkedCar => PadPosition(Sites[5], "窄路侧方停车") + new Vector3(3.5f, 0, 12);
+    public static Vector3 NarrowRoadParkedCar => PadPosition(SiteOf("窄路侧方停车")!, "窄路侧方停车") + new Vector3(3.5f, 0, 12);
 }

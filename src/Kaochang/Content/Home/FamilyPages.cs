@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
@@ -64,10 +65,10 @@ public static class FamilyPages
             var colour = MenuLook.FamilyColour(family);
             int place = 0;
             var placed = new Dictionary<string, Vector2>();
-            foreach (string item in ItemCatalogue.ItemsOf(family))
+            foreach (string item in ItemTable.ItemsOf(family))
             {
                 // The bus/truck road items are driven with a manual gearbox only.
-                if (family == ItemCatalogue.BusSubjectThree && ItemCatalogue.AutomaticOnlyItems.Contains(item)) continue;
+                if (family == ItemCatalogue.BusSubjectThree && ItemTable.Find(item)!.Gearbox == Gearboxes.AutomaticOnly) continue;
                 if (!SharedPlace.TryGetValue(item, out string? partner) || !placed.TryGetValue(partner, out var centre))
                     centre = SlotCentre(place++);
                 placed[item] = centre;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
@@ -44,26 +45,8 @@ public static class MenuLook
         return sprite;
     }
 
-    /// <summary>The pictogram of an item, from the table the art tool writes beside the icons.</summary>
-    public static Sprite ItemIcon(string item) => Picture("icons/" + (ItemIcons.TryGetValue(item, out var kind) ? kind : "steer"));
-
-    private static Dictionary<string, string>? itemIcons;
-
-    private static Dictionary<string, string> ItemIcons => itemIcons ??= ReadItemIcons();
-
-    private static Dictionary<string, string> ReadItemIcons()
-    {
-        var table = new Dictionary<string, string>();
-        string file = Path.Combine(AppFolders.AssetsPath, "images", "menu", "item-icons.tsv");
-        if (!File.Exists(file))
-        {
-            Log.Warn($"item icon table not found: {file}");
-            return table;
-        }
-        foreach (string line in File.ReadLines(file).Skip(1))
-            if (line.Split('\t') is [var item, var kind]) table[item] = kind;
-        return table;
-    }
+    /// <summary>The pictogram of an item, named by its row (a plain steering wheel for a string that is no item).</summary>
+    public static Sprite ItemIcon(string item) => Picture("icons/" + (ItemTable.Find(item)?.Icon ?? "steer"));
 
     /// <summary>Places an element by its centre, <paramref name="position"/> away from its anchor point in the parent.</summary>
     public static void AtCentre(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) =>

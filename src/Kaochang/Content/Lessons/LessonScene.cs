@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Home;
+using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
@@ -31,7 +32,7 @@ public static class LessonScene
         new GameObject("BackKey").AddComponent<back11>();
         var player = new GameObject("VideoPlayer").AddComponent<VideoPlayer>();
         page.videoPlayer = player;
-        foreach (var lesson in VideoSelect.Lessons.Values) page.Covers[lesson.Cover] = MenuLook.Picture("covers/" + lesson.Cover);
+        foreach (var lesson in ItemTable.All.Select(row => row.Lesson).OfType<Lesson>()) page.Covers[lesson.Cover] = MenuLook.Picture("covers/" + lesson.Cover);
 
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
