@@ -35,32 +35,3 @@ public sealed class AccountServerOptions
         return Path.Combine(root, "kaochang-account-server");
     }
 }
-
-/// <summary>A profile the development provider signs in as.</summary>
-public sealed class DevelopmentProfile
-{
-    public string Name { get; set; } = "";
-
-    public string Nickname { get; set; } = "";
-
-    public int Sex { get; set; }
-
-    public string Province { get; set; } = "";
-
-    public string City { get; set; } = "";
-
-    public string Country { get; set; } = "";
-}
-
-/// <summary>The real provider's app identity: settings, and the secret never leaves the server.</summary>
-public sealed class ProviderSettings
-{
-    public string AppId { get; set; } = "";
-
-    public string AppSecret { get; set; } = "";
-
-    /// <summary>Where the provider's API answers (changed only to test against a stand-in).</summary>
-    public string ApiBase { get; set; } = "https://api.weixin.qq.com";
-
-    public bool IsConfigured => AppId.Length > 0 && AppSecret.Length > 0;
-}

@@ -1,5 +1,6 @@
 using Kaochang.Content;
 using Kaochang.Platform.Core;
+using Kaochang.Selection;
 
 namespace Kaochang;
 
@@ -14,7 +15,7 @@ public static class Program
             return 2;
         }
         Scenes.RegisterAll();
-        string scene = options.Scene ?? Scenes.Home;
+        string scene = options.Scene ?? SceneNames.Home;
         if (!SceneManager.Exists(scene))
         {
             Console.Error.WriteLine($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");

@@ -58,12 +58,3 @@ public class AndroidJavaObject : IDisposable
         _ => throw new AndroidJavaException($"{ClassName}.{member} did not answer a {typeof(T).Name}"),
     };
 }
-
-/// <summary>A Java class itself, for its static methods and fields.</summary>
-public sealed class AndroidJavaClass : AndroidJavaObject
-{
-    public AndroidJavaClass(string className) : base(AndroidBridge.FindClass(className), null) { }
-}
-
-/// <summary>A failure raised by the Java side (a missing class or method, or an exception thrown there).</summary>
-public sealed class AndroidJavaException(string message) : Exception(message);

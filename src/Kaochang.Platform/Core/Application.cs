@@ -1,12 +1,5 @@
 namespace Kaochang.Platform.Core;
 
-public enum ScreenOrientation
-{
-    Portrait,
-    LandscapeLeft,
-    AutoRotation,
-}
-
 /// <summary>Process-level requests: quit, screen orientation, which host runs the program.</summary>
 public static class Application
 {

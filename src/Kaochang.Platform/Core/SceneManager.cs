@@ -1,24 +1,5 @@
 namespace Kaochang.Platform.Core;
 
-/// <summary>The loaded scene's name and its index in the order scenes were registered.</summary>
-public readonly record struct Scene(string Name, int BuildIndex)
-{
-    public bool IsValid => BuildIndex >= 0;
-}
-
-/// <summary>What a scene builder may fix besides creating its objects.</summary>
-public sealed class SceneSetup
-{
-    internal SceneSetup(string name) => Name = name;
-
-    public string Name { get; }
-
-    internal Type[] Order { get; private set; } = Array.Empty<Type>();
-
-    /// <summary>These component types start first, in this order (the driving scene sets itself up before the judge).</summary>
-    public void StartOrder(params Type[] types) => Order = types;
-}
-
 /// <summary>Scenes by name: registered builders, the loaded scene, and deferred loads.</summary>
 public static class SceneManager
 {

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Kaochang.Platform.Input;
 
-/// <summary>One touch point in window pixels (origin top left).</summary>
-public readonly record struct Touch(int Id, Vector2 Position);
-
 /// <summary>What the input devices report in one frame; hosts fill it, <see cref="Input"/> serves it.</summary>
 public sealed class InputState
 {

@@ -15,9 +15,3 @@ public enum Key
     Kp0 = 320, Kp1, Kp2, Kp3, Kp4, Kp5, Kp6, Kp7, Kp8, Kp9,
     LeftShift = 340, LeftControl = 341, LeftAlt = 342, RightShift = 344, RightControl = 345, RightAlt = 346,
 }
-
-/// <summary>Gamepad axes: a steering wheel reports its rim on LeftX and its pedals on the triggers or further axes.</summary>
-public enum GamepadAxis
-{
-    LeftX = 0, LeftY = 1, RightX = 2, RightY = 3, LeftTrigger = 4, RightTrigger = 5,
-}

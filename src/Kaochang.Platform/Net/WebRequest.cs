@@ -3,16 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Net;
 
-public enum WebRequestResult
-{
-    InProgress,
-    Success,
-    /// <summary>No answer: the connection failed, timed out, or the reply was too large.</summary>
-    ConnectionError,
-    /// <summary>The server answered with an HTTP error status.</summary>
-    ProtocolError,
-}
-
 /// <summary>
 /// An HTTP GET whose outcome appears on the main thread: the transfer runs in the background
 /// and its result is handed over at the start of a frame, so routines and handlers never see

@@ -6,18 +6,6 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Kaochang.Platform.Physics;
 
-public enum ForceMode
-{
-    /// <summary>Newtons, spread over the physics step.</summary>
-    Force,
-    /// <summary>Metres per second squared, whatever the mass.</summary>
-    Acceleration,
-    /// <summary>Newton seconds, at once.</summary>
-    Impulse,
-    /// <summary>Metres per second, at once, whatever the mass.</summary>
-    VelocityChange,
-}
-
 /// <summary>
 /// A body moved by physics: its colliders (on this object and its children) give its shape,
 /// its mass and centre of mass are set here. A kinematic body follows its transform and pushes

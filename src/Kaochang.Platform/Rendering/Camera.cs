@@ -3,24 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Rendering;
 
-public enum CameraClearFlags
-{
-    /// <summary>Fills its viewport with <see cref="Camera.BackgroundColor"/> first.</summary>
-    SolidColor,
-
-    /// <summary>Keeps the picture of earlier cameras and only forgets their depth (overlays such as a map view).</summary>
-    Depth,
-
-    /// <summary>Draws over whatever is there.</summary>
-    Nothing,
-}
-
-/// <summary>The part of the screen or target a camera draws into, in fractions, origin bottom left.</summary>
-public readonly record struct Viewport(float X, float Y, float Width, float Height)
-{
-    public static readonly Viewport Full = new(0, 0, 1, 1);
-}
-
 /// <summary>
 /// A view of the scene from its object's pose, looking along the object's forward axis. Enabled
 /// cameras draw every frame: those with a <see cref="TargetTexture"/> first (mirrors, maps),

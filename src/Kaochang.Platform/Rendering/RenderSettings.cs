@@ -3,15 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Rendering;
 
-public enum FogMode
-{
-    /// <summary>From no fog at <see cref="RenderSettings.FogStartDistance"/> to full fog at <see cref="RenderSettings.FogEndDistance"/>.</summary>
-    Linear,
-
-    /// <summary>Visibility 1 / e^(density·distance).</summary>
-    Exponential,
-}
-
 /// <summary>The scene's lighting: which light is the sun, ambient light, distance fog and the sun's shadow area.</summary>
 public static class RenderSettings
 {

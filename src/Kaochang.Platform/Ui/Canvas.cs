@@ -3,19 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Ui;
 
-/// <summary>How a canvas's reference size maps onto the window.</summary>
-public enum CanvasScaleMode
-{
-    /// <summary>The whole reference rectangle fits in the window, centred; spare window is left empty.</summary>
-    ShrinkToFit,
-
-    /// <summary>
-    /// Scales by a blend of the width and height ratios (<see cref="Canvas.MatchWidthOrHeight"/>);
-    /// the canvas takes the window's shape, so its size in canvas units follows the window's aspect.
-    /// </summary>
-    MatchWidthOrHeight,
-}
-
 /// <summary>
 /// The root of a UI tree, drawn over the 3D view. Its rectangle is the reference size (1920×1080
 /// canvas units by default) scaled to the window; positions below it are canvas units with the

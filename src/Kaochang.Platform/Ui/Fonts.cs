@@ -3,12 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Ui;
 
-public enum FontStyle
-{
-    Normal,
-    Bold,
-}
-
 /// <summary>
 /// The program's typefaces, loaded on first use from the fonts folder beside the program
 /// (Assets/fonts): a regular and a bold face, plus the list of characters whose glyphs the

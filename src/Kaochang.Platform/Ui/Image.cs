@@ -3,31 +3,6 @@ using Kaochang.Platform.Rendering;
 
 namespace Kaochang.Platform.Ui;
 
-public enum ImageType
-{
-    /// <summary>The whole picture over the rectangle.</summary>
-    Simple,
-
-    /// <summary>Only the part given by <see cref="Image.FillAmount"/>, cut as <see cref="Image.FillMethod"/> says.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial360,
-}
-
-/// <summary>Where a fill starts: horizontal fills from the left unless Right, vertical from the bottom unless Top, radial from any side (the start direction from the centre).</summary>
-public enum FillOrigin
-{
-    Bottom,
-    Right,
-    Top,
-    Left,
-}
-
 /// <summary>A sprite (or a plain colour when it has none) drawn over the element's rectangle, optionally partly filled.</summary>
 public sealed class Image : Graphic
 {

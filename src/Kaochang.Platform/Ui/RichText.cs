@@ -4,9 +4,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Ui;
 
-/// <summary>A stretch of text with one style: size (null: the text's own), bold, colour (null: the text's own).</summary>
-public readonly record struct TextRun(string Text, float? Size, bool Bold, Color? Color);
-
 /// <summary>
 /// Reads the mark-up of texts: &lt;b&gt;…&lt;/b&gt;, &lt;i&gt;…&lt;/i&gt; (shown upright),
 /// &lt;size=N&gt;…&lt;/size&gt; and &lt;color=#RRGGBB[AA] or name&gt;…&lt;/color&gt;. Tags nest;

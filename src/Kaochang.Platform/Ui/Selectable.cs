@@ -3,13 +3,6 @@ using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Platform.Ui;
 
-/// <summary>The tints a widget lays over its graphic in each state.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
-{
-    public static readonly ColorBlock Default = new(
-        Color.White, new Color(0.96f, 0.96f, 0.96f), new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
-}
-
 /// <summary>
 /// Base of the widgets the pointer works (buttons, toggles, sliders, scrollbars): whether it
 /// may be used now, and the state tint of its target graphic (pressed, hovered, disabled).

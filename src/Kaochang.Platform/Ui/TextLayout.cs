@@ -3,30 +3,6 @@ using Kaochang.Platform.Core;
 
 namespace Kaochang.Platform.Ui;
 
-/// <summary>Where a text sits in its rectangle (like a keypad: upper/middle/lower, left/centre/right).</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
-/// <summary>One glyph placed by the layout: pen position on the baseline, in the element's own space.</summary>
-public readonly record struct PlacedGlyph(int CodePoint, Vector2 Pen, float Size, FontStyle Style, Color? Color);
-
-/// <summary>The result of laying a text out: its glyphs, its lines (plain text) and the space it takes.</summary>
-public sealed record TextLayoutResult(IReadOnlyList<PlacedGlyph> Glyphs, IReadOnlyList<string> Lines, Vector2 Size, float FontSize);
-
-/// <summary>What a layout needs besides the text.</summary>
-public readonly record struct TextSettings(
-    Rect Area,
-    float FontSize,
-    FontStyle Style,
-    TextAnchor Alignment,
-    bool Wrap,
-    float LineSpacing,
-    bool RichText);
-
 /// <summary>
 /// Breaks a text into lines and places its glyphs. Lines break at "\n" and, when wrapping, at
 /// spaces and between CJK characters (never before closing punctuation such as "，。" nor after

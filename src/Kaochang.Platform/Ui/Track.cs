@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Kaochang.Platform.Ui;
 
-/// <summary>Which way a slider or scrollbar grows from its minimum to its maximum.</summary>
-public enum SliderDirection
-{
-    LeftToRight,
-    RightToLeft,
-    BottomToTop,
-    TopToBottom,
-}
-
 /// <summary>The geometry shared by sliders and scrollbars: a direction along a track rectangle.</summary>
 internal static class Track
 {

@@ -3,6 +3,7 @@ using Kaochang.Platform.Android;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Media;
+using Kaochang.Selection;
 
 namespace Kaochang.Account;
 
@@ -15,7 +16,6 @@ public sealed class LoginTest : Component
     /// <summary>The scene object that holds this component; the native component's answers are addressed to it.</summary>
     public const string ObjectName = "LoginTest";
 
-    public const string HomeScene = "0Home";
 
     /// <summary>The running activity, fetched when the page starts.</summary>
     public AndroidJavaObject? currentActivity;
@@ -113,14 +113,14 @@ public sealed class LoginTest : Component
         GameStore.DeleteUser();
         Toast.Message("退出登录！");
         ShowSignedOut();
-        SceneManager.LoadScene(HomeScene);
+        SceneManager.LoadScene(SceneNames.Home);
     }
 
     /// <summary>The back button.</summary>
     public void back()
     {
         ClickSound.Play();
-        SceneManager.LoadScene(HomeScene);
+        SceneManager.LoadScene(SceneNames.Home);
     }
 
     /// <summary>A user record in the reply, or null when the reply is not one (not JSON, or no profile in it).</summary>

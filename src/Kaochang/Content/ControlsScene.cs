@@ -3,6 +3,7 @@ using Kaochang.Content.Controls;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content;
@@ -13,8 +14,6 @@ namespace Kaochang.Content;
 /// </summary>
 public static class ControlsScene
 {
-    public const string Name = "Controls";
-
     /// <summary>Where the automatic selector goes on this page, so it does not cover the H-gate.</summary>
     private static readonly Vector2 SelectorShift = new(0, 430);
 
@@ -73,7 +72,7 @@ public static class ControlsScene
 
         PageButton(canvas, "Hints", new Vector2(-420, -40), () => ShowHints(controls.Wheel!.Transform.Root));
         PageButton(canvas, "Headlight switch", new Vector2(-140, -40), () => controls.Headlights.GameObject.SetActive(true));
-        PageButton(canvas, "Back", new Vector2(-20, -40), () => SceneManager.LoadScene(Scenes.Home), width: 100);
+        PageButton(canvas, "Back", new Vector2(-20, -40), () => SceneManager.LoadScene(SceneNames.Home), width: 100);
     }
 
     private static void PageButton(Transform canvas, string label, Vector2 fromTopRight, Action action, float width = 260)

@@ -17,8 +17,6 @@ namespace Kaochang.Content;
 /// </summary>
 public static class VehicleGalleryScene
 {
-    public const string Name = "VehicleGallery";
-
     private static readonly Color Asphalt = new(0.36f, 0.37f, 0.38f);
     private static readonly Color Paint = new(0.95f, 0.95f, 0.92f);
     private static readonly Color Sky = new(0.55f, 0.72f, 0.9f);
@@ -65,18 +63,5 @@ public static class VehicleGalleryScene
         camera.FieldOfView = 45f;
         camera.BackgroundColor = Sky;
         cameraObject.AddComponent<VehicleGalleryKeys>();
-    }
-}
-
-/// <summary>Right and left arrow: the gallery shows the next or the previous vehicle of the garage.</summary>
-public sealed class VehicleGalleryKeys : Component
-{
-    protected override void Update()
-    {
-        int step = Input.GetKeyDown(Key.Right) ? 1 : Input.GetKeyDown(Key.Left) ? -1 : 0;
-        if (step == 0) return;
-        int count = VehicleTable.All.Count;
-        VehicleManager.Carindex = ((VehicleManager.Carindex + step) % count + count) % count;
-        SceneManager.LoadScene(VehicleGalleryScene.Name);
     }
 }

@@ -5,9 +5,6 @@ using Kaochang.Platform.Ui;
 
 namespace Kaochang.Drives;
 
-/// <summary>One time-stamped happening of a drive: a prompt, a fault message, a volume entered, a solid touched, a button pressed.</summary>
-public sealed record DriveEvent(double Time, string Kind, string Text);
-
 /// <summary>
 /// What happened during a drive, for debugging a script: the examiner's spoken prompts (the
 /// guidance and teaching panels it shows), every fault message as recorded, the result's
@@ -76,25 +73,4 @@ public sealed class DriveEventLog
         var texts = panel.GetComponentsInChildren<Text>(includeInactive: true);
         return string.Join(" ", texts.Select(t => t.PlainText).Where(t => t.Length > 0));
     }
-}
-
-/// <summary>On the car during a drive: logs each trigger volume entered and each solid touched, by tag (or name when untagged).</summary>
-public sealed class DriveEventRecorder : Component
-{
-    public DriveEventLog? log;
-
-    /// <summary>Tags of the volumes entered so far, for steps that wait for one.</summary>
-    public readonly List<string> EnteredTags = new();
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.IsTrigger) return;
-        string tag = other.GameObject.Tag;
-        EnteredTags.Add(tag);
-        log?.Add(DriveEventLog.Enter, Label(other.GameObject));
-    }
-
-    protected override void OnCollisionEnter(Collision collision) => log?.Add(DriveEventLog.Contact, Label(collision.GameObject));
-
-    private static string Label(GameObject other) => other.Tag == "Untagged" ? other.Name : other.Tag;
 }

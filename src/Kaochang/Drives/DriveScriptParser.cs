@@ -46,7 +46,7 @@ public static class DriveScriptParser
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new DriveScriptException("a drive script is a JSON object");
             CheckKeys(root, RootKeys, "the script");
-            string scene = OptionalString(root, "scene", "the script") ?? DriveScript.DefaultScene;
+            string scene = OptionalString(root, "scene", "the script") ?? SceneNames.Driving;
             var selection = root.TryGetProperty("selection", out var s) ? Selection(s) : new DriveSelection(null, null, null, null, null);
             if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
                 throw new DriveScriptException("the script needs \"steps\": an array of steps");

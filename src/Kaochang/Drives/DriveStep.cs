@@ -17,15 +17,3 @@ public abstract class DriveStep
     /// <summary>A step that ends with the drive, not with a condition met: the runner stops the script after it.</summary>
     public virtual bool StopsTheDrive => false;
 }
-
-/// <summary>A step done at once: one operation of a control.</summary>
-public abstract class InstantStep : DriveStep
-{
-    public sealed override bool Tick(DriveContext context)
-    {
-        Do(context);
-        return true;
-    }
-
-    protected abstract void Do(DriveContext context);
-}

@@ -3,12 +3,6 @@ using System.Numerics;
 
 namespace Kaochang.Drives;
 
-/// <summary>A stretch of a route driven in one direction without stopping, ending with a stop.</summary>
-public sealed record RouteSegment(bool Reverse, IReadOnlyList<PathPose> Poses);
-
-/// <summary>Where a route found on a line ends, so the next drive on the same line carries on from there.</summary>
-public sealed record LinePlace(CoursePath Line, int Index);
-
 /// <summary>
 /// Plans the way from the car to a target along a good driver's line: the stretch of the line
 /// from the car's place on it to the place nearest the target, cut into segments wherever the

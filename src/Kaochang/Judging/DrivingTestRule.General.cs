@@ -16,9 +16,6 @@ namespace Kaochang.Judging;
 // middle, and the examiner's own timed routines.
 public partial class DrivingTestRule
 {
-    private const string DrivingScene = "2Main";
-    private const string GarageScene = "1SelectCar";
-
     /// <summary>A standstill longer than this is a stop in the middle ("中途停车超过2秒").</summary>
     public const float StopLimitSeconds = 2f;
 

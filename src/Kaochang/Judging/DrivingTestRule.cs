@@ -123,8 +123,8 @@ public partial class DrivingTestRule : Component
         foreach (var step in StartSteps)
         {
             bool drivingSceneOnly = step >= JudgingStep.StartOpeningAnnouncement && step <= JudgingStep.StartResultCamera;
-            if (drivingSceneOnly && scene != DrivingScene) continue;
-            if (step == JudgingStep.StartGarageScene && scene != GarageScene) continue;
+            if (drivingSceneOnly && scene != Selection.SceneNames.Driving) continue;
+            if (step == JudgingStep.StartGarageScene && scene != Selection.SceneNames.Garage) continue;
             Run(step, null);
         }
     }

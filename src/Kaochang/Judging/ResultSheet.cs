@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Kaochang.Judging;
 
-/// <summary>One line of the fault list as the result panel shows it.</summary>
-public sealed record ResultRow(string Number, string Item, string Score);
-
 /// <summary>
 /// Everything the result panel shows when an item ends: the score, the verdict, the subject and
 /// the item title, the fault list and whether the full-marks badge appears. The examiner builds

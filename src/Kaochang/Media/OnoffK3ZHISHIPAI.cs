@@ -18,8 +18,8 @@ public class OnoffK3ZHISHIPAI : Component
 
     protected override void Start()
     {
-        if (GameManager.KM == "客货车科三") ShowSmallCarBoards(false);
-        else if (GameManager.KM == "科目三") ShowSmallCarBoards(true);
+        if (GameManager.KM == ItemCatalogue.BusSubjectThree) ShowSmallCarBoards(false);
+        else if (GameManager.KM == ItemCatalogue.SubjectThree) ShowSmallCarBoards(true);
     }
 
     private void ShowSmallCarBoards(bool smallCar)

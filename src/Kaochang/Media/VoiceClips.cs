@@ -6,18 +6,6 @@ using Kaochang.Platform.Storage;
 namespace Kaochang.Media;
 
 /// <summary>
-/// One row of the clip list: the registry class, its editor field, the process-wide twin, and
-/// what the clip says ("[name]" for a sound effect).
-/// </summary>
-public sealed record VoiceClipEntry(string Registry, string Field, string Clip, string Say)
-{
-    /// <summary>The clip's audio file: "Assets/audio/voice/{registry}/{field}.ogg" beside the program.</summary>
-    public string FilePath => Path.Combine(VoiceClips.Folder, Registry, Field + ".ogg");
-
-    public bool IsSoundEffect => Say.StartsWith('[') && Say.EndsWith(']');
-}
-
-/// <summary>
 /// The clip list ("Assets/audio/voice/clips.tsv") that the clip registries and the clip
 /// generator (tools/voice) share, and the loading of its clips into a registry's editor fields
 /// as a scene builder does it.

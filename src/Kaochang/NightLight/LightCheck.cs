@@ -1,26 +1,6 @@
 namespace Kaochang.NightLight;
 
 /// <summary>
-/// The lights as the night exam examines them: low-beam lamps lit, light switch on, position
-/// lights, fog lights, high-beam lamps lit, indicator position, hazard lights, headlight flashes.
-/// </summary>
-public readonly record struct NightLightState(
-    bool LowBeam, bool On, bool Position, bool Fog, bool HighBeam, string Indicator, bool Hazard, int Flashes);
-
-/// <summary>What a question asks of the headlight flashes.</summary>
-public enum FlashRule
-{
-    /// <summary>No flash may have been made.</summary>
-    None,
-
-    /// <summary>The beams alternated at least twice.</summary>
-    AtLeastTwo,
-
-    /// <summary>Flashes do not count.</summary>
-    NotExamined,
-}
-
-/// <summary>
 /// The lights a question or drill step requires. Every light is examined; the indicator only
 /// when <see cref="Indicator"/> is set.
 /// </summary>

@@ -13,7 +13,6 @@ public partial class LightController2
 {
     public const string ClipPlayerObject = "Yinpin";
     public const string ClickObject = "ClickYP";
-    public const string HomeScene = SceneNames.Home;
 
     public const string ExamRight = "回答正确";
     public const string ExamWrong = "回答错误";
@@ -89,7 +88,7 @@ public partial class LightController2
         j = 0;
         CKj = 0;
         StopAllCoroutines();
-        SceneManager.LoadScene(HomeScene);
+        SceneManager.LoadScene(SceneNames.Home);
     }
 
     /// <summary>Presents night-exam question <paramref name="n"/>.</summary>

@@ -16,7 +16,7 @@ public class BTcontroller : Component
     {
         ClickSound.Play();
         RCCP_Demopb.ResetControls();
-        SceneManager.LoadScene("0Home");
+        SceneManager.LoadScene(SceneNames.Home);
         SilenceEngine();
     }
 

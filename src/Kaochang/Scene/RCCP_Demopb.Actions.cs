@@ -173,7 +173,7 @@ public partial class RCCP_Demopb
         DrivingTestRule.Gameover = true;
         Time.TimeScale = 1f;
         ResetControls();
-        SceneManager.LoadScene("0Home");
+        SceneManager.LoadScene(SceneNames.Home);
     }
 
     /// <summary>Loads the active scene again by its index, with no reset.</summary>

@@ -61,7 +61,7 @@ public partial class RCCP_Demopb
         pbAutoGearScrollbar.XSAutoDW = "P";
         Time.TargetFrameRate = 60;
 
-        bool manual = GameManager.GearState == "ManulGear";
+        bool manual = GameManager.GearState == ItemCatalogue.ManualGear;
         if (manual) ManulGearChangeAutoDWflage = 0;
         else
         {
@@ -69,7 +69,7 @@ public partial class RCCP_Demopb
             pbCluth.dx = 1f;
         }
 
-        if (GameManager.ModeLX == "考试模式" && K3ui is not null && CK is not null)
+        if (GameManager.ModeLX == ItemCatalogue.Exam && K3ui is not null && CK is not null)
             K3ui.Transform.Position = CK.Position;
 
         if (GameManager.LK14flage) TakeCombinedRouteStep(manual);
@@ -161,12 +161,12 @@ public partial class RCCP_Demopb
         yield return new WaitForSeconds(0.01f);
         switch (GameManager.GearState)
         {
-            case "ManulGear":
+            case ItemCatalogue.ManualGear:
                 Show(ManualGearUI);
                 Show(LHUI);
                 Hide(AutoGearUI);
                 break;
-            case "AutoGear":
+            case ItemCatalogue.AutomaticGear:
                 Hide(ManualGearUI);
                 Hide(LHUI);
                 Show(AutoGearUI);
@@ -270,18 +270,18 @@ public partial class RCCP_Demopb
     {
         switch (GameManager.KM)
         {
-            case "科目二" or "客货车科二":
+            case ItemCatalogue.SubjectTwo or ItemCatalogue.BusSubjectTwo:
                 Hide(ZhuikanUI);
                 Hide(YhuikanUI);
                 break;
-            case "科目三" or "客货车科三":
+            case ItemCatalogue.SubjectThree or ItemCatalogue.BusSubjectThree:
                 Show(ZhuikanUI);
                 Show(YhuikanUI);
                 Hide(MapUI);
                 Hide(MapBT);
                 GameManager.MapState = false;
                 break;
-            case "实景练车":
+            case ItemCatalogue.RealScene:
                 Hide(ZhuikanUI);
                 Hide(YhuikanUI);
                 Show(MapUI);
@@ -296,7 +296,7 @@ public partial class RCCP_Demopb
 
     private void ApplySubjectThreeObjects()
     {
-        if (GameManager.KM is not ("科目三" or "客货车科三")) return;
+        if (GameManager.KM is not (ItemCatalogue.SubjectThree or ItemCatalogue.BusSubjectThree)) return;
         var shown = ItemTable.Find(GameManager.item);
         if (shown?.ItemObject is null) return;
         var rows = ItemTable.All.Where(row => row.ItemObject is not null).ToArray();

@@ -12,16 +12,16 @@ public partial class GameManager : Component
     public static string Menu = "RootMenu";
 
     /// <summary>Subject family: "科目二", "科目三", "客货车科二", "客货车科三", "实景练车", "安全驾驶".</summary>
-    public static string KM = "科目二";
+    public static string KM = ItemCatalogue.SubjectTwo;
 
     /// <summary>The exam item, by its Chinese name, such as "直角转弯".</summary>
     public static string item = "直角转弯";
 
     /// <summary>"教学模式" (teaching), "练习模式" (practice) or "考试模式" (exam).</summary>
-    public static string ModeLX = "教学模式";
+    public static string ModeLX = ItemCatalogue.Teaching;
 
     /// <summary>"ManulGear" (manual gearbox) or "AutoGear" (automatic).</summary>
-    public static string GearState = "ManulGear";
+    public static string GearState = ItemCatalogue.ManualGear;
 
     /// <summary>"FPS" (driver's seat), "TPS" (behind the car), "TOP" (from above).</summary>
     public static string CameraMode = "FPS";

@@ -1,6 +1,6 @@
 namespace Kaochang.Selection;
 
-/// <summary>The scenes the menus open, by the names they are loaded with.</summary>
+/// <summary>Every scene of the program, by the name it is loaded with: the one place these names are written.</summary>
 public static class SceneNames
 {
     public const string Home = "0Home";
@@ -10,4 +10,6 @@ public static class SceneNames
     public const string NightLight = "3Light";
     public const string Theory = "K1K4";
     public const string Login = "Login";
+    public const string Controls = "Controls";
+    public const string VehicleGallery = "VehicleGallery";
 }

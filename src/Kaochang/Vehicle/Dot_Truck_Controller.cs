@@ -71,7 +71,7 @@ public sealed class Dot_Truck_Controller : Component
         sudukongzhi = CreepTorque(reverse, body?.Velocity.Length() ?? 0f, sudukongzhi);
 
         motor = maxMotorTorque * SJYMDX + sudukongzhi;
-        bool automatic = GameManager.GearState == "AutoGear";
+        bool automatic = GameManager.GearState == ItemCatalogue.AutomaticGear;
         if (!automatic) motor *= pbCluth.dx;
 
         // A lock of 0 means no driving scene has set the wheel up yet: no steering rather than a division by zero.

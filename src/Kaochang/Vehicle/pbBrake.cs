@@ -34,7 +34,7 @@ public partial class pbBrake : Component
     {
         if (target is null || DingweiFlage is null) return;
         yyweizhi = target.Position.Y;
-        if (GameManager.GearState == "AutoGear" && GameManager.item != "起步自动")
+        if (GameManager.GearState == ItemCatalogue.AutomaticGear && GameManager.item != "起步自动")
         {
             // An automatic car waits with the brake held down.
             PedalTrack.SetHeight(target, DingweiFlage.Position.Y);

@@ -47,11 +47,11 @@ public partial class pbSteeringWheel : Component
     {
         switch (GameManager.KM)
         {
-            case "科目二" or "科目三" or "实景练车":
+            case ItemCatalogue.SubjectTwo or ItemCatalogue.SubjectThree or ItemCatalogue.RealScene:
                 pbjiaodu = 540;
                 ShowPicture(fx1);
                 break;
-            case "客货车科二" or "客货车科三":
+            case ItemCatalogue.BusSubjectTwo or ItemCatalogue.BusSubjectThree:
                 pbjiaodu = 900;
                 ShowPicture(fx2);
                 break;

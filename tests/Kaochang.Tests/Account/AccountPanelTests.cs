@@ -5,6 +5,7 @@ using Kaochang.Platform.Android;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.Account;
 
@@ -30,7 +31,7 @@ public class AccountPanelTests : AccountTest
     /// <summary>Signs in on the sign-in page through the in-process server, then goes home.</summary>
     private void SignInAndGoHome()
     {
-        scene.Load(LoginScene.Name);
+        scene.Load(SceneNames.Login);
         scene.Press("check");
         scene.Press("BTwxlogin");
         scene.RunFrames(1);
@@ -38,14 +39,14 @@ public class AccountPanelTests : AccountTest
         RunUntil(() => GameStore.user is not null);
         scene.Press("back");
         scene.RunFrames(1);
-        Assert.Equal(Scenes.Home, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
         RunUntil(() => UserImage.Sprite?.Name != "DefaultImage");
     }
 
     [Fact]
     public void At_home_start_the_panel_offers_deletion_and_the_service_information()
     {
-        scene.Load(Scenes.Home);
+        scene.Load(SceneNames.Home);
         Assert.Equal(["账号注销", "客服信息"], PanelShown);
         Assert.Equal("微信登录", scene.TextOf("UserName"));
     }
@@ -53,7 +54,7 @@ public class AccountPanelTests : AccountTest
     [Fact]
     public void Deleting_with_nobody_signed_in_asks_to_sign_in_and_changes_nothing()
     {
-        scene.Load(Scenes.Home);
+        scene.Load(SceneNames.Home);
         scene.Press("账号注销");
         Assert.Equal(["请先登录"], Toasts);
         Assert.Equal(["账号注销", "客服信息"], PanelShown);
@@ -114,13 +115,13 @@ public class AccountPanelTests : AccountTest
         SignInAndGoHome();
         scene.Press("LoginBtn");
         scene.RunFrames(1);
-        Assert.Equal(LoginScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Login, SceneManager.ActiveScene.Name);
         Assert.Equal("Learner", scene.TextOf("UserName"));
 
         scene.Press("BTwxlogout");
         scene.RunFrames(3);
 
-        Assert.Equal(Scenes.Home, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
         Assert.Equal("微信登录", scene.TextOf("UserName"));
         Assert.Equal("DefaultImage", UserImage.Sprite?.Name);
         Assert.Equal("退出登录！", scene.TextOf(ToastBoard.ObjectName));

@@ -5,6 +5,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Kaochang.Tests.Judging;
 using Color = Kaochang.Platform.Core.Color;
 
@@ -23,7 +24,7 @@ public class LoginWindowTests : AccountTest
     {
         using var window = new WindowHost(1280, 720, "login smoke");
         Scenes.RegisterAll();
-        SceneManager.LoadNow(LoginScene.Name);
+        SceneManager.LoadNow(SceneNames.Login);
         var before = Shoot(window, BeforePath);
         var signIn = At(before, "BTwxlogin");
         Assert.True(signIn.G > 2 * signIn.R && signIn.G > 1.3f * signIn.B, $"the green sign-in button shows: {signIn}");

@@ -1,6 +1,7 @@
 using Kaochang.Account;
 using Kaochang.Platform.Android;
 using Kaochang.Platform.Core;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.Account;
 
@@ -11,7 +12,7 @@ public class SignInFlowTests : AccountTest
     public SignInFlowTests()
     {
         DesktopSignInActivity.Install();
-        SceneManager.Register(LoginTest.HomeScene, _ => { });
+        SceneManager.Register(SceneNames.Home, _ => { });
         page = new GameObject(LoginTest.ObjectName).AddComponent<LoginTest>();
         page.BTwxlogin = new GameObject("BTwxlogin");
         page.BTwxlogout = new GameObject("BTwxlogout");
@@ -207,7 +208,7 @@ public class SignInFlowTests : AccountTest
         Assert.Null(GameStore.GetUser());
         Assert.False(File.Exists(UserDocumentPath));
         Assert.Equal(["退出登录！"], Toasts);
-        Assert.Equal(LoginTest.HomeScene, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
     }
 
     [Fact]
@@ -217,7 +218,7 @@ public class SignInFlowTests : AccountTest
         Host.Frame();
         page.back();
         Host.Frame();
-        Assert.Equal(LoginTest.HomeScene, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
         Assert.NotNull(GameStore.GetUser());
     }
 }

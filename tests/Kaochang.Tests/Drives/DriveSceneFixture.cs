@@ -4,6 +4,7 @@ using Kaochang.Content.DrivingScene;
 using Kaochang.Drives;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.Drives;
 
@@ -19,7 +20,7 @@ public static class DriveSceneFixture
     public static void Extend(Action<Vector3, float> extra)
     {
         CarTrace.Positions.Clear();
-        SceneManager.Register(MainScene.Name, setup =>
+        SceneManager.Register(SceneNames.Driving, setup =>
         {
             MainScene.Build(setup);
             var marker = SceneManager.World.FindAny(StartMarker)!.Transform;
@@ -79,16 +80,5 @@ public static class DriveSceneFixture
         }
 
         private PathPose Pose() => new(new Vector3(at.X, 0, at.Y), heading);
-    }
-}
-
-/// <summary>Records the car's ground position at every physics step.</summary>
-public sealed class CarTrace : Component
-{
-    public static readonly List<Vector2> Positions = new();
-
-    protected override void FixedUpdate()
-    {
-        if (DriveCar.Find() is { } car) Positions.Add(new Vector2(car.Position.X, car.Position.Z));
     }
 }

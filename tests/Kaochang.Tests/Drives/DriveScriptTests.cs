@@ -93,7 +93,7 @@ public class DriveScriptTests : DriveHarness
         const string script = "{" + Exam + ", \"steps\": [ {\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2}, {\"do\":\"wait\",\"seconds\":1} ] }";
         string first = Run(script).ToJson();
         ProcessState.Reset();
-        Content.Scenes.RegisterAll();
+        Kaochang.Content.Scenes.RegisterAll();
         string second = Run(script).ToJson();
         Assert.Equal(first, second);
         Assert.Contains("\"verdict\": \"open\"", first);

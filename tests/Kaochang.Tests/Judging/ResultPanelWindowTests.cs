@@ -7,15 +7,6 @@ using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Tests.Judging;
 
-/// <summary>A test that opens a window: skipped when no X display is there (run the tests under xvfb-run).</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display: run under xvfb-run";
-    }
-}
-
 /// <summary>The result sheet drawn in a real window, with the picture of the scene taken by "CapCamera".</summary>
 public class ResultPanelWindowTests : JudgeTest
 {

@@ -1,4 +1,5 @@
 using Kaochang.NightLight;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.NightLight;
 
@@ -190,7 +191,7 @@ public class LightPanelTests : NightSceneFixture
         Operate("left", "low", "fog", "hazard");
         Lights.Back();
         Scene.RunFrames(2);
-        Scene.Load(Content.NightLight.NightLightScene.Name);
+        Scene.Load(SceneNames.NightLight);
         var fresh = Scene.Get("LightController2").GetComponent<LightController2>()!;
         Assert.Equal("L", LightController2.Light_Indicator);
         Assert.False(fresh.Lightall || fresh.Lightshikuo || fresh.Lightwudeng || fresh.Lightshuangshan);

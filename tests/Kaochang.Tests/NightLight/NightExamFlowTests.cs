@@ -3,6 +3,7 @@ using Kaochang.Content.NightLight;
 using Kaochang.Media;
 using Kaochang.NightLight;
 using Kaochang.Platform.Core;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.NightLight;
 
@@ -252,13 +253,13 @@ public class NightExamFlowTests : NightSceneFixture
         ExamAt(2);
         Scene.Press("Back");
         Scene.RunFrames(1);
-        Assert.Equal(Scenes.Home, SceneManager.ActiveScene.Name);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
         Assert.Equal(0, LightController2.j);
         Assert.Equal(0, LightController2.CKj);
         Assert.Equal(0, LightController2.JiaotiNumber);
         Assert.Equal("R", LightController2.Light_Indicator);
 
-        Scene.Load(NightLightScene.Name);
+        Scene.Load(SceneNames.NightLight);
         Assert.True(Scene.IsShown("BTRStart") && Scene.IsShown("CKBTRStart"));
         Scene.RunSeconds(10);
         Assert.False(Scene.IsShown("Result"));

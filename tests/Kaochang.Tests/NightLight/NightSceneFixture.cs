@@ -5,6 +5,7 @@ using Kaochang.NightLight;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Selection;
 
 namespace Kaochang.Tests.NightLight;
 
@@ -15,7 +16,7 @@ public abstract class NightSceneFixture : ProgramTest
     {
         Scenes.RegisterAll();
         Scene = new SceneHarness(Host);
-        Scene.Load(NightLightScene.Name);
+        Scene.Load(SceneNames.NightLight);
         Lights = Scene.Get("LightController2").GetComponent<LightController2>()!;
     }
 

@@ -5,6 +5,7 @@ using Kaochang.NightLight;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Rendering;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Tests.NightLight;
@@ -65,7 +66,7 @@ public class NightWindowSmokeTests : ProgramTest
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display: run them under xvfb-run (scripts/test does)");
         using var host = new WindowHost(1280, 720, "night smoke");
         Scenes.RegisterAll();
-        SceneManager.LoadNow(NightLightScene.Name);
+        SceneManager.LoadNow(SceneNames.NightLight);
         host.Frame();
         var lights = GameObject.Find("LightController2")!.GetComponent<LightController2>()!;
         var camera = Camera.Main!;

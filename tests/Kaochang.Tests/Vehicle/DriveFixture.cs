@@ -4,6 +4,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Scene;
 using Kaochang.Selection;
+using Kaochang.Tests.Content.Vehicles;
 using Kaochang.Vehicle;
 
 namespace Kaochang.Tests.Vehicle;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
+using Kaochang.Tests.Content.Vehicles;
 using Kaochang.Vehicle;
 
 namespace Kaochang.Tests.Vehicle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Tests.Content.Vehicles;
 using Kaochang.Vehicle;
 
 namespace Kaochang.Tests.Vehicle;
@@ -142,10 +143,4 @@ public class DrivingTests : ProgramTest
         Host.RunSeconds(2);
         Assert.True(car.Body.Velocity.Z < -0.5f, $"velocity {car.Body.Velocity}");
     }
-}
-
-internal static class RotationExtensions
-{
-    public static Vector3 Forward(this Quaternion rotation) =>
-        Vector3.Transform(Vector3.UnitZ, rotation);
 }

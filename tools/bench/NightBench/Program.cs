@@ -9,6 +9,7 @@ using Kaochang.Content.NightLight;
 using Kaochang.NightLight;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Selection;
 
 const int WarmupFrames = 60;
 const int TimedFrames = 300;
@@ -17,7 +18,7 @@ Log.Echo = false;
 ProcessState.Reset();
 using var host = new WindowHost(1280, 720, "night bench", unthrottled: true);
 Scenes.RegisterAll();
-SceneManager.LoadNow(NightLightScene.Name);
+SceneManager.LoadNow(SceneNames.NightLight);
 host.Frame();
 var lights = GameObject.Find("LightController2")!.GetComponent<LightController2>()!;
 

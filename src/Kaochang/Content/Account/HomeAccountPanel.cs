@@ -26,7 +26,7 @@ public static class HomeAccountPanel
         login.OnClick.AddListener(() =>
         {
             ClickSound.Play();
-            SceneManager.LoadScene(LoginScene.Name);
+            SceneManager.LoadScene(SceneNames.Login);
         });
         var defaultImage = AccountLook.DefaultAvatar();
         var picture = UiFactory.Image(login.Transform, "UserImage", Platform.Core.Color.White, defaultImage);

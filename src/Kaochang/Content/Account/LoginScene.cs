@@ -9,7 +9,6 @@ namespace Kaochang.Content.Account;
 /// <summary>The sign-in page "Login": profile picture and nickname, sign-in and sign-out, the user-agreement tick, back.</summary>
 public static class LoginScene
 {
-    public const string Name = "Login";
     public const string Agreement = "我已阅读并同意《用户协议》和《隐私政策》";
 
     public static void Build(SceneSetup setup)

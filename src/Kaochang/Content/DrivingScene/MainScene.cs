@@ -19,8 +19,6 @@ namespace Kaochang.Content.DrivingScene;
 /// </summary>
 public static class MainScene
 {
-    public const string Name = "2Main";
-
     public static void Build(SceneSetup setup)
     {
         setup.StartOrder(typeof(RCCP_Demopb), typeof(Yinpin), typeof(SpiritClip), typeof(TsRoadSign), typeof(DrivingTestRule));

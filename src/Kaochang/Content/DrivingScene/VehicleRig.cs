@@ -8,24 +8,6 @@ using Kaochang.Selection;
 
 namespace Kaochang.Content.DrivingScene;
 
-/// <summary>Render layers of the driving scene: the cabin only the driver sees, and the learner's own car body the driver does not.</summary>
-public static class DrivingSceneLayers
-{
-    public const int Cabin = 8;
-    public const int PlayerBody = 9;
-}
-
-/// <summary>The pictures the car's off-screen cameras draw into, shown by the scene's mirror frames and map.</summary>
-public sealed class ViewTextures
-{
-    public readonly RenderTexture LeftMirror = new(320, 200) { Name = "LCamera view" };
-    public readonly RenderTexture RightMirror = new(320, 200) { Name = "RCamera view" };
-    public readonly RenderTexture LeftFrontMirror = new(200, 160) { Name = "YLCamera view" };
-    public readonly RenderTexture RightFrontMirror = new(200, 160) { Name = "YRCamera view" };
-    public readonly RenderTexture InteriorMirror = new(256, 80) { Name = "interior mirror view" };
-    public readonly RenderTexture Map = new(256, 256) { Name = "MapCamera view" };
-}
-
 /// <summary>
 /// The learner's car in "2Main": the garage's vehicle with, under its body object "Car_Mesh",
 /// the driver's camera in a modelled cabin, the chase, top and map cameras, the mirror cameras

@@ -5,6 +5,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Storage;
 using Kaochang.Platform.Ui;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.Home;
@@ -23,12 +24,12 @@ public static class MenuLook
     /// <summary>Each family's colour, as on its cards, icons and lesson covers.</summary>
     public static Color FamilyColour(string family) => Color.FromHex(family switch
     {
-        "科目二" => "#2F6FB3",
-        "科目三" => "#169678",
-        "客货车科二" => "#D67824",
-        "客货车科三" => "#BE4E34",
-        "实景练车" => "#7052BE",
-        "安全驾驶" => "#C83C5A",
+        ItemCatalogue.SubjectTwo => "#2F6FB3",
+        ItemCatalogue.SubjectThree => "#169678",
+        ItemCatalogue.BusSubjectTwo => "#D67824",
+        ItemCatalogue.BusSubjectThree => "#BE4E34",
+        ItemCatalogue.RealScene => "#7052BE",
+        ItemCatalogue.SafeDriving => "#C83C5A",
         _ => "#4B5563",
     });
 

@@ -6,11 +6,6 @@ using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.NightLight;
 
-/// <summary>The lamp objects of the car that the light panel switches, each hidden until switched on.</summary>
-internal sealed record NightCarLamps(
-    GameObject LowBeam, GameObject HighBeam, GameObject PositionLeft, GameObject PositionRight,
-    GameObject FogLeft, GameObject FogRight, GameObject IndicatorLeft, GameObject IndicatorRight);
-
 /// <summary>
 /// The learner's car at the origin facing +z: a plain body, and a lamp object for each of the
 /// panel's lights with its lenses, glows and beams. Dimensions are those of a compact saloon;

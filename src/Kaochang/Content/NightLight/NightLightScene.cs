@@ -17,8 +17,6 @@ namespace Kaochang.Content.NightLight;
 /// </summary>
 public static class NightLightScene
 {
-    public const string Name = SceneNames.NightLight;
-
     /// <summary>
     /// The driver's view above the panel reaches from 12° below the horizon (the bonnet's edge and
     /// the road from 7 m ahead) to 15° above it (the tree tops): a little above level, 27° high.

@@ -18,7 +18,7 @@ public class SSTS : Component
         HintMotion.Pulse(Transform, ref X, ref Y, a);
         if (pbHandBrake.pbHandBrake_Input != 0) return;
         GameObject.SetActive(false);
-        if (GameManager.GearState == "AutoGear") HintMotion.ShowNext("pbBrakeTouchImage", "pbBrakeTS");
+        if (GameManager.GearState == ItemCatalogue.AutomaticGear) HintMotion.ShowNext("pbBrakeTouchImage", "pbBrakeTS");
         else HintMotion.ShowNext("pbCluthTouchImage", "pbCluthTS");
     }
 }

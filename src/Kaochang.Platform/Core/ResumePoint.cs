@@ -1,0 +1,10 @@
+using System.Collections;
+
+namespace Kaochang.Platform.Core;
+
+internal enum ResumePoint
+{
+    AfterFixedStep,
+    AfterUpdate,
+    EndOfFrame,
+}

@@ -1,0 +1,8 @@
+namespace Kaochang.Platform.Core;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    LandscapeLeft,
+    AutoRotation,
+}
