@@ -9,7 +9,35 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
-        "                [--headless] [--seconds S] [--screenshot FILE [--at S]] [--drive FILE] [--bench]";
+        "                [--headless (--seconds S | --drive FILE | --bench)] [--seconds S] [--screenshot FILE [--at S]]\n" +
+        "                [--drive FILE] [--bench] [--list] [-h | --help]";
+
+    /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
+    public static string Help(IEnumerable<string> scenes) => Usage + "\n\n" +
+        "kaochang is ./scripts/run in the source tree (it builds the program first). It opens a window,\n" +
+        "so it needs a display; without one use --headless, or run it under xvfb-run.\n\n" +
+        "  --scene NAME      the first scene (default 0Home): " + string.Join(", ", scenes) + "\n" +
+        "  --km KM           the subject family: " + string.Join(", ", ItemCatalogue.Families) + "\n" +
+        "  --item ITEM       the item to drive (--list prints every family's items); an item alone opens\n" +
+        "                    the first family that offers it\n" +
+        "  --mode MODE       " + string.Join(", ", Modes) + "\n" +
+        "  --gear GEAR       ManulGear (manual gearbox) or AutoGear (automatic)\n" +
+        "  --car N           the vehicle, 0 to " + LastCar + ":\n" + VehicleList() +
+        "  --headless        no window, on a simulated clock; it needs --seconds S, --drive FILE or --bench\n" +
+        "  --seconds S       stop after S seconds\n" +
+        "  --screenshot FILE save the window as a PNG after --at S seconds (default 1) and stop\n" +
+        "  --drive FILE      run a drive script and print its result as JSON (docs/DRIVES.md)\n" +
+        "  --bench           time 600 frames and print one line\n" +
+        "  --list            print the families and their items, then stop\n\n" +
+        "Quit with the window's close button, or Esc twice on the home page (Esc is back elsewhere).\n" +
+        "A bad argument prints what is wrong and exits with code 2.";
+
+    /// <summary>What <c>--list</c> prints: each family with its items, one family to a line.</summary>
+    public static string ItemList =>
+        string.Join("\n", ItemCatalogue.Families.Select(family => $"{family}: {string.Join(" ", ItemTable.ItemsOf(family))}"));
+
+    private static string VehicleList() =>
+        string.Concat(VehicleManager.GarageVehicles.Select((car, index) => $"                      {index,2}  {car.Button} ({car.CarMode})\n"));
 
     /// <summary>The last vehicle index of the garage.</summary>
     public const int LastCar = 10;
@@ -20,6 +48,10 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>Print the help, or the item list, and stop.</summary>
+    public bool ShowHelp { get; private set; }
+    public bool ListItems { get; private set; }
 
     /// <summary>A drive script to run (docs/DRIVES.md).</summary>
     public string? Drive { get; private set; }
@@ -90,9 +122,8 @@ public sealed class CommandLine
                     }
                     options.Car = index;
                     break;
-                case "-h" or "--help":
-                    error = Usage;
-                    return null;
+                case "-h" or "--help": options.ShowHelp = true; break;
+                case "--list": options.ListItems = true; break;
                 default:
                     error = $"unknown argument \"{arg}\"\n{Usage}";
                     return null;
@@ -106,6 +137,12 @@ public sealed class CommandLine
         if (options.Screenshot is not null && options.Headless)
         {
             error = "--screenshot needs a window: leave out --headless";
+            return null;
+        }
+        // With no window to close, a headless run must know when it is over.
+        if (options.Headless && options.Seconds is null && options.Drive is null && !options.Bench && !options.ShowHelp && !options.ListItems)
+        {
+            error = "--headless needs --seconds S, --drive FILE or --bench: with no window there is nothing to close";
             return null;
         }
         return options.CheckItem(out error) ? options : null;
@@ -148,12 +185,9 @@ public sealed class CommandLine
         if (Car is int car)
         {
             VehicleManager.Carindex = car;
-            GameManager.CarMode = GarageLicenceClasses[car];
+            GameManager.CarMode = VehicleManager.GarageVehicles[car].CarMode;
         }
     }
-
-    /// <summary>The licence class the garage gives each vehicle, by <c>Carindex</c>.</summary>
-    private static readonly string[] GarageLicenceClasses = { "C1C2", "C1C2", "C1C2", "B2", "B1", "B2", "A1", "A3", "A2", "A1", "A2" };
 
     private static bool TakeChoice(IReadOnlyList<string> args, ref int i, string flag, IReadOnlyList<string> choices, out string? value, out string? error)
     {

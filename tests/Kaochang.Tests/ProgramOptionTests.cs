@@ -1,3 +1,6 @@
+using Kaochang.Items;
+using Kaochang.Selection;
+
 namespace Kaochang.Tests;
 
 /// <summary>Options the real program refuses before it starts: exit code 2 and a message saying why.</summary>
@@ -30,5 +33,50 @@ public class ProgramOptionTests
         {
             File.Delete(blocker);
         }
+    }
+
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("--help")]
+    public void Help_prints_the_usage_and_what_each_option_means_and_exits_0(string flag)
+    {
+        var (code, output, _) = RealProgram.Run(flag);
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage: kaochang", output);
+        Assert.Contains("./scripts/run", output);
+        Assert.Contains("10  兰博基尼", output);
+        Assert.Contains("xvfb-run", output);
+        Assert.Contains("Esc twice", output);
+    }
+
+    [Fact]
+    public void List_prints_every_family_with_its_items()
+    {
+        var (code, output, _) = RealProgram.Run("--list");
+        Assert.Equal(0, code);
+        string[] lines = output.Trim().Split('\n');
+        Assert.Equal(ItemCatalogue.Families.Count, lines.Length);
+        foreach (var (family, line) in ItemCatalogue.Families.Zip(lines))
+            Assert.Equal($"{family}: {string.Join(" ", ItemTable.ItemsOf(family))}", line);
+    }
+
+    [Fact]
+    public void Headless_without_an_end_is_refused()
+    {
+        var (code, _, error) = RealProgram.Run("--headless", "--scene", "0Home");
+        Assert.Equal(2, code);
+        Assert.Contains("--headless needs --seconds S, --drive FILE or --bench", error);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":93")]
+    public void With_no_display_the_program_says_so_and_exits_2(string? display)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var (code, _, error) = RealProgram.Run(environment, "--scene", "0Home", "--seconds", "1");
+        Assert.Equal(2, code);
+        Assert.Contains("kaochang needs a display to open its window", error);
+        Assert.Contains("xvfb-run", error);
     }
 }

@@ -30,6 +30,7 @@ public sealed class HeadlessHost
         Input.Input.BeginFrame(InputState);
         GameLoop.RunFrame(FrameTime);
         InputState.MouseWheel = 0;
+        Array.Clear(InputState.MouseTaps);
     }
 
     public void RunFrames(int count)

@@ -86,6 +86,15 @@ public sealed class SceneHarness(HeadlessHost host)
         PointerUp();
     }
 
+    /// <summary>Clicks at a canvas point with the mouse going down and up within one frame.</summary>
+    public void Tap(Vector2 canvasPoint)
+    {
+        Host.InputState.MousePosition = ToScreen(canvasPoint);
+        Host.InputState.MouseButtons[0] = false;
+        Host.InputState.MouseTaps[0] = true;
+        Host.Frame();
+    }
+
     private static bool IsSelfOrBelow(GameObject hit, GameObject target)
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)

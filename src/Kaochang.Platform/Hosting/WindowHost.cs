@@ -15,6 +15,9 @@ public sealed class WindowHost : IDisposable
     private readonly InputState polled = new();
     private readonly bool unthrottled;
     private int appliedFrameRate;
+    private readonly bool[] seenDownMidFrame = new bool[3];
+    private float wheelBetweenReads;
+    private bool fullscreenAsked;
     private bool disposed;
 
     /// <param name="unthrottled">Draw as fast as possible, ignoring vertical sync and the target frame rate (benchmarks).</param>
@@ -25,7 +28,9 @@ public sealed class WindowHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        if (!DisplayProbe.DisplayAvailable()) throw new WindowUnavailableException();
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         GpuContext.Opened();
         // Escape belongs to the program (it plays the role of the phone's back key).
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -44,7 +49,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs one frame with the real time since the previous one.</summary>
     public void Frame()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        CollectBetweenFrames();
+        if (fullscreenAsked) Raylib.ToggleFullscreen();
+        fullscreenAsked = false;
         ApplyFrameRate();
         PollInput();
         Input.Input.BeginFrame(polled);
@@ -62,9 +69,11 @@ public sealed class WindowHost : IDisposable
 
     private void DrawFrame()
     {
+        PollMidFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
         DrawPasses.RunAll();
+        PollMidFrame();
         if (ScreenshotPath is not null)
         {
             ScreenshotSaved = SaveScreen(ScreenshotPath);
@@ -93,16 +102,41 @@ public sealed class WindowHost : IDisposable
         return saved;
     }
 
+    /// <summary>
+    /// raylib reads the devices once a frame, so a button pressed and released between two
+    /// reads never shows. The window reads them again between the update and the drawing and
+    /// after the drawing; a button seen down there and up at the frame's start is a tap.
+    /// What a read consumes (F11, the wheel) is gathered for the next frame.
+    /// </summary>
+    private void PollMidFrame()
+    {
+        Raylib.PollInputEvents();
+        CollectBetweenFrames();
+        for (int b = 0; b < seenDownMidFrame.Length; b++)
+            seenDownMidFrame[b] |= Raylib.IsMouseButtonDown((MouseButton)b);
+    }
+
+    private void CollectBetweenFrames()
+    {
+        fullscreenAsked |= Raylib.IsKeyPressed(KeyboardKey.F11);
+        wheelBetweenReads += Raylib.GetMouseWheelMove();
+    }
+
     private void PollInput()
     {
         polled.KeysDown.Clear();
         foreach (Key key in Enum.GetValues<Key>())
             if (key != Key.None && Raylib.IsKeyDown((KeyboardKey)(int)key)) polled.KeysDown.Add(key);
         polled.MousePosition = Raylib.GetMousePosition();
-        polled.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        polled.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        polled.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
-        polled.MouseWheel = Raylib.GetMouseWheelMove();
+        for (int b = 0; b < polled.MouseButtons.Length; b++)
+        {
+            bool wasDown = polled.MouseButtons[b];
+            polled.MouseButtons[b] = Raylib.IsMouseButtonDown((MouseButton)b);
+            polled.MouseTaps[b] = !wasDown && !polled.MouseButtons[b] && seenDownMidFrame[b];
+            seenDownMidFrame[b] = false;
+        }
+        polled.MouseWheel = wheelBetweenReads;
+        wheelBetweenReads = 0;
         polled.Touches.Clear();
         int touches = Raylib.GetTouchPointCount();
         for (int i = 0; i < touches; i++) polled.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
@@ -123,3 +157,6 @@ public sealed class WindowHost : IDisposable
         GpuContext.Closed();
     }
 }
+
+/// <summary>The window could not be opened: there is no display (or it refused the connection).</summary>
+public sealed class WindowUnavailableException() : Exception("the window could not be opened: no display was found");

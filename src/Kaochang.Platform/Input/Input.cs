@@ -33,6 +33,9 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => GetMouseButton(button) && !previous.MouseButtons[button];
     public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !current.MouseButtons[button] && previous.MouseButtons[button];
 
+    /// <summary>Whether the button was pressed and released again within the last frame.</summary>
+    public static bool GetMouseButtonTapped(int button) => button is >= 0 and < 3 && current.MouseTaps[button];
+
     /// <summary>Mouse position in window pixels, origin top left.</summary>
     public static Vector2 MousePosition => current.MousePosition;
 

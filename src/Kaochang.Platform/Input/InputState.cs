@@ -12,6 +12,12 @@ public sealed class InputState
 
     public bool[] MouseButtons { get; } = new bool[3];
 
+    /// <summary>
+    /// Buttons that went down and came up again since the previous frame, so that the held state
+    /// above never showed them (a quick click on a slow frame).
+    /// </summary>
+    public bool[] MouseTaps { get; } = new bool[3];
+
     public float MouseWheel { get; set; }
 
     public List<Touch> Touches { get; } = new();
@@ -28,6 +34,7 @@ public sealed class InputState
         KeysDown.UnionWith(other.KeysDown);
         MousePosition = other.MousePosition;
         Array.Copy(other.MouseButtons, MouseButtons, MouseButtons.Length);
+        Array.Copy(other.MouseTaps, MouseTaps, MouseTaps.Length);
         MouseWheel = other.MouseWheel;
         Touches.Clear();
         Touches.AddRange(other.Touches);

@@ -53,6 +53,9 @@ public sealed class EventSystem : EngineSystem
         }
         // Touch screens often report the first finger as the mouse too; while fingers are down the mouse is left out.
         bool mouseDown = touches.Count == 0 && Input.Input.GetMouseButton(0);
+        // A click that went down and up within one frame is pressed and released here in turn.
+        if (touches.Count == 0 && !mouseDown && Input.Input.GetMouseButtonTapped(0))
+            Process(MousePointerId, Input.Input.MousePosition, down: true, hovers: true);
         Process(MousePointerId, Input.Input.MousePosition, mouseDown, hovers: true);
         seen.Add(MousePointerId);
         foreach (var id in pointers.Keys.Where(id => !seen.Contains(id)).ToList())

@@ -41,6 +41,22 @@ public class PointerEventTests : UiTest
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click_on_what_lies_under_it()
+    {
+        var button = Box("Button", new Vector2(500, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
+        var other = Box("Other", new Vector2(1400, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
+        Harness.RunFrames(1);
+        Harness.Tap(new Vector2(500, 540));
+        Assert.Equal(["down", "up", "click"], button.Names.Where(e => e is "down" or "up" or "click"));
+        Assert.DoesNotContain("click", other.Names);
+
+        // The next frame holds nothing: the tap is not repeated, and a second tap is a second click.
+        Harness.RunFrames(1);
+        Harness.Tap(new Vector2(500, 540));
+        Assert.Equal(2, button.Names.Count(e => e == "click"));
+    }
+
+    [Fact]
     public void Releasing_away_from_the_pressed_object_is_no_click()
     {
         var a = Box("A", new Vector2(500, 540), new Vector2(200, 200)).GameObject.AddComponent<PointerProbe>();
