@@ -49,6 +49,9 @@ public sealed class Autopilot(ControlHands hands)
 
     public bool Done => phase == Phase.Done;
 
+    /// <summary>Leaves the gear and the handbrake as they are: the script works them itself.</summary>
+    public bool KeepGear { get; init; }
+
     /// <summary>Starts a drive over <paramref name="route"/> at <paramref name="setSpeed"/> m/s.</summary>
     public void Start(IEnumerable<RouteSegment> route, float setSpeed)
     {
@@ -82,13 +85,16 @@ public sealed class Autopilot(ControlHands hands)
         phase = Phase.Prepare;
     }
 
-    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off.</summary>
+    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off (unless the script keeps them).</summary>
     private void Prepare(DriveCar car)
     {
         var f = follower!;
         f.Wheelbase = car.Wheelbase;
         HoldStill();
         if (car.Speed > DrivingTestRuleStopped) return;
+        integral = 0;
+        phase = Phase.Drive;
+        if (KeepGear) return;
         var controls = hands.Controls;
         if (Manual)
         {
@@ -103,8 +109,6 @@ public sealed class Autopilot(ControlHands hands)
             if (!f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "D") selector.AutoGearD();
         }
         if (pbHandBrake.pbHandBrake_State) (DrivingControls.Shown(controls.HandBrake) ?? throw ControlHands.NotShown("handbrake")).EbrakeOnOff();
-        integral = 0;
-        phase = Phase.Drive;
     }
 
     private void Drive(DriveCar car, float deltaTime)

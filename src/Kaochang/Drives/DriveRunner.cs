@@ -59,6 +59,8 @@ public sealed class DriveRunner(DriveScript script)
         }
         if (context.Events.Now < settledAt - 1e-9) return;
         RunStep();
+        // A step that opened a scene (an item button, "开始练习"): the next waits for it to start and settle, as the first scene's do.
+        if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
     }
 
     /// <summary>The result as the drive stands now.</summary>
