@@ -121,7 +121,8 @@ public static class RoutePlanner
                 left -= length;
                 poses.RemoveAt(poses.Count - 1);
             }
-            if (left > 0 && result.Count > 1) result.RemoveAt(result.Count - 1);
+            // A segment cut down to its start is no stretch to drive: the route ends where the one before it does.
+            if (result.Count > 1 && (left > 0 || poses.Count < 2)) result.RemoveAt(result.Count - 1);
             else
             {
                 result[^1] = result[^1] with { Poses = poses };
