@@ -9,11 +9,14 @@ public sealed class AccountDatabase
     public const string FileName = "accounts.db";
 
     private readonly string connectionString;
+    private readonly int maxSessionsPerUser;
 
-    public AccountDatabase(string dataFolder)
+    public AccountDatabase(string dataFolder, int maxSessionsPerUser = 10)
     {
-        Directory.CreateDirectory(dataFolder);
-        connectionString = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, FileName) }.ToString();
+        this.maxSessionsPerUser = Math.Max(1, maxSessionsPerUser);
+        string file = Path.Combine(dataFolder, FileName);
+        KeepPrivate(dataFolder, file);
+        connectionString = new SqliteConnectionStringBuilder { DataSource = file }.ToString();
         using var connection = Open();
         Execute(connection, """
             CREATE TABLE IF NOT EXISTS users (
@@ -53,13 +56,40 @@ public sealed class AccountDatabase
             ("$last_login", when.ToString("O")));
     }
 
-    /// <summary>Records a new session and drops the expired ones.</summary>
+    /// <summary>
+    /// Records a new session, drops the expired ones and ends the user's oldest sessions beyond
+    /// the most one user may hold (sessions are numbered in the order they were made).
+    /// </summary>
     public void AddSession(string tokenHash, string unionId, DateTimeOffset now, DateTimeOffset expiresAt)
     {
         using var connection = Open();
+        using var transaction = connection.BeginTransaction();
         Execute(connection, "DELETE FROM sessions WHERE expires_at <= $now", ("$now", now.ToUnixTimeSeconds()));
         Execute(connection, "INSERT INTO sessions (token_hash, unionid, expires_at) VALUES ($hash, $unionid, $expires)",
             ("$hash", tokenHash), ("$unionid", unionId), ("$expires", expiresAt.ToUnixTimeSeconds()));
+        Execute(connection, """
+            DELETE FROM sessions WHERE unionid = $unionid AND rowid NOT IN
+                (SELECT rowid FROM sessions WHERE unionid = $unionid ORDER BY rowid DESC LIMIT $keep)
+            """, ("$unionid", unionId), ("$keep", maxSessionsPerUser));
+        transaction.Commit();
+    }
+
+    /// <summary>Ends the session stored under <paramref name="tokenHash"/>; false when there was no live one.</summary>
+    public bool RevokeSession(string tokenHash, DateTimeOffset now)
+    {
+        using var connection = Open();
+        using var command = Command(connection, "DELETE FROM sessions WHERE token_hash = $hash AND expires_at > $now",
+            ("$hash", tokenHash), ("$now", now.ToUnixTimeSeconds()));
+        return command.ExecuteNonQuery() > 0;
+    }
+
+    /// <summary>How many live sessions the user holds.</summary>
+    public int SessionCount(string unionId, DateTimeOffset now)
+    {
+        using var connection = Open();
+        using var command = Command(connection, "SELECT COUNT(*) FROM sessions WHERE unionid = $unionid AND expires_at > $now",
+            ("$unionid", unionId), ("$now", now.ToUnixTimeSeconds()));
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The unionid of the live session stored under <paramref name="tokenHash"/>, or null.</summary>
@@ -89,6 +119,26 @@ public sealed class AccountDatabase
         command.Transaction = transaction;
         command.ExecuteNonQuery();
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// The folder and the database hold every user's profile and sessions: readable by the
+    /// server's own user only (0700 and 0600), whatever they were before. SQLite gives its
+    /// journal the database file's mode.
+    /// </summary>
+    private static void KeepPrivate(string folder, string file)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(folder);
+            return;
+        }
+        const UnixFileMode folderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode fileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Directory.CreateDirectory(folder, folderMode);
+        File.SetUnixFileMode(folder, folderMode);
+        if (File.Exists(file)) File.SetUnixFileMode(file, fileMode);
+        else using (new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = fileMode })) { }
     }
 
     private SqliteConnection Open()

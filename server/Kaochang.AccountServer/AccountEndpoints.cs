@@ -1,10 +1,11 @@
 namespace Kaochang.AccountServer;
 
-/// <summary>The two requests the app makes: sign-in with a one-time code, and deletion of the caller's own account.</summary>
+/// <summary>The requests the app makes: sign-in with a one-time code, sign-out of a session, and deletion of the caller's own account.</summary>
 public static class AccountEndpoints
 {
     public const string SignInPath = "/users/wx-login";
     public const string DeletePath = "/Test/users/delete";
+    public const string SignOutPath = "/users/sign-out";
 
     /// <summary>The scope reported with a session token.</summary>
     public const string SessionScope = "snsapi_userinfo";
@@ -13,6 +14,7 @@ public static class AccountEndpoints
     {
         app.MapGet(SignInPath, SignInAsync);
         app.MapGet(DeletePath, Delete);
+        app.MapGet(SignOutPath, SignOut);
     }
 
     private static async Task<IResult> SignInAsync(string? code, HttpContext http, AccountDatabase database,
@@ -63,6 +65,15 @@ public static class AccountEndpoints
             },
         };
         return Results.Json(reply, AccountServerApp.ReplyJson);
+    }
+
+    /// <summary>Ends the session of the bearer token: it can no longer delete the account or sign out again (401).</summary>
+    private static IResult SignOut(HttpContext http, AccountDatabase database, TimeProvider clock)
+    {
+        string? token = BearerToken(http.Request);
+        if (token is not null && database.RevokeSession(Tokens.Hash(token), clock.GetUtcNow())) return Results.Text("signed out");
+        http.Response.Headers.WWWAuthenticate = "Bearer";
+        return Results.Text("sign in first", statusCode: StatusCodes.Status401Unauthorized);
     }
 
     /// <summary>Deletes the account the bearer token belongs to: 401 without a live token, 403 for anyone else's unionid.</summary>

@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Net;
 using System.Text.Json;
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -28,10 +31,12 @@ public static class AccountServerApp
 
         builder.Services.AddSingleton(options);
         builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(_ => new AccountDatabase(options.DataFolder));
-        if (builder.Environment.IsDevelopment())
+        builder.Services.AddSingleton(_ => new AccountDatabase(options.DataFolder, options.MaxSessionsPerUser));
+        builder.Services.AddSingleton<RateLimitLog>();
+        bool developmentProvider = builder.Environment.IsDevelopment() || options.DevelopmentProvider;
+        if (developmentProvider)
         {
-            builder.Services.AddSingleton(s => new DevelopmentProvider(options.DevelopmentProfiles, s.GetRequiredService<TimeProvider>()));
+            builder.Services.AddSingleton(s => new DevelopmentProvider(options.DevelopmentProfiles, options.DevelopmentSecret, s.GetRequiredService<TimeProvider>()));
             builder.Services.AddSingleton<ISignInProvider>(s => s.GetRequiredService<DevelopmentProvider>());
         }
         else if (options.Provider.IsConfigured)
@@ -48,15 +53,43 @@ public static class AccountServerApp
                     Window = TimeSpan.FromSeconds(options.RateLimitWindowSeconds),
                     QueueLimit = 0,
                 }));
+            limiter.OnRejected = (rejected, _) =>
+            {
+                if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan retryAfter))
+                    rejected.HttpContext.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+                rejected.HttpContext.RequestServices.GetRequiredService<RateLimitLog>().Refused(rejected.HttpContext.Connection.RemoteIpAddress);
+                return ValueTask.CompletedTask;
+            };
         });
         configure?.Invoke(builder);
 
         var app = builder.Build();
-        app.UseMiddleware<RequestLog>();
+        // Whatever the mode, an error reply says only that something went wrong: the framework's
+        // developer page would show the request's headers, bearer token included.
+        app.UseExceptionHandler(error => error.Run(http =>
+        {
+            http.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            http.Response.ContentType = "text/plain; charset=utf-8";
+            return http.Response.WriteAsync("internal error");
+        }));
+        if (options.TrustedProxies.Count > 0) app.UseForwardedHeaders(ForwardedFrom(options.TrustedProxies));
+        // Refused requests are counted by the rate limit's own log, not written one line each.
         app.UseRateLimiter();
+        app.UseMiddleware<RequestLog>();
+        app.Lifetime.ApplicationStopping.Register(() => app.Services.GetRequiredService<RateLimitLog>().Flush());
         AccountEndpoints.Map(app);
-        if (app.Environment.IsDevelopment()) DevelopmentEndpoints.Map(app);
+        if (developmentProvider) DevelopmentEndpoints.Map(app);
         return app;
+    }
+
+    /// <summary>X-Forwarded-For is believed only from the configured proxies (never by default, not even from loopback).</summary>
+    private static ForwardedHeadersOptions ForwardedFrom(IEnumerable<string> proxies)
+    {
+        var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+        forwarded.KnownProxies.Clear();
+        forwarded.KnownIPNetworks.Clear();
+        foreach (string proxy in proxies) forwarded.KnownProxies.Add(IPAddress.Parse(proxy));
+        return forwarded;
     }
 
     /// <summary>

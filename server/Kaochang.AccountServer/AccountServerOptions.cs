@@ -15,12 +15,35 @@ public sealed class AccountServerOptions
     /// <summary>Lifetime of a session token handed out at sign-in.</summary>
     public int SessionDays { get; set; } = 30;
 
-    /// <summary>Requests one client address may make per window; more are answered 429.</summary>
+    /// <summary>Live sessions one user may hold; a sign-in beyond them ends the oldest.</summary>
+    public int MaxSessionsPerUser { get; set; } = 10;
+
+    /// <summary>Requests one client address may make per window; more are answered 429 with Retry-After.</summary>
     public int RateLimitPermits { get; set; } = 30;
 
     public double RateLimitWindowSeconds { get; set; } = 10;
 
-    /// <summary>Test profiles of the development provider (development mode only); "learner" when none are set.</summary>
+    /// <summary>Refused requests are logged as one line per this many seconds, not one per request.</summary>
+    public double RateLimitLogSeconds { get; set; } = 60;
+
+    /// <summary>
+    /// Addresses of reverse proxies in front of the server. A request from one of them is taken
+    /// to come from the client its X-Forwarded-For header names (so each client behind the proxy
+    /// has its own rate-limit window); the header is ignored from anyone else.
+    /// </summary>
+    public List<string> TrustedProxies { get; set; } = [];
+
+    /// <summary>Offers the development provider outside development mode (the program's own in-process server).</summary>
+    public bool DevelopmentProvider { get; set; }
+
+    /// <summary>
+    /// When set, the development provider's authorisation answers only requests that carry this
+    /// value in the header <see cref="DevelopmentProvider.SecretHeader"/>: the program that
+    /// started the server makes one per start, so no other local process can sign in.
+    /// </summary>
+    public string DevelopmentSecret { get; set; } = "";
+
+    /// <summary>Test profiles of the development provider; "learner" when none are set.</summary>
     public List<DevelopmentProfile> DevelopmentProfiles { get; set; } = [];
 
     /// <summary>The real sign-in provider's app settings; see <see cref="ISignInProvider"/>.</summary>

@@ -1,8 +1,8 @@
 namespace Kaochang.AccountServer;
 
 /// <summary>
-/// Development mode only: the development provider's authorisation, which answers a one-time
-/// code as plain text, and its profile pictures.
+/// Only with the development provider: its authorisation, which answers a one-time code as
+/// plain text (to holders of the development secret when one is set), and its profile pictures.
 /// </summary>
 public static class DevelopmentEndpoints
 {
@@ -13,6 +13,8 @@ public static class DevelopmentEndpoints
     {
         app.MapGet(AuthorizePath, (string? profile, HttpContext http, DevelopmentProvider provider) =>
         {
+            if (!provider.Admits(http.Request.Headers[DevelopmentProvider.SecretHeader]))
+                return Results.Text("the development provider answers only the program that started it", statusCode: StatusCodes.Status403Forbidden);
             var found = profile is null ? null : provider.FindProfile(profile);
             if (found is null) return Results.Text("no such profile", statusCode: StatusCodes.Status404NotFound);
             string picture = $"{http.Request.Scheme}://{http.Request.Host}{PicturePath}/{Uri.EscapeDataString(found.Name)}.png";

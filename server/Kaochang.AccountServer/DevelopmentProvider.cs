@@ -8,9 +8,18 @@ namespace Kaochang.AccountServer;
 /// A sign-in provider for development: it signs in as configured test profiles. Its codes
 /// behave as a real provider's do: each is valid once, for ten minutes.
 /// </summary>
-public sealed class DevelopmentProvider(IReadOnlyList<DevelopmentProfile> profiles, TimeProvider clock) : ISignInProvider
+public sealed class DevelopmentProvider(IReadOnlyList<DevelopmentProfile> profiles, string secret, TimeProvider clock) : ISignInProvider
 {
     public static readonly TimeSpan CodeLifetime = TimeSpan.FromMinutes(10);
+
+    /// <summary>The request header that carries the development secret (see <see cref="AccountServerOptions.DevelopmentSecret"/>).</summary>
+    public const string SecretHeader = "X-Kaochang-Development-Secret";
+
+    private readonly byte[] secretBytes = Encoding.UTF8.GetBytes(secret);
+
+    /// <summary>Whether a request carrying <paramref name="offered"/> may authorise: always when no secret is set.</summary>
+    public bool Admits(string? offered) =>
+        secretBytes.Length == 0 || CryptographicOperations.FixedTimeEquals(secretBytes, Encoding.UTF8.GetBytes(offered ?? ""));
 
     /// <summary>The profile there is when none is configured.</summary>
     public static DevelopmentProfile DefaultProfile => new() { Name = "learner", Nickname = "Learner", Sex = 1, Province = "Guangdong", City = "Shenzhen", Country = "CN" };

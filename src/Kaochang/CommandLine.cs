@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kaochang.Items;
+using Kaochang.Platform.Core;
 using Kaochang.Selection;
 
 namespace Kaochang;
@@ -117,7 +118,7 @@ public sealed class CommandLine
                     if (!TakeValue(args, ref i, arg, out string? car, out error)) return null;
                     if (!int.TryParse(car, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index > LastCar)
                     {
-                        error = $"--car needs a vehicle number from 0 to {LastCar}, not \"{car}\"";
+                        error = $"--car needs a vehicle number from 0 to {LastCar}, not \"{EchoText.Cut(car)}\"";
                         return null;
                     }
                     options.Car = index;
@@ -125,7 +126,7 @@ public sealed class CommandLine
                 case "-h" or "--help": options.ShowHelp = true; break;
                 case "--list": options.ListItems = true; break;
                 default:
-                    error = $"unknown argument \"{arg}\"\n{Usage}";
+                    error = $"unknown argument \"{EchoText.Cut(arg)}\"\n{Usage}";
                     return null;
             }
         }
@@ -162,12 +163,12 @@ public sealed class CommandLine
         if (Km is not null)
         {
             if (ItemTable.ItemsOf(Km).Contains(Item)) return true;
-            error = $"\"{Item}\" is not an item of {Km}; its items: {string.Join(", ", ItemTable.ItemsOf(Km))}";
+            error = $"\"{EchoText.Cut(Item)}\" is not an item of {Km}; its items: {string.Join(", ", ItemTable.ItemsOf(Km))}";
             return false;
         }
         Km = ItemCatalogue.Families.FirstOrDefault(family => ItemTable.ItemsOf(family).Contains(Item));
         if (Km is not null) return true;
-        error = $"no family has an item \"{Item}\"; give --km and see its items";
+        error = $"no family has an item \"{EchoText.Cut(Item)}\"; give --km and see its items";
         return false;
     }
 
@@ -193,7 +194,7 @@ public sealed class CommandLine
     {
         if (!TakeValue(args, ref i, flag, out value, out error)) return false;
         if (choices.Contains(value!)) return true;
-        error = $"{flag} must be one of {string.Join(", ", choices)}, not \"{value}\"";
+        error = $"{flag} must be one of {string.Join(", ", choices)}, not \"{EchoText.Cut(value)}\"";
         value = null;
         return false;
     }
@@ -217,7 +218,7 @@ public sealed class CommandLine
         if (!TakeValue(args, ref i, flag, out string? text, out error)) return false;
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) || !double.IsFinite(value) || value < 0)
         {
-            error = $"{flag} needs a non-negative number, not \"{text}\"";
+            error = $"{flag} needs a non-negative number, not \"{EchoText.Cut(text)}\"";
             return false;
         }
         return true;

@@ -29,7 +29,7 @@ public static class Program
         string scene = options.Scene ?? SceneNames.Home;
         if (!SceneManager.Exists(scene))
         {
-            Console.Error.WriteLine($"unknown scene \"{scene}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
+            Console.Error.WriteLine($"unknown scene \"{EchoText.Cut(scene)}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
             return 2;
         }
         try

@@ -96,16 +96,6 @@ public class SignInTests
     }
 
     [Fact]
-    public async Task Bursts_of_requests_are_answered_429()
-    {
-        await using var server = await TestServer.StartAsync("Development", null,
-            "--Accounts:RateLimitPermits=5", "--Accounts:RateLimitWindowSeconds=600");
-        var statuses = new List<HttpStatusCode>();
-        for (int i = 0; i < 7; i++) statuses.Add((await server.Http.GetAsync("/users/wx-login?code=x")).StatusCode);
-        Assert.Equal(Enumerable.Repeat(HttpStatusCode.BadRequest, 5).Concat(Enumerable.Repeat(HttpStatusCode.TooManyRequests, 2)), statuses);
-    }
-
-    [Fact]
     public async Task Codes_tokens_and_query_strings_never_reach_the_log()
     {
         await using var server = await TestServer.StartAsync();

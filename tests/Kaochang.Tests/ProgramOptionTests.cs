@@ -36,6 +36,42 @@ public class ProgramOptionTests
     }
 
     [Theory]
+    [InlineData("device", "is not a regular file")]
+    [InlineData("fifo", "is not a regular file")]
+    [InlineData("huge", "is larger than 1048576 bytes")]
+    public void A_drive_script_that_is_not_a_small_regular_file_is_refused_unread(string kind, string why)
+    {
+        if (!OperatingSystem.IsLinux()) return; // FIFOs and /dev/zero are a Linux matter here
+        string folder = Directory.CreateTempSubdirectory("kaochang-script-").FullName;
+        string script = Path.Combine(folder, "drive.json");
+        try
+        {
+            switch (kind)
+            {
+                case "device": File.CreateSymbolicLink(script, "/dev/zero"); break;
+                case "fifo": System.Diagnostics.Process.Start("mkfifo", [script])!.WaitForExit(); break;
+                default: File.WriteAllText(script, "{\"steps\":[]}" + new string(' ', 2 * 1024 * 1024)); break;
+            }
+            var (code, output, error) = RealProgram.Run("--headless", "--drive", script);
+            Assert.Equal(2, code);
+            Assert.Equal("", output);
+            Assert.Contains(why, error);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_oversized_value_is_cut_short_in_the_message()
+    {
+        var (code, _, error) = RealProgram.Run("--mode", new string('x', 100_000));
+        Assert.Equal(2, code);
+        Assert.InRange(error.Length, 1, 1000);
+    }
+
+    [Theory]
     [InlineData("-h")]
     [InlineData("--help")]
     public void Help_prints_the_usage_and_what_each_option_means_and_exits_0(string flag)

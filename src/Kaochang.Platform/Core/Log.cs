@@ -12,6 +12,9 @@ public static class Log
 
     public static IReadOnlyCollection<string> Tail => tail;
 
+    /// <summary>Every line as it is written: its level ("info", "warn", "error") and its text (the soak counts errors with it).</summary>
+    public static event Action<string, string>? Written;
+
     public static void Info(string message) => Write("info", message);
     public static void Warn(string message) => Write("warn", message);
     public static void Error(string message) => Write("error", message);
@@ -34,5 +37,6 @@ public static class Log
         tail.Enqueue(line);
         while (tail.Count > TailLength) tail.Dequeue();
         if (Echo) Console.Error.WriteLine(line);
+        Written?.Invoke(level, message);
     }
 }

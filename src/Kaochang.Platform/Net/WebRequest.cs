@@ -20,6 +20,7 @@ public sealed class WebRequest : IDisposable
 
     private readonly CancellationTokenSource cancellation = new();
     private AuthenticationHeaderValue? authorization;
+    private readonly List<(string Name, string Value)> headers = new();
     private bool sent;
 
     private readonly Uri? uri;
@@ -59,6 +60,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>Sends the request with "Authorization: Bearer <paramref name="token"/>".</summary>
     public void SetBearerToken(string token) => authorization = new AuthenticationHeaderValue("Bearer", token);
 
+    /// <summary>Sends the request with the header <paramref name="name"/>: <paramref name="value"/>.</summary>
+    public void SetRequestHeader(string name, string value) => headers.Add((name, value));
+
     /// <summary>Starts the transfer; yield the returned wait in a routine to resume once the request is done.</summary>
     public WaitUntil SendWebRequest()
     {
@@ -89,6 +93,7 @@ public sealed class WebRequest : IDisposable
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, target);
             message.Headers.Authorization = authorization;
+            foreach (var (name, value) in headers) message.Headers.Add(name, value);
             using var reply = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             int status = (int)reply.StatusCode;
             if (reply.Content.Headers.ContentLength > MaxResponseBytes) return TooLarge(status);

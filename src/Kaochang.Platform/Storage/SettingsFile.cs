@@ -18,6 +18,9 @@ internal static class SettingsFile
 {
     public const string Format = "kaochang-settings/1";
 
+    /// <summary>A settings file holds a few dozen values; a larger one is not one.</summary>
+    public const int MaxBytes = 256 * 1024;
+
     private const string IntType = "int";
     private const string FloatType = "float";
     private const string StringType = "string";
@@ -25,12 +28,16 @@ internal static class SettingsFile
     /// <summary>Reads the values; a missing file gives none, a corrupt one is set aside (logged) and gives none.</summary>
     public static Dictionary<string, object> Load(string path)
     {
-        if (!File.Exists(path)) return new Dictionary<string, object>();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new Dictionary<string, object>();
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            return Parse(BoundedFile.ReadAllBytes(path, MaxBytes));
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        catch (FileNotFoundException)
+        {
+            return new Dictionary<string, object>();
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or FileRefusedException)
         {
             string? kept = SetAside(path);
             Log.Warn(kept is null
@@ -107,15 +114,16 @@ internal static class SettingsFile
         };
     }
 
-    /// <summary>Renames a corrupt file to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
+    /// <summary>Renames a corrupt file (or whatever stands in its place) to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
     private static string? SetAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        for (int n = 1; Path.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Net;
+using Kaochang.AccountServer;
 
 namespace Kaochang.Account;
 
@@ -52,6 +53,12 @@ public static class AccountServerClient
 
     public static string DeleteAddress(string baseAddress, string unionId) =>
         $"{baseAddress}/Test/users/delete?unionId={Uri.EscapeDataString(unionId)}";
+
+    public static string SignOutAddress(string baseAddress) => $"{baseAddress}/users/sign-out";
+
+    /// <summary>The in-process server's development secret, which its authorisation asks for.</summary>
+    public static IReadOnlyList<(string Name, string Value)> DevelopmentHeaders =>
+        InProcessAccountServer.IsRunning ? [(DevelopmentProvider.SecretHeader, InProcessAccountServer.DevelopmentSecret)] : [];
 
     /// <summary>The development provider's authorisation of a test profile (answers a one-time code).</summary>
     public static string AuthorizeAddress(string baseAddress, string profile) =>

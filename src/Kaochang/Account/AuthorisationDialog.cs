@@ -55,7 +55,8 @@ public sealed class AuthorisationDialog : Component
             yield break;
         }
         string body = "", failure = "";
-        yield return AccountRequests.GetRequest(AccountServerClient.AuthorizeAddress(baseAddress, profile), null, (b, f) => (body, failure) = (b, f));
+        yield return AccountRequests.GetRequest(AccountServerClient.AuthorizeAddress(baseAddress, profile), null, (b, f) => (body, failure) = (b, f),
+            AccountServerClient.DevelopmentHeaders);
         if (failure.Length > 0) Log.Warn($"authorisation as \"{profile}\" failed: {failure}");
         Answer(failure.Length > 0 ? ErrCode.ERR_AUTH_DENIED : ErrCode.ERR_OK, failure.Length > 0 ? "" : body.Trim());
     }

@@ -14,6 +14,9 @@ public sealed class DocumentStore
 {
     public const string FolderName = "Documents";
 
+    /// <summary>A user record is a few hundred bytes; a larger document is not one.</summary>
+    public const int MaxDocumentBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     public DocumentStore()
@@ -26,7 +29,7 @@ public sealed class DocumentStore
     /// <summary>The record stored under <paramref name="id"/>, or null when there is no such document.</summary>
     public T? TryGet<T>(string id) where T : class
     {
-        byte[]? bytes = TryReadBytes(id);
+        byte[]? bytes = TryReadBytes(id, MaxDocumentBytes);
         return bytes is null ? null : JsonSerializer.Deserialize<T>(bytes, Json);
     }
 
@@ -39,12 +42,15 @@ public sealed class DocumentStore
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>The bytes of the file <paramref name="name"/>, or null when there is none.</summary>
-    public byte[]? TryReadBytes(string name)
+    /// <summary>
+    /// The bytes of the file <paramref name="name"/>, or null when there is none. Only a regular
+    /// file of at most <paramref name="maxBytes"/> is read; anything else is a <see cref="FileRefusedException"/>.
+    /// </summary>
+    public byte[]? TryReadBytes(string name, int maxBytes)
     {
         try
         {
-            return File.ReadAllBytes(PathOf(name));
+            return BoundedFile.ReadAllBytes(PathOf(name), maxBytes);
         }
         catch (FileNotFoundException)
         {
@@ -75,11 +81,12 @@ public sealed class DocumentStore
         }
     }
 
-    /// <summary>Renames the document <paramref name="id"/> out of the way (keeping it for inspection); returns its new name.</summary>
+    /// <summary>Renames the document <paramref name="id"/> (or a folder in its place) out of the way, keeping it for inspection; returns its new name.</summary>
     public string SetAside(string id)
     {
         string aside = $"{id}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff}";
-        File.Move(PathOf(id), PathOf(aside), overwrite: true);
+        if (Directory.Exists(PathOf(id))) Directory.Move(PathOf(id), PathOf(aside));
+        else File.Move(PathOf(id), PathOf(aside), overwrite: true);
         return aside;
     }
 

@@ -67,7 +67,16 @@ public partial class GameManager
             Toast.Message(failure);
             return;
         }
-        GameStore.DeleteUser();
+        try
+        {
+            GameStore.DeleteUser();
+        }
+        catch (UserDocumentException e)
+        {
+            // The account is gone on the server; only the local file stayed.
+            Log.Error(e.Message);
+            Toast.Message(e.Message);
+        }
         ShowAccountObjects(true, 返回, 已注销);
         ShowAccountObjects(false, 确认注销, 注销信息, 账号注销, 客服信息);
         if (UserName is not null) UserName.Content = "微信登录";

@@ -8,8 +8,10 @@ namespace Kaochang.Account;
 
 /// <summary>
 /// The account server run inside the program when no server address is set: on 127.0.0.1 at a
-/// free port, with the development provider, its database beside the user document. Started on
-/// first use and kept for the life of the process.
+/// free port, in production mode with the development provider, its database beside the user
+/// document. Started on first use and kept for the life of the process. Any local process can
+/// reach the port, so the provider makes codes only for requests carrying
+/// <see cref="DevelopmentSecret"/>, made anew at each start and held only by this program.
 /// </summary>
 public static class InProcessAccountServer
 {
@@ -20,6 +22,9 @@ public static class InProcessAccountServer
 
     public static bool IsRunning => running is not null;
 
+    /// <summary>The secret of the running server's development provider (empty when none runs).</summary>
+    public static string DevelopmentSecret { get; private set; } = "";
+
     public static bool TryStart(out string address, out string error)
     {
         error = "";
@@ -28,14 +33,17 @@ public static class InProcessAccountServer
             try
             {
                 string folder = AppFolders.DataFolder(FolderName);
+                string secret = Tokens.NewToken();
                 var (app, uri) = AccountServerApp.StartAsync(
-                    ["--urls", "http://127.0.0.1:0", "--environment", "Development", $"--Accounts:DataFolder={folder}"],
+                    ["--urls", "http://127.0.0.1:0", "--environment", "Production", $"--Accounts:DataFolder={folder}",
+                     "--Accounts:DevelopmentProvider=true", $"--Accounts:DevelopmentSecret={secret}"],
                     builder =>
                     {
                         builder.Logging.ClearProviders();
                         builder.Logging.AddProvider(new EngineLogProvider());
                     }).GetAwaiter().GetResult();
                 running = app;
+                DevelopmentSecret = secret;
                 baseAddress = uri.GetLeftPart(UriPartial.Authority);
                 Log.Info($"account server running in-process at {baseAddress}");
             }
@@ -57,6 +65,7 @@ public static class InProcessAccountServer
         running.DisposeAsync().AsTask().GetAwaiter().GetResult();
         running = null;
         baseAddress = "";
+        DevelopmentSecret = "";
     }
 
     /// <summary>The server's warnings and errors go to the program's log; its request lines stay out of it.</summary>

@@ -101,17 +101,38 @@ public sealed class LoginTest : Component
         }
         var user = ParseUser(body);
         if (user is null) return;
-        GameStore.UpdateUser(user);
+        try
+        {
+            GameStore.UpdateUser(user);
+        }
+        catch (UserDocumentException e)
+        {
+            // Not signed in here, so the session the server just made must not live on there.
+            Log.Error($"sign-in not kept: {e.Message}");
+            Toast.Message(e.Message);
+            SessionRevocation.Send(user.AccessToken?.access_token);
+            ShowSignedOut();
+            return;
+        }
         BindUserInfo(user);
         ShowSignedIn();
     }
 
-    /// <summary>The sign-out button.</summary>
+    /// <summary>The sign-out button: the session ends on the server too, and here even when the server cannot be reached.</summary>
     public void WxLogout()
     {
         ClickSound.Play();
-        GameStore.DeleteUser();
-        Toast.Message("退出登录！");
+        SessionRevocation.Send(GameStore.GetUser()?.AccessToken?.access_token);
+        try
+        {
+            GameStore.DeleteUser();
+            Toast.Message("退出登录！");
+        }
+        catch (UserDocumentException e)
+        {
+            Log.Error(e.Message);
+            Toast.Message(e.Message);
+        }
         ShowSignedOut();
         SceneManager.LoadScene(SceneNames.Home);
     }

@@ -50,8 +50,18 @@ public static class PictureCache
             Log.Warn("Error while Receiving: the picture address gives no file name");
             yield break;
         }
-        var store = new DocumentStore();
-        byte[]? cached = store.TryReadBytes(fileName);
+        DocumentStore store;
+        byte[]? cached;
+        try
+        {
+            store = new DocumentStore();
+            cached = store.TryReadBytes(fileName, MaxPictureBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"the profile picture \"{fileName}\" could not be read: {e.Message}");
+            yield break;
+        }
         if (cached is not null)
         {
             var picture = Decode(cached, fileName);
@@ -69,7 +79,14 @@ public static class PictureCache
         // Only a picture is cached: the cache is never refreshed, so a bad file would stay for good.
         var downloaded = Decode(request.Data, fileName);
         if (downloaded is null) yield break;
-        store.WriteBytes(fileName, request.Data);
+        try
+        {
+            store.WriteBytes(fileName, request.Data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"the profile picture \"{fileName}\" could not be cached: {e.Message}");
+        }
         display(downloaded);
     }
 

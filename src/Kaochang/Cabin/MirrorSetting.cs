@@ -102,11 +102,14 @@ public class MirrorSetting : Component
         Store("RUserSet", right);
     }
 
-    /// <summary>The three stored angles of an aim ("LUserSet", "RReset", ...) of the current car model.</summary>
+    /// <summary>The three stored angles of an aim ("LUserSet", "RReset", ...) of the current car model, each a turn at most either way.</summary>
     private static Vector3 Stored(string aim) => new(
-        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationx")),
-        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationy")),
-        PlayerPrefs.GetFloat(Key(aim + "TransformlocalRotationz")));
+        StoredSetting.ReadFloat(Key(aim + "TransformlocalRotationx"), 0f, -MaxAngle, MaxAngle),
+        StoredSetting.ReadFloat(Key(aim + "TransformlocalRotationy"), 0f, -MaxAngle, MaxAngle),
+        StoredSetting.ReadFloat(Key(aim + "TransformlocalRotationz"), 0f, -MaxAngle, MaxAngle));
+
+    /// <summary>Largest stored angle, degrees.</summary>
+    public const float MaxAngle = 360f;
 
     private static void Store(string aim, Vector3 angles)
     {

@@ -21,6 +21,10 @@ public class ScaleController : Component
     public const float DefaultMirrorScale = 1f;
     public const float DefaultWheelScale = 1.25f;
 
+    /// <summary>The sliders' range, and the range a stored size is held to.</summary>
+    public const float MinScale = 0.5f;
+    public const float MaxScale = 2f;
+
     public Slider? LRmirror, Topmirror, Fxp;
     public Transform? LmirrorGameobject, RmirrorGameobject, TopmirrorGameobject, FxpGameobject;
     public float LRmirrorScale = 1f, TopmirrorScale = 1f, FxpScale = 1f;
@@ -35,9 +39,9 @@ public class ScaleController : Component
     {
         if (PlayerPrefs.HasKey(LRmirrorKey))
         {
-            LRmirrorScale = PlayerPrefs.GetFloat(LRmirrorKey);
-            TopmirrorScale = PlayerPrefs.GetFloat(TopmirrorKey);
-            FxpScale = PlayerPrefs.GetFloat(FxpKey);
+            LRmirrorScale = StoredSetting.ReadFloat(LRmirrorKey, DefaultMirrorScale, MinScale, MaxScale);
+            TopmirrorScale = StoredSetting.ReadFloat(TopmirrorKey, DefaultMirrorScale, MinScale, MaxScale);
+            FxpScale = StoredSetting.ReadFloat(FxpKey, DefaultWheelScale, MinScale, MaxScale);
             LRmirror?.SetValueWithoutNotify(LRmirrorScale);
             Topmirror?.SetValueWithoutNotify(TopmirrorScale);
             Fxp?.SetValueWithoutNotify(FxpScale);

@@ -65,8 +65,8 @@ public class SeatSettingController : Component
         Target = GameObject.Find("FPSCamera")?.Transform;
         if (Target is null) yield break;
         _defaultPosition = Target.LocalPosition;
-        _x = PlayerPrefs.GetInt(_xKey, DefaultX);
-        _y = PlayerPrefs.GetInt(_yKey, DefaultY);
+        _x = StoredSetting.ReadInt(_xKey, DefaultX, 0, LastCell(XContainer, DefaultX));
+        _y = StoredSetting.ReadInt(_yKey, DefaultY, 0, LastCell(YContainer, DefaultY));
         SetCell(_x, _y);
     }
 
@@ -100,4 +100,7 @@ public class SeatSettingController : Component
     }
 
     private static int Cells(Transform? container) => container?.ChildCount ?? 0;
+
+    /// <summary>The last cell a row of dots shows (a panel without its dots keeps the default cell's reach).</summary>
+    private static int LastCell(Transform? container, int defaultCell) => Cells(container) > 0 ? Cells(container) - 1 : defaultCell;
 }

@@ -24,7 +24,7 @@ public static class DriveProgram
         {
             var script = DriveScriptParser.ParseFile(file);
             if (!SceneManager.Exists(script.Scene))
-                throw new DriveScriptException($"unknown scene \"{script.Scene}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
+                throw new DriveScriptException($"unknown scene \"{EchoText.Cut(script.Scene)}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
             var runner = new DriveRunner(script);
             runner.ApplySelection();
             var result = headless ? RunHeadless(runner, script) : RunWindow(runner, script);

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Kaochang.Content.Vehicles;
 using Kaochang.Items;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Storage;
 using Kaochang.Selection;
 
 namespace Kaochang.Drives;
@@ -16,12 +18,15 @@ public static class DriveScriptParser
     private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };
     private static readonly string[] Gearboxes = { ItemCatalogue.ManualGear, ItemCatalogue.AutomaticGear };
 
+    /// <summary>A drive script is a few kilobytes; a larger file is refused unread.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
     public static DriveScript ParseFile(string path)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxScriptBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,7 +71,7 @@ public static class DriveScriptParser
         {
             var families = km is null ? ItemCatalogue.Families : new[] { km };
             if (!families.Any(f => ItemTable.ItemsOf(f).Contains(item)))
-                throw new DriveScriptException($"selection: unknown item \"{item}\"{(km is null ? "" : $" for KM \"{km}\"")}");
+                throw new DriveScriptException($"selection: unknown item \"{EchoText.Cut(item)}\"{(km is null ? "" : $" for KM \"{km}\"")}");
         }
         int? car = null;
         if (e.TryGetProperty("Carindex", out var c))
@@ -132,7 +137,7 @@ public static class DriveScriptParser
                 CheckKeys(e, new[] { "do", "target" }, where);
                 return new PlaceStep(RequiredString(e, "target", where));
             default:
-                throw new DriveScriptException($"{where}: unknown step \"{verb}\"");
+                throw new DriveScriptException($"{where}: unknown step \"{EchoText.Cut(verb)}\"");
         }
     }
 
@@ -165,7 +170,7 @@ public static class DriveScriptParser
     {
         foreach (var property in e.EnumerateObject())
             if (!known.Contains(property.Name))
-                throw new DriveScriptException($"{where}: unknown key \"{property.Name}\" (known: {string.Join(", ", known)})");
+                throw new DriveScriptException($"{where}: unknown key \"{EchoText.Cut(property.Name)}\" (known: {string.Join(", ", known)})");
     }
 
     private static string? OptionalString(JsonElement e, string key, string where)
@@ -183,7 +188,7 @@ public static class DriveScriptParser
     {
         string? value = OptionalString(e, key, where);
         if (value is not null && !choices.Contains(value))
-            throw new DriveScriptException($"{where}: \"{key}\" must be one of {string.Join(", ", choices.Select(c => $"\"{c}\""))}, not \"{value}\"");
+            throw new DriveScriptException($"{where}: \"{key}\" must be one of {string.Join(", ", choices.Select(c => $"\"{c}\""))}, not \"{EchoText.Cut(value)}\"");
         return value;
     }
 

@@ -23,7 +23,7 @@ public static class DriveTargets
             .ToList();
         if (volumes.Count > 0) return volumes;
         if (GameObject.Find(target) is { } named) return [Ground(named.Transform.Position)];
-        throw new DriveScriptException($"{step}: no object named \"{target}\" and no trigger volume tagged \"{target}\" in scene \"{SceneManager.ActiveScene.Name}\"");
+        throw new DriveScriptException($"{step}: no object named \"{EchoText.Cut(target)}\" and no trigger volume tagged \"{EchoText.Cut(target)}\" in scene \"{SceneManager.ActiveScene.Name}\"");
     }
 
     public static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

@@ -12,7 +12,7 @@ public sealed class PlaceStep(string marker) : InstantStep
     protected override void Do(DriveContext context)
     {
         var target = SceneManager.World.FindAny(marker)
-            ?? throw new DriveScriptException($"place: no object \"{marker}\" in scene \"{SceneManager.ActiveScene.Name}\"");
+            ?? throw new DriveScriptException($"place: no object \"{EchoText.Cut(marker)}\" in scene \"{SceneManager.ActiveScene.Name}\"");
         var car = context.Car;
         car.Root.Transform.Position = target.Transform.Position;
         car.Root.Transform.Rotation = Mathf.Euler(0, target.Transform.EulerAngles.Y, 0);

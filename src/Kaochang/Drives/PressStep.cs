@@ -16,7 +16,7 @@ public sealed class PressStep(string button) : InstantStep
     {
         var pressed = GameObject.Find(button);
         var target = pressed?.GetComponent<Button>() as Selectable ?? pressed?.GetComponent<Toggle>()
-            ?? throw new DriveScriptException($"press: no button or toggle \"{button}\" on screen in scene \"{SceneManager.ActiveScene.Name}\"");
+            ?? throw new DriveScriptException($"press: no button or toggle \"{EchoText.Cut(button)}\" on screen in scene \"{SceneManager.ActiveScene.Name}\"");
         context.Events.Add(DriveEventLog.Press, button);
         if (!target.IsActiveAndEnabled || !target.IsInteractable()) return;
         switch (target)

@@ -60,7 +60,7 @@ public sealed record WaitCondition(string Description, Func<DriveContext, Func<b
     private static DriveEventRecorder VolumeRecorder(DriveContext context, string tag)
     {
         if (!SceneManager.World.Objects.Any(o => o.Tag == tag && o.GetComponent<Collider>() is { IsTrigger: true }))
-            throw new DriveScriptException($"waitUntil: no trigger volume is tagged \"{tag}\" in scene \"{SceneManager.ActiveScene.Name}\"");
+            throw new DriveScriptException($"waitUntil: no trigger volume is tagged \"{EchoText.Cut(tag)}\" in scene \"{SceneManager.ActiveScene.Name}\"");
         var car = context.Car.Root;
         context.Events.Follow(car);
         return car.GetComponent<DriveEventRecorder>()!;

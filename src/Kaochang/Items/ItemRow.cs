@@ -38,6 +38,12 @@ public sealed record ItemRow(string Name, string Family)
     /// <summary>The item panel shown only while the item runs ("K3uiqibu"), subject three.</summary>
     public string? Panel { get; init; }
 
+    /// <summary>
+    /// Subject three: the item's steps as its step board labels them, in order; the item passes on
+    /// "考试通过" with all of them passed.
+    /// </summary>
+    public IReadOnlyList<string>? Steps { get; init; }
+
     /// <summary>The overhead map is not offered in this item.</summary>
     public bool MapHidden { get; init; }
 

@@ -289,7 +289,10 @@ public partial class DrivingTestRule
     public IEnumerator StartWaitKHC1S()
     {
         yield return new WaitForSecondsRealtime(1f);
-        if (ItemTable.Find(Item)?.Opening is { } opening) Announce(opening);
+        // A road item of the bus/truck family opens with its start prompt: it is not judged before it starts.
+        var row = ItemTable.Find(Item);
+        bool roadItem = row?.Steps is not null;
+        if ((roadItem ? row!.StartVolumeAnnouncement : row?.Opening) is { } opening) Announce(opening);
         Run(JudgingStep.OpeningAnnouncementBusTruckSubjectThree, null);
     }
 

@@ -93,4 +93,7 @@ public enum JudgingStep
     OpeningAnnouncementSubjectThree,
     OpeningAnnouncementBusTruckSubjectThree,
     StartVolumeAnnouncementSubjectThree,
+
+    // The failure rows of the delayed subject-three step failure (WaitDeductionScore100), in step order.
+    StepFailureSubjectThree,
 }

@@ -137,4 +137,28 @@ public class DocumentStoreTests : AccountTest
         Assert.Throws<ArgumentException>(() => store.Delete(name));
         Assert.Empty(Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    [InlineData("huge")]
+    public void A_user_document_that_is_not_a_small_regular_file_is_set_aside_unread(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return; // FIFOs and /dev/zero are a Linux matter here
+        Directory.CreateDirectory(DocumentsFolder);
+        switch (kind)
+        {
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", [UserDocumentPath])!.WaitForExit(); break;
+            case "device": File.CreateSymbolicLink(UserDocumentPath, "/dev/zero"); break;
+            default: File.WriteAllText(UserDocumentPath, new string(' ', DocumentStore.MaxDocumentBytes) + "{}"); break;
+        }
+
+        Assert.Null(GameStore.GetUser());
+
+        Assert.False(Path.Exists(UserDocumentPath));
+        Assert.Single(Directory.GetFileSystemEntries(DocumentsFolder, GameStore.UserInfoKey + ".unreadable-*"));
+        GameStore.UpdateUser(SampleUser());
+        Relaunch();
+        Assert.NotNull(GameStore.GetUser());
+    }
 }

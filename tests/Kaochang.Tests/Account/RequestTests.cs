@@ -1,4 +1,5 @@
 using Kaochang.Account;
+using Kaochang.Platform.Core;
 using Kaochang.Platform.Net;
 
 namespace Kaochang.Tests.Account;
@@ -29,12 +30,30 @@ public class RequestTests : AccountTest
 
     [Theory]
     [InlineData(404, "no such user", "HTTP/1.1 404 Not Found\nno such user")]
-    [InlineData(500, "boom", "HTTP/1.1 500 Internal Server Error\nboom")]
     [InlineData(429, "", "HTTP/1.1 429 Too Many Requests\n")]
     public void An_error_status_gives_an_empty_body_and_the_status_line_with_the_reply(int status, string reply, string failure)
     {
         web.Reply("/x", status, reply);
         Assert.Equal(("", failure), Get(web.BaseAddress + "/x"));
+    }
+
+    [Fact]
+    public void A_long_error_reply_is_cut_short()
+    {
+        web.Reply("/x", 400, new string('x', 100_000));
+        var (_, failure) = Get(web.BaseAddress + "/x");
+        Assert.InRange(failure.Length, 1, 300);
+    }
+
+    [Theory]
+    [InlineData(500, "System.Exception: boom at Kaochang.AccountServer ... Authorization: Bearer secret-token")]
+    [InlineData(502, "<html>bad gateway</html>")]
+    [InlineData(503, "")]
+    public void A_server_error_gives_a_short_message_of_its_own_and_its_reply_is_not_logged(int status, string reply)
+    {
+        web.Reply("/x", status, reply);
+        Assert.Equal(("", AccountRequests.ServerFault), Get(web.BaseAddress + "/x"));
+        if (reply.Length > 0) Assert.DoesNotContain(Log.Tail, line => line.Contains(reply, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public class SignInFlowTests : AccountTest
     }
 
     [Theory]
-    [InlineData(500, "database down", "HTTP/1.1 500 Internal Server Error\ndatabase down")]
+    [InlineData(500, "database down", AccountRequests.ServerFault)]
     [InlineData(400, "invalid or expired code", "HTTP/1.1 400 Bad Request\ninvalid or expired code")]
     public void A_failed_sign_in_toasts_the_failure_and_stores_nothing(int status, string reply, string toast)
     {
@@ -220,5 +220,100 @@ public class SignInFlowTests : AccountTest
         Host.Frame();
         Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
         Assert.NotNull(GameStore.GetUser());
+    }
+
+    private const string ServerUser = """
+        {"LastLoginTime":"2026-12-23T08:00:00Z","AccessToken":{"access_token":"server-session","expires_in":2592000,"refresh_token":"","openid":"o","scope":"snsapi_userinfo"},
+         "UserInfo":{"openid":"o","nickname":"学员","sex":1,"province":"","city":"","country":"","headimgurl":"","privilege":[],"unionid":"u"}}
+        """;
+
+    private static bool Revoking => GameObject.Find(SessionRevocation.ObjectName) is not null;
+
+    [Fact]
+    public void Signing_out_ends_the_session_on_the_server_as_well()
+    {
+        using var web = new FakeWebServer();
+        web.Reply("/users/sign-out", 200, "signed out");
+        AccountServerClient.Address = web.BaseAddress;
+        GameStore.UpdateUser(SampleUser());
+        Host.Frame();
+
+        page.WxLogout();
+        Assert.Null(GameStore.GetUser());
+        RunUntil(() => !Revoking);
+
+        var request = Assert.Single(web.Requests);
+        Assert.Equal(("/users/sign-out", "Bearer session-token"), request);
+        Assert.Equal(["退出登录！"], Toasts);
+    }
+
+    [Fact]
+    public void Signing_out_with_the_server_out_of_reach_still_signs_out_here()
+    {
+        var web = new FakeWebServer();
+        AccountServerClient.Address = web.BaseAddress;
+        web.Dispose();
+        GameStore.UpdateUser(SampleUser());
+        Host.Frame();
+
+        page.WxLogout();
+        Host.Frame();
+        RunUntil(() => !Revoking);
+
+        Assert.Null(GameStore.GetUser());
+        Assert.False(File.Exists(UserDocumentPath));
+        Assert.Equal(["退出登录！"], Toasts);
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
+        Assert.Contains(Log.Tail, line => line.Contains("the session was not ended on the account server"));
+    }
+
+    [Fact]
+    public void A_sign_in_that_cannot_be_stored_is_told_leaves_the_page_signed_out_and_ends_its_server_session()
+    {
+        using var web = new FakeWebServer();
+        web.Reply("/users/wx-login", 200, ServerUser);
+        web.Reply("/users/sign-out", 200, "signed out");
+        AccountServerClient.Address = web.BaseAddress;
+        Host.Frame();
+        // A folder (not empty) where the user document should be written.
+        Directory.CreateDirectory(Path.Combine(UserDocumentPath, "in-the-way"));
+
+        page.ReceiveMessage("""{"Code":0,"Message":"c1","Type":"Login"}""");
+        RunUntil(() => Toasts.Count > 0 && web.Hits("/users/sign-out") > 0);
+
+        Assert.StartsWith("登录信息无法保存：", Toasts.Single());
+        Assert.Null(GameStore.user);
+        Assert.True(SignedOutShown);
+        Assert.Contains(("/users/sign-out", "Bearer server-session"), web.Requests);
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_user_document_shows_the_page_signed_out_with_a_toast()
+    {
+        Directory.CreateDirectory(Path.Combine(UserDocumentPath, "in-the-way"));
+
+        Host.Frame();
+
+        Assert.True(SignedOutShown);
+        Assert.Equal(["用户文件无法读取，已退出登录"], Toasts);
+        Assert.Single(Directory.GetDirectories(DocumentsFolder, GameStore.UserInfoKey + ".unreadable-*"));
+        Assert.DoesNotContain(Log.Tail, line => line.Contains(" failed: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Signing_out_when_the_user_document_cannot_be_removed_says_so_and_stays_signed_out()
+    {
+        AccountServerClient.Address = "http://127.0.0.1:1";
+        GameStore.UpdateUser(SampleUser());
+        Host.Frame();
+        File.Delete(UserDocumentPath);
+        Directory.CreateDirectory(Path.Combine(UserDocumentPath, "in-the-way"));
+
+        page.WxLogout();
+        Host.Frame();
+
+        Assert.StartsWith("已退出登录，但用户文件无法删除：", Toasts.Single());
+        Assert.Null(GameStore.GetUser());
+        Assert.Equal(SceneNames.Home, SceneManager.ActiveScene.Name);
     }
 }

@@ -101,4 +101,20 @@ public class MirrorSettingTests : ProgramTest
         setting.RReset();
         AssertAim(Vector3.Zero, "RCamera");
     }
+
+    [Fact]
+    public void A_stored_aim_that_is_not_an_angle_is_held_to_a_turn_either_way()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PlayerPrefs.FilePath)!);
+        File.WriteAllText(PlayerPrefs.FilePath, """
+            {"format":"kaochang-settings/1","values":{
+              "4LUserSetTransformlocalRotationx":{"float":1e30},"4LUserSetTransformlocalRotationy":{"float":"NaN"},"4LUserSetTransformlocalRotationz":{"float":"-Infinity"},
+              "4RUserSetTransformlocalRotationx":{"float":6},"4RUserSetTransformlocalRotationy":{"float":192},"4RUserSetTransformlocalRotationz":{"float":0}}}
+            """);
+        var setting = Load(4);
+        Assert.Equal((MirrorSetting.MaxAngle, 0f, -MirrorSetting.MaxAngle),
+            (setting.LUserSetTransformlocalRotationx, setting.LUserSetTransformlocalRotationy, setting.LUserSetTransformlocalRotationz));
+        AssertAim(RightFactory, "RCamera");
+        Assert.Equal(MirrorSetting.MaxAngle, PlayerPrefs.GetFloat("4LUserSetTransformlocalRotationx"));
+    }
 }

@@ -159,4 +159,42 @@ public class SeatAndSizeTests : ProgramTest
         Assert.Equal(1f, ScaleController.LX3);
         Assert.Equal(1.4f, scale.LRmirrorScale, 3);
     }
+
+    /// <summary>A settings file as the learner (or a broken program) might have left it.</summary>
+    private static void StoredFile(string values)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PlayerPrefs.FilePath)!);
+        File.WriteAllText(PlayerPrefs.FilePath, "{\"format\":\"kaochang-settings/1\",\"values\":{" + values + "}}");
+    }
+
+    [Theory]
+    [InlineData(2147483647, -2147483648, 4, 0)]
+    [InlineData(-1, 99, 0, 3)]
+    public void A_stored_seat_cell_off_the_grid_is_clamped_to_its_edge_logged_and_stored_clamped(int storedX, int storedY, int x, int y)
+    {
+        StoredFile($"\"SeatX\":{{\"int\":{storedX}}},\"SeatY\":{{\"int\":{storedY}}}");
+        var seat = LoadSeat();
+        Assert.Equal((x, y), (seat._x, seat._y));
+        Assert.True(Vector3.Distance(Eye, CameraAt()) < 0.05f, $"the camera is {Vector3.Distance(Eye, CameraAt())} m from the seat");
+        Assert.Equal((x, y), (PlayerPrefs.GetInt("SeatX"), PlayerPrefs.GetInt("SeatY")));
+        Assert.Contains(Log.Tail, line => line.Contains("\"SeatX\"") && line.Contains("outside its range"));
+        PlayerPrefs.Save();
+        Assert.DoesNotContain(storedX.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(PlayerPrefs.FilePath));
+    }
+
+    [Fact]
+    public void Stored_sizes_that_are_not_sensible_are_held_to_the_slider_range()
+    {
+        StoredFile("\"LRmirrorScale\":{\"float\":\"Infinity\"},\"TopmirrorScale\":{\"float\":\"NaN\"},\"FxpScale\":{\"float\":-3}");
+        var scale = LoadSizes();
+        Assert.Equal((ScaleController.MaxScale, ScaleController.DefaultMirrorScale, ScaleController.MinScale),
+            (scale.LRmirrorScale, scale.TopmirrorScale, scale.FxpScale));
+        Assert.Equal(new Vector3(ScaleController.MaxScale, ScaleController.MaxScale, 1), scale.LmirrorGameobject!.LocalScale);
+        Assert.Equal(new Vector3(ScaleController.MinScale, ScaleController.MinScale, 1), scale.FxpGameobject!.LocalScale);
+        scale.Back();
+        PlayerPrefs.Save();
+        string file = File.ReadAllText(PlayerPrefs.FilePath);
+        Assert.DoesNotContain("Infinity", file);
+        Assert.DoesNotContain("NaN", file);
+    }
 }

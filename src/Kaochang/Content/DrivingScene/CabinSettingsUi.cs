@@ -19,8 +19,8 @@ internal static class CabinSettingsUi
     public const int SeatRows = 4;
 
     /// <summary>Slider range of the sizes.</summary>
-    public const float MinScale = 0.5f;
-    public const float MaxScale = 2f;
+    public const float MinScale = ScaleController.MinScale;
+    public const float MaxScale = ScaleController.MaxScale;
 
     private static readonly Color DotColour = Color.FromHex("#8A9099");
     private static readonly Color TrackColour = Color.FromHex("#3A4048");

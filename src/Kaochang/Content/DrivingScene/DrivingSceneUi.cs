@@ -35,9 +35,12 @@ internal static class DrivingSceneUi
     public static readonly Vector2 MapCentre = new(165, 925);
     public const float MapSize = 280;
 
-    /// <summary>The subject-three panel's place, and where exam mode moves it (the anchor <c>CK</c>).</summary>
-    public static readonly Vector2 SubjectThreePanelCentre = new(640, 985);
-    public static readonly Vector2 SubjectThreeExamCentre = new(640, 860);
+    /// <summary>
+    /// The subject-three step board's place in the top left corner, above the left mirror, and
+    /// where exam mode moves it (the anchor <c>CK</c>): the same corner, where the learner has seen it while practising.
+    /// </summary>
+    public static readonly Vector2 SubjectThreePanelCentre = new(16 + StepBoard.Width / 2f, 1080 - 12 - StepBoard.Height / 2f);
+    public static readonly Vector2 SubjectThreeExamCentre = new(16 + StepBoard.Width / 2f, 1080 - 12 - StepBoard.Height / 2f);
 
     /// <summary>Shows a texture mirrored left to right, as a mirror shows the scene.</summary>
     public static readonly Platform.Ui.Rect MirroredUv = new(1, 0, -1, 1);
@@ -147,24 +150,19 @@ internal static class DrivingSceneUi
         demo.SuduText = value;
     }
 
-    /// <summary>The subject-three panel with one item panel per road item, all hidden until the set-up shows the item's.</summary>
+    /// <summary>The subject-three panel: the step board of each road item, all hidden until the set-up shows the item's.</summary>
     private static void SubjectThreePanel(Transform root, RCCP_Demopb demo)
     {
+        var size = new Vector2(StepBoard.Width, StepBoard.Height);
         var panel = UiFactory.Panel(root, "K3ui");
-        Centre(panel, SubjectThreePanelCentre, new Vector2(300, 90));
+        Centre(panel, SubjectThreePanelCentre, size);
         foreach (var row in ItemTable.OnSite(Grounds.K3model).Where(row => row.Panel is not null))
         {
-            var itemPanel = UiFactory.Image(panel.Transform, row.Panel!, ButtonColour);
-            itemPanel.RectTransform.Stretch();
-            itemPanel.RaycastTarget = false;
-            var title = UiFactory.Text(itemPanel.Transform, "Text", row.Name, 34, Ink);
-            title.RectTransform.Stretch();
-            title.RaycastTarget = false;
-            itemPanel.GameObject.SetActive(false);
-            demo.subjectThreePanels[itemPanel.Name] = itemPanel.GameObject;
+            var itemPanel = StepBoard.ItemPanel(panel.Transform, row.Panel!, row.Name, row.Steps ?? [], ButtonColour, Ink);
+            demo.subjectThreePanels[itemPanel.Name] = itemPanel;
         }
         var anchor = UiFactory.Panel(root, "CK");
-        Centre(anchor, SubjectThreeExamCentre, new Vector2(300, 90));
+        Centre(anchor, SubjectThreeExamCentre, size);
         demo.K3ui = panel.GameObject;
         demo.CK = anchor.Transform;
     }

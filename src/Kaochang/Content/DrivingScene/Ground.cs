@@ -56,6 +56,7 @@ internal static class Ground
         layout.Transform.Position = centre;
         AssignLayout(demo, site.Layout, layout);
         if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
+        if (SubjectThreeGround.Build(demo, site, layout.Transform)) return;
         Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
@@ -124,7 +125,7 @@ internal static class Ground
         var trunks = new List<(Mesh, Matrix4x4)>();
         var crowns = new List<(Mesh, Matrix4x4)>();
         var random = new Random(7);
-        foreach (var site in SitePlan.Sites)
+        foreach (var site in SitePlan.Sites.Where(s => !s.OwnTown))
         {
             var c = new Vector3(site.Centre.X, 0, site.Centre.Y);
             float halfX = site.Size.X / 2 + 12f, halfZ = site.Size.Y / 2 + 12f;

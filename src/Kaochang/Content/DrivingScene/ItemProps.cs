@@ -11,8 +11,8 @@ namespace Kaochang.Content.DrivingScene;
 
 /// <summary>
 /// The objects of single items: the width-limit gate, the car parked at the narrow-road
-/// side-parking place, the toll booth with its barrier arm and card machine, and the
-/// subject-three item objects (one group per road item, shown by the set-up).
+/// side-parking place, the toll booth with its barrier arm and card machine. The subject-three
+/// item objects belong to the road ground (<see cref="SubjectThreeGround"/>).
 /// </summary>
 internal static class ItemProps
 {
@@ -33,7 +33,6 @@ internal static class ItemProps
         demo.MXXKM = WidthGate();
         demo.CarZLCFTC = NarrowRoadParkedCar();
         TollBooth(demo);
-        SubjectThreeObjects(demo);
     }
 
     /// <summary>Two striped posts with a beam across, hidden unless the item is "通过限宽门".</summary>
@@ -98,19 +97,5 @@ internal static class ItemProps
         Ground.Surface(pivot.Transform, "Arm", MeshBuilder.Box(new Vector3(0.12f, 0.12f, BarrierLength), new Vector3(0, 0, BarrierLength / 2)), Stripe, Vector3.Zero, shadows: true);
         demo.ganzi = pivot.Transform;
         demo.jiaodu = 0f;
-    }
-
-    /// <summary>One group per subject-three item on the road site, hidden until the set-up shows the item's.</summary>
-    private static void SubjectThreeObjects(RCCP_Demopb demo)
-    {
-        var roads = demo.K3model!.Transform;
-        foreach (var row in ItemTable.OnSite(Grounds.K3model).Where(row => row.ItemObject is not null))
-        {
-            string name = row.ItemObject!;
-            var group = new GameObject(name, roads);
-            group.Transform.Position = demo.startMarkers[row.StartMarker!].Position;
-            group.SetActive(false);
-            demo.subjectThreeObjects[name] = group;
-        }
     }
 }

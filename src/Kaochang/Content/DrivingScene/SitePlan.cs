@@ -17,6 +17,9 @@ public static class SitePlan
     {
         /// <summary>The items that start on the site, in pad order (their rows name the site).</summary>
         public IReadOnlyList<string> Items { get; } = ItemTable.OnSite(Layout).Select(row => row.Name).ToArray();
+
+        /// <summary>The site builds its own town round its roads, so the ground's ring of trees and houses leaves it out.</summary>
+        public bool OwnTown => Layout == Grounds.K3model;
     }
 
     /// <summary>Spacing of the item pads along a site, metres: room for a 12 m bus and its turning circle.</summary>
@@ -45,7 +48,9 @@ public static class SitePlan
         new(Grounds.K2modelBK3, new(0, 260), new(200, 100), 0f),
         new(Grounds.K2modelFBK4, new(300, 0), new(200, 140), 0f),
         new(Grounds.KHK2model, new(300, 300), new(200, 180), 0f),
-        new(Grounds.K3model, new(-350, 0), new(240, 160), RoadHeading),
+        // The subject-three roads, shared by small cars and buses/trucks: a kilometre of avenue with
+        // its cross street, along the south of the ground.
+        new(Grounds.K3model, new(0, -540), new(1100, 270), RoadHeading),
         new(Grounds.SJmodel, new(-350, 320), new(240, 120), 0f),
         new(Grounds.SafeDriving, new(0, -300), new(240, 120), 0f),
     };

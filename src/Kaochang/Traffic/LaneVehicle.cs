@@ -1,0 +1,178 @@
+using System.Numerics;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
+
+namespace Kaochang.Traffic;
+
+/// <summary>
+/// A vehicle of the traffic: it drives along its lane's line at its own speed, keeps a gap to
+/// whatever is ahead in the lane (another vehicle or the learner's car), and stops at a stop
+/// line while its signal is red (or amber, when it can still stop). It moves as a kinematic
+/// body on the fixed step, so the same drive always meets the same traffic; since it never
+/// closes on anything ahead, it can never shove the learner's car anywhere.
+/// </summary>
+public sealed class LaneVehicle : Component
+{
+    /// <summary>A stop line on the lane: its distance along the line and the signal group that governs it.</summary>
+    public readonly record struct StopLine(float At, SignalController Signal, bool Main);
+
+    /// <summary>Comfortable acceleration and braking, and the hardest braking, m/s².</summary>
+    public const float Acceleration = 1.5f, Braking = 2.5f, HardestBraking = 6f;
+
+    /// <summary>The gap kept to what is ahead when standing, m.</summary>
+    public const float StandingGap = 2.5f;
+
+    /// <summary>Within this of the lane's line, sideways, the learner's car counts as in the lane, m.</summary>
+    public const float LaneHalfWidth = 2.2f;
+
+    /// <summary>How far ahead the vehicle looks for something in its lane, m.</summary>
+    public const float LookAhead = 60f;
+
+    private static readonly List<LaneVehicle> driving = new();
+
+    /// <summary>The lane's line (x, z, scene coordinates), in the direction of travel.</summary>
+    public Vector2[] Line = [];
+
+    /// <summary>Vehicles on the same lane keep their gap to each other.</summary>
+    public string Lane = "";
+
+    public float CruiseSpeed = 10f;
+
+    /// <summary>Half the vehicle's length, m: gaps are kept from its front.</summary>
+    public float HalfLength = 2.3f;
+
+    /// <summary>Where it starts along the line, m.</summary>
+    public float Distance;
+
+    /// <summary>At the end of the line it starts again from the beginning; otherwise it stops there.</summary>
+    public bool Loop = true;
+
+    /// <summary>It waits where it stands until the learner's car is this close (0: it drives at once), m.</summary>
+    public float WaitUntilLearnerWithin;
+
+    public List<StopLine> StopLines = new();
+
+    /// <summary>The current speed, m/s.</summary>
+    public float Speed { get; private set; }
+
+    private float[] lengths = [];
+    private Rigidbody? body;
+    private Transform? learner;
+    private float learnerHalfLength;
+    private bool released;
+
+    public float LineLength => lengths.Length == 0 ? 0 : lengths[^1];
+
+    protected override void Awake()
+    {
+        lengths = new float[Line.Length];
+        for (int i = 1; i < Line.Length; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(Line[i - 1], Line[i]);
+        body = GetComponent<Rigidbody>();
+        Place();
+    }
+
+    protected override void OnEnable() => driving.Add(this);
+
+    protected override void OnDisable() => driving.Remove(this);
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        FindLearner();
+        released |= WaitUntilLearnerWithin <= 0 || learner is not null
+            && Vector3.Distance(learner.Position, Transform.Position) < WaitUntilLearnerWithin;
+        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead())) : 0f;
+        Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - HardestBraking * dt);
+        Distance += Speed * dt;
+        if (Distance >= LineLength)
+        {
+            if (Loop) Distance -= LineLength;
+            else
+            {
+                Distance = LineLength;
+                Speed = 0;
+            }
+        }
+        Place();
+    }
+
+    /// <summary>The highest speed from which comfortable braking stops the vehicle within <paramref name="room"/>.</summary>
+    private static float SpeedToStopWithin(float room) => room <= 0 ? 0f : MathF.Sqrt(2f * Braking * room);
+
+    /// <summary>Room ahead before the vehicle must stand: to the next vehicle, the learner's car or a stop line at red.</summary>
+    private float ClearAhead()
+    {
+        float room = LookAhead;
+        float front = Distance + HalfLength;
+        foreach (var other in driving)
+        {
+            if (other == this || other.Lane != Lane) continue;
+            float gap = other.Distance - other.HalfLength - front;
+            if (other.Distance > Distance) room = MathF.Min(room, gap - StandingGap);
+        }
+        if (learner is not null && Project(new Vector2(learner.Position.X, learner.Position.Z)) is var (along, across)
+            && along > Distance && MathF.Abs(across) < LaneHalfWidth)
+            room = MathF.Min(room, along - learnerHalfLength - front - StandingGap);
+        foreach (var stop in StopLines)
+        {
+            float toLine = stop.At - front;
+            if (toLine < -0.5f || toLine > LookAhead) continue;
+            var aspect = stop.Signal.Of(stop.Main);
+            // At amber a vehicle that can no longer stop comfortably goes on.
+            bool mustStop = aspect == SignalAspect.Red || aspect == SignalAspect.Amber && Speed * Speed / (2f * Braking) < toLine;
+            if (mustStop) room = MathF.Min(room, toLine - 0.5f);
+        }
+        return room;
+    }
+
+    /// <summary>A point's distance along the line and its offset across it (positive to the right).</summary>
+    private (float Along, float Across) Project(Vector2 point)
+    {
+        float bestAlong = 0, bestAcross = float.MaxValue, bestDistance = float.MaxValue;
+        for (int i = 1; i < Line.Length; i++)
+        {
+            Vector2 a = Line[i - 1], d = Line[i] - a;
+            float length = d.Length();
+            if (length < 1e-4f) continue;
+            d /= length;
+            float t = Math.Clamp(Vector2.Dot(point - a, d), 0, length);
+            Vector2 nearest = a + d * t;
+            float distance = Vector2.Distance(point, nearest);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            bestAlong = lengths[i - 1] + t;
+            Vector2 right = new(d.Y, -d.X);
+            bestAcross = Vector2.Dot(point - nearest, right);
+        }
+        return (bestAlong, bestAcross);
+    }
+
+    private void FindLearner()
+    {
+        if (learner is not null) return;
+        if (FindObjectOfType<DrivingTestRule>() is not { } examiner) return;
+        learner = examiner.Transform;
+        var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
+        learnerHalfLength = footprint is null ? 2.5f : footprint.Size.Z / 2f;
+    }
+
+    /// <summary>Puts the vehicle where it is along its line, facing along it.</summary>
+    private void Place()
+    {
+        if (Line.Length < 2) return;
+        int i = 1;
+        while (i < Line.Length - 1 && lengths[i] < Distance) i++;
+        Vector2 a = Line[i - 1], b = Line[i];
+        float t = Math.Clamp((Distance - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]), 0, 1);
+        Vector2 p = Vector2.Lerp(a, b, t), d = b - a;
+        var position = new Vector3(p.X, Transform.Position.Y, p.Y);
+        var rotation = Mathf.Euler(0, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI, 0);
+        if (body is not null)
+        {
+            body.MovePosition(position);
+            body.MoveRotation(rotation);
+        }
+        else Transform.SetPositionAndRotation(position, rotation);
+    }
+}
