@@ -18,6 +18,7 @@ internal sealed class UiPainter
     private float scale = 1;
     private Vector2 offset;
     private float screenHeight;
+    private readonly Stack<Ui.Rect> clips = new();
 
     public void BeginFrame()
     {
@@ -26,6 +27,34 @@ internal sealed class UiPainter
         // The UI is flat and drawn in order: no depth test, no face culling (mirrored elements are fine).
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Clips what follows to a canvas rectangle, within any clip already in force, until <see cref="PopClip"/>.</summary>
+    public void PushClip(Ui.Rect canvasRect)
+    {
+        var min = ToScreen(canvasRect.Min);
+        var max = ToScreen(canvasRect.Max);
+        // Window pixels run down from the top: the rectangle's top is the canvas maximum.
+        var pixels = Ui.Rect.MinMax(new Vector2(min.X, max.Y), new Vector2(max.X, min.Y));
+        if (clips.Count > 0) pixels = Intersect(clips.Peek(), pixels);
+        clips.Push(pixels);
+        Scissor(pixels);
+    }
+
+    public void PopClip()
+    {
+        clips.Pop();
+        if (clips.Count > 0) Scissor(clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    private static void Scissor(Ui.Rect pixels) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(pixels.X), (int)MathF.Floor(pixels.Y), (int)MathF.Ceiling(pixels.Width), (int)MathF.Ceiling(pixels.Height));
+
+    private static Ui.Rect Intersect(Ui.Rect a, Ui.Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        return Ui.Rect.MinMax(min, Vector2.Max(min, Vector2.Min(a.Max, b.Max)));
     }
 
     public void EndFrame()

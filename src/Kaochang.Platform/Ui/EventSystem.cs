@@ -116,7 +116,8 @@ public sealed class EventSystem : EngineSystem
         if (!go.ActiveSelf) return null;
         foreach (var group in go.GetComponents<CanvasGroup>())
             if (group.Enabled && !group.BlocksRaycasts) return null;
-        for (int i = t.Children.Count - 1; i >= 0; i--)
+        bool childrenReachable = RectMask.ClipOf(go) is not Rect clip || clip.Contains(point);
+        for (int i = t.Children.Count - 1; i >= 0 && childrenReachable; i--)
         {
             var hit = HitInTree(t.Children[i], point);
             if (hit is not null) return hit;

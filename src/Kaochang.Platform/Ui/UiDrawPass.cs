@@ -39,6 +39,9 @@ internal static class UiDrawPass
             toCanvas ??= Affine2.Of(g.RectTransform);
             g.Paint(painter, toCanvas.Value, alpha);
         }
+        var clip = RectMask.ClipOf(go);
+        if (clip is Rect rect) painter.PushClip(rect);
         foreach (var child in t.Children) DrawTree(painter, child, alpha);
+        if (clip is not null) painter.PopClip();
     }
 }

@@ -17,6 +17,7 @@ public static class TheoryScene
     public static void Build(SceneSetup setup)
     {
         MenuLook.ClickPlayer();
+        BackKey.For("back");
         var canvas = UiFactory.Canvas("Canvas");
         var root = canvas.Transform;
         UiFactory.Image(root, "Background", MenuLook.PageBackground).RectTransform.Stretch();

@@ -29,6 +29,12 @@ public sealed class Autopilot(ControlHands hands)
     /// <summary>The speed the car crawls the last of the way to its mark at, m/s: it stops from it within a centimetre.</summary>
     public const float CrawlSpeed = 0.25f;
 
+    /// <summary>Above this forward speed, in a forward gear, a segment starts without stopping first: the car rolls on, m/s.</summary>
+    public const float RollingSpeed = 0.3f;
+
+    /// <summary>A drive that rolls on past its end counts as there within this, m.</summary>
+    public const float RollOnMargin = 0.3f;
+
     /// <summary>Creep speed of the drive model with the clutch released and no throttle, m/s (forward).</summary>
     public const float CreepSpeed = 1.5f;
 
@@ -42,6 +48,7 @@ public sealed class Autopilot(ControlHands hands)
     private SegmentFollower? follower;
     private Phase phase = Phase.Done;
     private float speed;
+    private bool stopAtEnd = true;
     private float integral;
     private float standing;
 
@@ -52,12 +59,17 @@ public sealed class Autopilot(ControlHands hands)
     /// <summary>Leaves the gear and the handbrake as they are: the script works them itself.</summary>
     public bool KeepGear { get; init; }
 
-    /// <summary>Starts a drive over <paramref name="route"/> at <paramref name="setSpeed"/> m/s.</summary>
-    public void Start(IEnumerable<RouteSegment> route, float setSpeed)
+    /// <summary>
+    /// Starts a drive over <paramref name="route"/> at <paramref name="setSpeed"/> m/s. Without
+    /// <paramref name="stop"/> the drive ends at speed where the route ends, the pedals as they are,
+    /// so the next step (a gear change, a look-back) is done on the move.
+    /// </summary>
+    public void Start(IEnumerable<RouteSegment> route, float setSpeed, bool stop = true)
     {
         segments.Clear();
         foreach (var segment in route) segments.Enqueue(segment);
         speed = setSpeed;
+        stopAtEnd = stop;
         NextSegment(null);
     }
 
@@ -90,6 +102,12 @@ public sealed class Autopilot(ControlHands hands)
     {
         var f = follower!;
         f.Wheelbase = car.Wheelbase;
+        if (RollingOn(car, f.Segment))
+        {
+            integral = 0;
+            phase = Phase.Drive;
+            return;
+        }
         HoldStill();
         if (car.Speed > DrivingTestRuleStopped) return;
         integral = 0;
@@ -117,6 +135,13 @@ public sealed class Autopilot(ControlHands hands)
         float along = f.Segment.Reverse ? -car.ForwardSpeed : car.ForwardSpeed;
         var (remaining, lateral, distance) = f.Track(car, LookAheadBase + LookAheadSeconds * MathF.Abs(along));
         Steer(car, lateral, distance, deltaTime);
+        bool rollsOn = !stopAtEnd && segments.Count == 0;
+        if (rollsOn && remaining <= RollOnMargin)
+        {
+            follower = null;
+            phase = Phase.Done;
+            return;
+        }
         if (remaining <= StopMargin)
         {
             phase = Phase.Stop;
@@ -124,7 +149,7 @@ public sealed class Autopilot(ControlHands hands)
             return;
         }
         // The last centimetres at a crawl, so the car never comes to rest short of its mark.
-        float wanted = MathF.Min(speed, MathF.Max(CrawlSpeed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin))));
+        float wanted = rollsOn ? speed : MathF.Min(speed, MathF.Max(CrawlSpeed, MathF.Sqrt(2f * PlannedDeceleration * (remaining - StopMargin))));
         float error = wanted - along;
         integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 2f);
         Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);
@@ -176,6 +201,11 @@ public sealed class Autopilot(ControlHands hands)
         }
         hands.Throttle(Math.Clamp(effort - 1f, 0f, 1f));
     }
+
+    /// <summary>Already rolling forward in a forward gear (or D): a learner carries on without stopping.</summary>
+    private static bool RollingOn(DriveCar car, RouteSegment segment) =>
+        !segment.Reverse && car.ForwardSpeed > RollingSpeed
+        && (Manual ? pbManualGear.ManualDW == 1 : pbAutoGearScrollbar.XSAutoDW == "D");
 
     private void HoldStill()
     {

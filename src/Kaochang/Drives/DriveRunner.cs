@@ -15,11 +15,18 @@ public sealed class DriveRunner(DriveScript script)
     /// <summary>Real seconds the steps wait after a scene has opened.</summary>
     public const double SettleSeconds = 0.5;
 
+    /// <summary>
+    /// Once the examiner calls the item over, the drive waits for its result panel, at most this
+    /// long: a road item's order error is over at once and deducts two seconds later.
+    /// </summary>
+    public const double ResultWaitSeconds = 5;
+
     private readonly DriveContext context = new();
     private int stepIndex;
     private bool stepBegun;
     private double settledAt = SettleSeconds;
     private bool itemStarted;
+    private double overSince = double.NaN;
 
     public bool Finished { get; private set; }
 
@@ -54,7 +61,8 @@ public sealed class DriveRunner(DriveScript script)
         if (judge is not null && context.Events.Now >= settledAt) itemStarted = true;
         if (itemStarted && judge is not null && DrivingTestRule.Gameover)
         {
-            Finished = true;
+            if (double.IsNaN(overSince)) overSince = context.Events.Now;
+            Finished = GameObject.Find(ResultPanel) is not null || context.Events.Now - overSince >= ResultWaitSeconds;
             return;
         }
         if (context.Events.Now < settledAt - 1e-9) return;
@@ -62,6 +70,8 @@ public sealed class DriveRunner(DriveScript script)
         // A step that opened a scene (an item button, "开始练习"): the next waits for it to start and settle, as the first scene's do.
         if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
     }
+
+    private const string ResultPanel = "ExamResult(Clone)";
 
     /// <summary>The result as the drive stands now.</summary>
     public DriveResult Result()

@@ -126,11 +126,12 @@ public static class DriveScriptParser
             case "waitUntil":
                 return WaitUntil(e, where);
             case "driveTo":
-                CheckKeys(e, new[] { "do", "target", "speed", "reverse", "offset", "stopShort", "keepGear" }, where);
+                CheckKeys(e, new[] { "do", "target", "speed", "reverse", "stop", "offset", "stopShort", "keepGear" }, where);
                 var options = new DriveToOptions(
                     Offset: e.TryGetProperty("offset", out _) ? (float)Number(e, "offset", where, -5, 5) : 0,
                     StopShort: e.TryGetProperty("stopShort", out _) ? (float)Number(e, "stopShort", where, 0, 50) : 0,
-                    KeepGear: e.TryGetProperty("keepGear", out var keep) && Bool(keep, "keepGear", where));
+                    KeepGear: e.TryGetProperty("keepGear", out var keep) && Bool(keep, "keepGear", where),
+                    Stop: !e.TryGetProperty("stop", out var s) || Bool(s, "stop", where));
                 return new DriveToStep(RequiredString(e, "target", where), (float)Number(e, "speed", where, 0.05, 30),
                     e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where), options);
             case "place":

@@ -6,8 +6,9 @@ using Kaochang.Platform.Physics;
 namespace Kaochang.Drives;
 
 /// <summary>
-/// {"do":"driveTo","target":"NAME","speed":V,"reverse":false}: the autopilot drives at about V
-/// m/s to the nearest trigger volume tagged NAME, or to the object named NAME, and stops there. It
+/// {"do":"driveTo","target":"NAME","speed":V,"reverse":false,"stop":true}: the autopilot drives at
+/// about V m/s to the nearest trigger volume tagged NAME, or to the object named NAME, and stops
+/// there (with "stop":false it reaches it at speed and hands the car on rolling). It
 /// follows the good driver's line of the course that leads there (forward and reverse legs
 /// as the line has them); a target no line leads to is driven to straight, in reverse when
 /// asked. Options: "offset" drives that many metres to the right of the line (negative: left),
@@ -34,7 +35,7 @@ public sealed class DriveToStep(string target, float speed, bool reverse, DriveT
         if (options.Offset != 0) route = RoutePlanner.Shifted(route, options.Offset);
         if (options.StopShort > 0) route = RoutePlanner.EndingShort(route, options.StopShort);
         autopilot = new Autopilot(context.Hands) { KeepGear = options.KeepGear };
-        autopilot.Start(route, speed);
+        autopilot.Start(route, speed, options.Stop);
     }
 
     public override bool Tick(DriveContext context) => autopilot!.Tick(context.Car, context.DeltaTime);

@@ -11,6 +11,15 @@ namespace Kaochang.Items;
 /// <param name="Family">The family whose menu offers it (<see cref="Selection.ItemCatalogue"/>).</param>
 public sealed record ItemRow(string Name, string Family)
 {
+    /// <summary>
+    /// What the item's menu card and lesson title call it where the item string alone does not
+    /// say it (a suffix that names a layout: "直角转弯RR"); null for the item string itself.
+    /// </summary>
+    public string? CardName { get; init; }
+
+    /// <summary>The name a learner reads for the item.</summary>
+    public string ShownName => CardName ?? Name;
+
     /// <summary>The gearboxes the item is driven with.</summary>
     public Gearboxes Gearbox { get; init; } = Gearboxes.Either;
 

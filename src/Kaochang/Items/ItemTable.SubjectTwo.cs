@@ -19,10 +19,11 @@ public static partial class ItemTable
         },
         new("直角转弯RR", SubjectTwo)
         {
+            CardName = "直角转弯（右转）",
             Site = Grounds.K2modelBK3, Pad = 0, StartMarker = "carPRK2ZJZWRR",
             StartVolumeAnnouncement = new(() => Yinpin.直角转弯考试开始yp, "直角转弯，考试开始！"), TeachingMoveOffPrompt = true,
             Finish = DrivingTestRule.PassesOnFinish, StopPenalty = StopPenalty.FivePoints,
-            Lesson = new("直角转弯 视频讲解", "TP01", LessonTexts.RightAngleTurn), Icon = "turn90",
+            Lesson = new("直角转弯（右转） 视频讲解", "TP01", LessonTexts.RightAngleTurn), Icon = "turn90",
         },
         new("侧方停车", SubjectTwo)
         {
@@ -40,10 +41,11 @@ public static partial class ItemTable
         },
         new("曲线行驶RR", SubjectTwo)
         {
+            CardName = "曲线行驶（先右弯）",
             Site = Grounds.K2modelBK3, Pad = 1, StartMarker = "carPRK2QSXSRR",
             StartVolumeAnnouncement = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"), TeachingMoveOffPrompt = true,
             Finish = DrivingTestRule.PassesOnFinish, StopPenalty = StopPenalty.FivePoints,
-            Lesson = new("曲线行驶 视频讲解", "TP05", LessonTexts.Curve), Icon = "curve",
+            Lesson = new("曲线行驶（先右弯） 视频讲解", "TP05", LessonTexts.Curve), Icon = "curve",
         },
         new("倒车入库", SubjectTwo)
         {
@@ -54,10 +56,11 @@ public static partial class ItemTable
         },
         new("倒车入库L", SubjectTwo)
         {
+            CardName = "倒车入库（左侧库）",
             Site = Grounds.K2modelBK3, Pad = 2, StartMarker = "carPRK2DCRKL",
             StartVolumeAnnouncement = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"), TeachingMoveOffPrompt = true,
             Finish = DrivingTestRule.LeftReverseParkingFinish, StopPenalty = StopPenalty.FivePoints, StopsToChangeDirection = true,
-            Lesson = new("倒车入库 视频讲解", "TP07", LessonTexts.ReverseParking), Icon = "reverse",
+            Lesson = new("倒车入库（左侧库） 视频讲解", "TP07", LessonTexts.ReverseParking), Icon = "reverse",
         },
         new("半坡起步", SubjectTwo)
         {

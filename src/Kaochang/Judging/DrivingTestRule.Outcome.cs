@@ -2,6 +2,7 @@ using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
 
@@ -13,6 +14,9 @@ public partial class DrivingTestRule
     public const string WarningPanelPath = "Prefabs/Warning";
     public const string ExamResultPanelPath = "Prefabs/ExamResult";
     public const string ResultItemPath = "Prefabs/ResultItem";
+
+    /// <summary>The result sheet's own buttons: start the item again, and back to the family page.</summary>
+    public const string ResultRestartButton = "ResultRestart", ResultBackButton = "ResultBack";
 
     /// <summary>How long a fault popup stays on screen, in seconds.</summary>
     public const float FaultPopupSeconds = 2f;
@@ -100,9 +104,18 @@ public partial class DrivingTestRule
                 SetChildText(line, "Score", row.Score);
             }
         }
+        WireSheetButtons(panel);
         screenshotImage = panel.Transform.FindDeep("RRawImage")?.GameObject.GetComponent<RawImage>();
         ShowResultPicture();
         if (sheet.FullMarks) panel.Transform.FindDeep("manfenimage")?.GameObject.SetActive(true);
+    }
+
+    /// <summary>The sheet's "重来" and "返回" do what the scene's own restart and back buttons do.</summary>
+    private static void WireSheetButtons(GameObject panel)
+    {
+        if (FindObjectOfType<BTcontroller>() is not { } sceneButtons) return;
+        panel.Transform.FindDeep(ResultRestartButton)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(sceneButtons.Resart);
+        panel.Transform.FindDeep(ResultBackButton)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(sceneButtons.Back);
     }
 
     /// <summary>Renders the scene from "CapCamera" once into a picture shown on the result panel.</summary>

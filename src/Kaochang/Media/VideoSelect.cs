@@ -30,6 +30,17 @@ public partial class VideoSelect : Component
     public Text? tt;
     public GameObject? JZ;
 
+    /// <summary>The no-video notice on the screen, the line under the screen and the drive button's label.</summary>
+    public GameObject? noVideo;
+    public Text? hint;
+    public Text? driveLabel;
+
+    public const string VideoHint = "视频讲解 · 看完再上车";
+    public const string NoVideoText = "本项目暂无讲解视频";
+    public const string NoVideoHint = "请先阅读右侧的考试要求和扣分项次";
+    public const string DriveLabel = "开始练习";
+    public const string ExamDriveLabel = "开始考试";
+
     /// <summary>The cover pictures by name ("TP00" to "TP60").</summary>
     public Dictionary<string, Sprite> Covers = new();
 
@@ -38,14 +49,30 @@ public partial class VideoSelect : Component
 
     protected override void Start()
     {
+        string address = "";
         if (ItemTable.Find(GameManager.item)?.Lesson is { } lesson)
         {
-            if (videoPlayer is not null) videoPlayer.url = AddressOf(GameManager.item);
+            address = AddressOf(GameManager.item);
+            if (videoPlayer is not null) videoPlayer.url = address;
             if (t is not null) t.Content = lesson.Title;
             if (tt is not null) tt.Content = lesson.Text;
             if (i is not null && Covers.TryGetValue(lesson.Cover, out var cover)) i.Sprite = cover;
         }
+        if (driveLabel is not null) driveLabel.Content = GameManager.ModeLX == ItemCatalogue.Exam ? ExamDriveLabel : DriveLabel;
+        if (address.Length == 0)
+        {
+            ShowNoVideo();
+            return;
+        }
         videoPlayer?.Prepare();
+    }
+
+    /// <summary>With no video address the cover stays, and the screen says there is no video instead of offering to play one.</summary>
+    private void ShowNoVideo()
+    {
+        startimage?.SetActive(false);
+        noVideo?.SetActive(true);
+        if (hint is not null) hint.Content = NoVideoHint;
     }
 
     /// <summary>Play: the cover and play button give way to the video once it is ready.</summary>

@@ -12,10 +12,12 @@ public class BTcontroller : Component
     /// <summary>The steering wheel's rest orientation.</summary>
     public static Quaternion zero = Quaternion.Identity;
 
+    /// <summary>Back to the family page; the clock runs again (an ended item froze it).</summary>
     public void Back()
     {
         ClickSound.Play();
         RCCP_Demopb.ResetControls();
+        Time.TimeScale = 1f;
         SceneManager.LoadScene(SceneNames.Home);
         SilenceEngine();
     }

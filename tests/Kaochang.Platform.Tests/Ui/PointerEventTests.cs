@@ -92,6 +92,19 @@ public class PointerEventTests : UiTest
     }
 
     [Fact]
+    public void A_rect_mask_lets_the_pointer_reach_its_children_only_inside_it()
+    {
+        var view = Box("View", new Vector2(960, 540), new Vector2(400, 200));
+        view.GameObject.AddComponent<RectMask>();
+        // A child reaching from inside the view to far below it.
+        var tall = Box("Tall", Vector2.Zero, new Vector2(300, 600), view.Transform);
+        tall.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(300, 600));
+        Assert.Same(tall.GameObject, EventSystem.RaycastCanvas(new Vector2(960, 600)));
+        Assert.Null(EventSystem.RaycastCanvas(new Vector2(960, 300)));
+        Assert.Same(view.GameObject, EventSystem.RaycastCanvas(new Vector2(1140, 540))); // the view itself, beside the child
+    }
+
+    [Fact]
     public void A_canvas_with_a_higher_sort_order_is_hit_first_whatever_the_creation_order()
     {
         var overlay = UiFactory.Canvas("Overlay", sortOrder: 5);

@@ -1,3 +1,4 @@
+using Kaochang.Selection;
 using System.Numerics;
 using Kaochang.Account;
 using Kaochang.Platform.Core;
@@ -15,6 +16,7 @@ public static class LoginScene
     {
         DesktopSignInActivity.Install();
         AccountLook.ClickPlayer();
+        BackKey.For("back");
         var root = UiFactory.Canvas("Canvas").Transform;
         UiFactory.Image(root, "Background", AccountLook.Paper).RectTransform.Stretch();
         var top = new Vector2(0.5f, 1f);

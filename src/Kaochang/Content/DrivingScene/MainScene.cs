@@ -1,3 +1,4 @@
+using Kaochang.Selection;
 using Kaochang.Cabin;
 using Kaochang.Content.Controls;
 using Kaochang.Judging;
@@ -35,6 +36,8 @@ public static class MainScene
         spawn.Transform.Position = SitePlan.DefaultSpawn;
         demo.spawnPosition = spawn.Transform;
 
+        // Escape leaves the item for its family page, as the result sheet's and the action row's "返回" do.
+        BackKey.For(DrivingTestRule.ResultBackButton, "BackBT");
         Ground.Build(demo);
         ItemProps.Build(demo);
 

@@ -26,7 +26,7 @@ public static class GarageScene
     {
         MenuLook.ClickPlayer();
         var manager = new GameObject("VehicleManager").AddComponent<VehicleManager>();
-        new GameObject("BackKey").AddComponent<back11>();
+        BackKey.For("Back");
         var turntable = BuildStage();
         turntable.Show(VehicleManager.Carindex);
         manager.CarChosen += turntable.Show;

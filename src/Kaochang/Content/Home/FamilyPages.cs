@@ -88,7 +88,7 @@ public static class FamilyPages
         var button = card.GameObject.AddComponent<Button>();
         button.TargetGraphic = card;
         MenuLook.IconDisc(card.Transform, "Icon", MenuLook.ItemIcon(item), colour, new Vector2(0, 30), 96);
-        var name = MenuLook.Label(card.Transform, "Text", item, 32, MenuLook.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(250, 52), bold: true);
+        var name = MenuLook.Label(card.Transform, "Text", ItemTable.Find(item)?.ShownName ?? item, 32, MenuLook.Ink, new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(250, 52), bold: true);
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = 20;
         name.ResizeTextMaxSize = 32;

@@ -25,11 +25,14 @@ public static class LessonScene
 
     private const float TextScale = 2.6f;
 
+    /// <summary>The part of the white card the instruction text is shown in, scrolling when longer.</summary>
+    public static readonly Vector2 TextViewSize = new(580, 700);
+
     public static void Build(SceneSetup setup)
     {
         MenuLook.ClickPlayer();
         var page = new GameObject("VideoSelect").AddComponent<VideoSelect>();
-        new GameObject("BackKey").AddComponent<back11>();
+        BackKey.For("back");
         var player = new GameObject("VideoPlayer").AddComponent<VideoPlayer>();
         page.videoPlayer = player;
         foreach (var lesson in ItemTable.All.Select(row => row.Lesson).OfType<Lesson>()) page.Covers[lesson.Cover] = MenuLook.Picture("covers/" + lesson.Cover);
@@ -75,20 +78,40 @@ public static class LessonScene
         pause.GameObject.SetActive(false);
         page.istop = pause.GameObject;
 
-        MenuLook.Label(root, "Hint", "视频讲解 · 看完再上车", 28, MenuLook.Muted, Vector2.Zero, new Vector2(560, 220), new Vector2(960, 50));
+        page.hint = MenuLook.Label(root, "Hint", VideoSelect.VideoHint, 28, MenuLook.Muted, Vector2.Zero, new Vector2(560, 220), new Vector2(960, 50));
+
+        // Shown instead of the play button when the item has no video: the learner is told so on the screen.
+        var noVideo = MenuLook.Shape(root, "NoVideo", "pill", new Color(0.06f, 0.09f, 0.13f, 0.82f), Vector2.Zero, new Vector2(560, 560), new Vector2(560, 96));
+        noVideo.RaycastTarget = false;
+        MenuLook.Label(noVideo.Transform, "Text", VideoSelect.NoVideoText, 36, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 80), bold: true);
+        noVideo.GameObject.SetActive(false);
+        page.noVideo = noVideo.GameObject;
 
         // The instructions on a white card at the right.
         var sheet = MenuLook.Shape(root, "Sheet", "panel", Color.White, Vector2.Zero, new Vector2(1520, 560), new Vector2(640, 760), 18);
         sheet.RaycastTarget = false;
-        var text = UiFactory.Text(sheet.Transform, "tt", DefaultText, TextBaseSize, MenuLook.Ink, TextAnchor.UpperLeft);
+        // The text scrolls inside the card (drag or wheel) when it is longer than the card.
+        var view = UiFactory.Image(sheet.Transform, "ttView", Color.Clear);
+        MenuLook.AtCentre(view.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, TextViewSize);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var text = UiFactory.Text(view.Transform, "tt", DefaultText, TextBaseSize, MenuLook.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.15f;
         text.Transform.LocalScale = new Vector3(TextScale, TextScale, 1);
-        MenuLook.AtCentre(text.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580 / TextScale, 700 / TextScale));
+        // The scrollbar's width is kept clear at the right.
+        text.RectTransform.Place(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2((TextViewSize.X - 24) / TextScale, 0));
         text.RaycastTarget = false;
+        text.GameObject.AddComponent<TextHeightFitter>();
+        scroll.Content = text.RectTransform;
+        var thumb = MenuLook.Shape(view.Transform, "ttThumb", "pill", MenuLook.Muted with { A = 0.6f }, new Vector2(1, 1), Vector2.Zero, new Vector2(10, 100));
+        thumb.RectTransform.Pivot = new Vector2(1, 1);
+        thumb.RaycastTarget = false;
+        scroll.Thumb = thumb.RectTransform;
         page.tt = text;
 
-        var drive = MenuLook.Pill(root, "BTclick", "开始练习", MenuLook.Accent, Color.White, Vector2.Zero, new Vector2(1520, 100), new Vector2(480, 100), 42);
+        var drive = MenuLook.Pill(root, "BTclick", VideoSelect.DriveLabel, MenuLook.Accent, Color.White, Vector2.Zero, new Vector2(1520, 100), new Vector2(480, 100), 42);
         drive.OnClick.AddListener(page.BTclick);
+        page.driveLabel = drive.GameObject.GetComponentInChildren<Text>();
 
         page.JZ = MenuLook.LoadingOverlay(root, "JZ");
     }

@@ -40,6 +40,7 @@ public static class NightLightScene
         Player(LightController2.ClickObject, AudioClip.Load("audio/ui/click"));
 
         var controller = new GameObject("LightController2").AddComponent<LightController2>();
+        BackKey.For("Back");
         var canvas = UiFactory.Canvas("Canvas");
         var panel = LightPanelView.Build(canvas.Transform, controller);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
@@ -28,6 +29,8 @@ internal static class ResultPanels
         // Positions are of each element's corner at its anchor: from the sheet's top left (or top right) corner.
         var header = Box("Header", sheet, ExamBlue, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1600, 110)).Transform;
         FillLabel("HeaderText", header, 46, Color.White, TextAnchor.MiddleCenter, inset: 10, bold: true).Content = "机动车驾驶人考试成绩单";
+        SheetButton(header, DrivingTestRule.ResultRestartButton, "重来", new Vector2(-250, 0));
+        SheetButton(header, DrivingTestRule.ResultBackButton, "返回", new Vector2(-40, 0));
 
         Label("科目类别", sheet, "", 40, Ink, TextAnchor.MiddleRight, TopLeft, new Vector2(80, -150), new Vector2(340, 60), bold: true);
         Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(430, -150), new Vector2(440, 60), bold: true, smallestSize: 24);
@@ -51,6 +54,14 @@ internal static class ResultPanels
         RectTransform.Of(list).Place(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-120, 272));
         list.AddComponent<StackedRows>().RowHeight = RowHeight;
         return root;
+    }
+
+    /// <summary>A white button on the header's right, placed by its right edge; the judge wires it when the sheet is shown.</summary>
+    private static void SheetButton(Transform header, string name, string label, Vector2 rightEdge)
+    {
+        var button = UiFactory.Button(header, name, label, 38, Color.White, ExamBlue);
+        button.RectTransform.Pin(new Vector2(1, 0.5f), rightEdge, new Vector2(180, 80));
+        button.GameObject.GetComponentInChildren<Text>()!.FontStyle = FontStyle.Bold;
     }
 
     public static GameObject ResultItem(Transform? parent)

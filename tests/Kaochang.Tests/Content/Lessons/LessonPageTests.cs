@@ -11,7 +11,7 @@ public class LessonPageTests : MenuTest
 {
     [Theory]
     [InlineData("直角转弯", "直角转弯 视频讲解", "TP00", "1、按规定路线行驶进入直角转弯。")]
-    [InlineData("直角转弯RR", "直角转弯 视频讲解", "TP01", "1、按规定路线行驶进入直角转弯。")]
+    [InlineData("直角转弯RR", "直角转弯（右转） 视频讲解", "TP01", "1、按规定路线行驶进入直角转弯。")]
     [InlineData("客货车桩考", "桩考 视频讲解", "TP40", "4、完成倒库、移库操作。")]
     [InlineData("掉头", "掉头", "TP19", "1、提前打左转向灯3秒以上。")]
     [InlineData("学校区域", "通过学校区域", "TP29", "1、主动刹车减速至30km/h以内。")]
@@ -60,10 +60,26 @@ public class LessonPageTests : MenuTest
     }
 
     [Fact]
-    public void Without_a_video_play_hides_the_cover_keeps_checking_and_back_still_works()
+    public void Without_a_video_the_screen_says_so_instead_of_offering_to_play()
     {
         GameManager.item = "倒车入库";
         Scene.Load(SceneNames.Lesson);
+        Assert.False(Scene.IsShown("startimage"));
+        Assert.True(Scene.IsShown("NoVideo"));
+        Assert.Equal(VideoSelect.NoVideoText, Scene.TextOf("NoVideo"));
+        Assert.Equal(VideoSelect.NoVideoHint, Scene.TextOf("Hint"));
+        Assert.True(Scene.IsShown("i"), "the cover stays");
+        PressAndLoad("back");
+        Assert.Equal(SceneNames.Home, ActiveScene);
+    }
+
+    [Fact]
+    public void With_a_video_play_hides_the_cover_keeps_checking_and_pause_brings_play_back()
+    {
+        Platform.Storage.PlayerPrefs.SetString(VideoSelect.AddressSettingPrefix + "倒车入库", "/no/such/lesson.mp4");
+        GameManager.item = "倒车入库";
+        Scene.Load(SceneNames.Lesson);
+        Assert.False(Scene.IsShown("NoVideo"));
         Scene.Press("startimage");
         Assert.Null(Scene.Find("i"));
         Assert.True(Scene.IsShown("istop"));
@@ -72,8 +88,18 @@ public class LessonPageTests : MenuTest
         Scene.Press("istop");
         Assert.True(Scene.IsShown("startimage"));
         Assert.Null(Scene.Find("istop"));
-        PressAndLoad("back");
-        Assert.Equal(SceneNames.Home, ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(ItemCatalogue.Teaching, VideoSelect.DriveLabel)]
+    [InlineData(ItemCatalogue.Practice, VideoSelect.DriveLabel)]
+    [InlineData(ItemCatalogue.Exam, VideoSelect.ExamDriveLabel)]
+    public void The_drive_button_says_what_the_mode_starts(string mode, string label)
+    {
+        GameManager.ModeLX = mode;
+        GameManager.item = "侧方停车";
+        Scene.Load(SceneNames.Lesson);
+        Assert.Equal(label, Scene.TextOf("BTclick"));
     }
 
     [Fact]
