@@ -37,7 +37,7 @@ public static class SideParkingCourse
         return root;
     }
 
-    private static void BuildGround(Transform t, SideParkingLayout l)
+    internal static void BuildGround(Transform t, SideParkingLayout l)
     {
         float w = SideParkingLayout.LineWidth;
         CourseKit.Surface(t, "Asphalt", new Vector2(l.PavedStart, -w), new Vector2(l.PavedEnd, l.LaneWidth + w + 1f), CourseKit.Asphalt);
@@ -52,7 +52,7 @@ public static class SideParkingCourse
             CourseKit.Tree(t, new Vector2(x, -l.BayWidth - 4f));
     }
 
-    private static void BuildLines(Transform paint, Transform volumes, SideParkingLayout l)
+    internal static void BuildLines(Transform paint, Transform volumes, SideParkingLayout l)
     {
         float w = SideParkingLayout.LineWidth, halfLength = l.BayLength / 2f;
         var yellow = CourseKit.LineYellow;
@@ -135,7 +135,7 @@ public static class SideParkingCourse
     /// its back line, out to the left, straight across the lane, right onto the drive line and on
     /// to the finish.
     /// </summary>
-    private static CoursePath WritePath(Transform root, SideParkingLayout l)
+    internal static CoursePath WritePath(Transform root, SideParkingLayout l)
     {
         float wb = l.Car.Wheelbase, radius = l.TurnRadius, arc = l.ArcDegrees;
         var start = l.StartPosition - new Vector2(wb / 2f, 0);
