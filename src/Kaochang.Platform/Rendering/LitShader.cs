@@ -10,7 +10,7 @@ internal sealed class LitShader
 {
     private readonly int lit, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowTexel, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams;
+    private readonly int fogMode, fogColor, fogParams, spotMask;
     private readonly SpotLightUniforms spots;
 
     public LitShader()
@@ -31,6 +31,7 @@ internal sealed class LitShader
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        spotMask = Location("spotMask");
         spots = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
@@ -70,8 +71,9 @@ internal sealed class LitShader
     }
 
     /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>
-    public void SetObject(Material material, bool receivesShadows)
+    public void SetObject(Material material, bool receivesShadows, Vector3 centre, float radius)
     {
+        Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.Reach.MaskFor(centre, radius) : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
         Vector2 scale = material.TextureScale;

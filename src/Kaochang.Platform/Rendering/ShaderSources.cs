@@ -67,6 +67,7 @@ internal static class ShaderSources
         // Lamps (SpotLight): see spotLight below.
         #define MAX_SPOTS 8
         uniform int spotCount;
+        uniform int spotMask;   // bit i: lamp i can reach this object
         uniform vec3 spotPosition[MAX_SPOTS];
         uniform vec3 spotForward[MAX_SPOTS];
         uniform vec3 spotRight[MAX_SPOTS];
@@ -105,6 +106,7 @@ internal static class ShaderSources
             vec3 sum = vec3(0.0);
             for (int i = 0; i < spotCount; i++)
             {
+                if ((spotMask & (1 << i)) == 0) continue;
                 vec3 toPoint = fragPosition - spotPosition[i];
                 float along = dot(toPoint, spotForward[i]);
                 if (along <= 0.001 || along > spotFalloff[i].y) continue;
@@ -136,7 +138,8 @@ internal static class ShaderSources
                 vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
                 float diffuse = max(dot(normal, towardsSun), 0.0);
                 float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
-                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength) + spotLight(normal));
+                vec3 lamps = spotMask != 0 ? spotLight(normal) : vec3(0.0);
+                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength) + lamps);
             }
             if (fogMode != 0)
             {

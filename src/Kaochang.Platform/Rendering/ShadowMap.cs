@@ -90,6 +90,7 @@ internal sealed class ShadowMap
         {
             if (!item.CastShadows || item.Material.Transparent || !frustum.Intersects(item.Centre, item.Radius)) continue;
             if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            FrameProfile.CountDraw();
             Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));
             if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
         }
