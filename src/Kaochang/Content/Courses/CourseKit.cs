@@ -228,11 +228,21 @@ public static partial class CourseKit
     /// <summary>Width of a route guide's painted path, m.</summary>
     public const float GuideWidth = 0.3f;
 
+    /// <summary>One material per colour: the still parts of every course merge into a few draw calls per colour.</summary>
+    private static readonly Dictionary<(Color Colour, bool Lit), Material> Materials = new();
+
+    private static Material MaterialOf(Color colour, bool lit)
+    {
+        if (!Materials.TryGetValue((colour, lit), out var material))
+            Materials[(colour, lit)] = material = new Material(colour) { Name = $"course {colour}", Lit = lit };
+        return material;
+    }
+
     private static void Draw(GameObject go, Mesh mesh, Color colour, bool castShadows = true, bool lit = true)
     {
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = new Material(colour) { Name = go.Name, Lit = lit };
+        renderer.Material = MaterialOf(colour, lit);
         renderer.Static = true;
         renderer.CastShadows = castShadows;
     }

@@ -38,9 +38,15 @@ public static class CurveCourse
     /// The course's figures for one exam car, in the left-first layout: the entry road runs along
     /// +z centred on x = 0 and ends at z = 0, where the left bend begins.
     /// </summary>
-    public sealed class Layout(VehicleFigures car)
+    public sealed class Layout(VehicleFigures car, float roadWidth = RoadWidth, float middleRadius = MiddleRadius)
     {
         public VehicleFigures Car { get; } = car;
+
+        /// <summary>Clear width between the edge lines, m.</summary>
+        public float Width { get; } = roadWidth;
+
+        /// <summary>Radius of the road's middle line, m; the two centres lie twice this apart.</summary>
+        public float Middle { get; } = middleRadius;
 
         public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
 
@@ -54,7 +60,7 @@ public static class CurveCourse
         public float StartZ => -EntryLength + Car.Length - FrontReach + 1f;
 
         /// <summary>Centre of the first (left) bend, heading from 0° (+z).</summary>
-        public Vector2 FirstCentre => new(-MiddleRadius, 0);
+        public Vector2 FirstCentre => new(-Middle, 0);
 
         /// <summary>Centre of the second (right) bend.</summary>
         public Vector2 SecondCentre
@@ -63,13 +69,13 @@ public static class CurveCourse
             {
                 float a = ArcDegrees * MathF.PI / 180f;
                 // End of the first bend on the middle line, then the same radius on across.
-                Vector2 join = FirstCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MiddleRadius;
+                Vector2 join = FirstCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * Middle;
                 return join + (join - FirstCentre);
             }
         }
 
         /// <summary>The exit straight's start (on its middle line), heading +z.</summary>
-        public Vector2 ExitStart => SecondCentre - new Vector2(MiddleRadius, 0);
+        public Vector2 ExitStart => SecondCentre - new Vector2(Middle, 0);
 
         /// <summary>
         /// A line of the road at <paramref name="offset"/> from the middle line (positive to the
@@ -79,9 +85,9 @@ public static class CurveCourse
         {
             var points = new List<Vector3> { new(offset, 0, -EntryLength) };
             // First bend turns left about a centre on the left: a point to the right lies further out.
-            points.AddRange(CourseKit.Arc(FirstCentre, MiddleRadius + offset, 0f, ArcDegrees));
+            points.AddRange(CourseKit.Arc(FirstCentre, Middle + offset, 0f, ArcDegrees));
             // Second bend turns right about a centre on the right: a point to the right lies nearer.
-            points.AddRange(CourseKit.Arc(SecondCentre, MiddleRadius - offset, 180f + ArcDegrees, 180f));
+            points.AddRange(CourseKit.Arc(SecondCentre, Middle - offset, 180f + ArcDegrees, 180f));
             points.Add(new Vector3(ExitStart.X + offset, 0, ExitStart.Y + ExitLength));
             return points;
         }
@@ -90,14 +96,14 @@ public static class CurveCourse
         public (Vector3 Point, float Yaw) OnFirstBend(float degrees)
         {
             float a = degrees * MathF.PI / 180f;
-            var p = FirstCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MiddleRadius;
+            var p = FirstCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * Middle;
             return (new Vector3(p.X, 0, p.Y), -degrees);
         }
 
         public (Vector3 Point, float Yaw) OnSecondBend(float degrees)
         {
             float a = (180f + ArcDegrees - degrees) * MathF.PI / 180f;
-            var p = SecondCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * MiddleRadius;
+            var p = SecondCentre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * Middle;
             return (new Vector3(p.X, 0, p.Y), -ArcDegrees + degrees);
         }
     }
@@ -113,22 +119,23 @@ public static class CurveCourse
         Vector3 At(Vector3 p) => M([p])[0];
         float Yaw(float yaw) => rightFirst ? -yaw : yaw;
 
-        CourseKit.Paving(root.Transform, "Paving", M(layout.Along(0)), RoadWidth + 2f * (EdgeLineWidth + Shoulder), CourseKit.Asphalt);
+        CourseKit.Paving(root.Transform, "Paving", M(layout.Along(0)), layout.Width + 2f * (EdgeLineWidth + Shoulder), CourseKit.Asphalt);
 
-        float edge = RoadWidth / 2f + EdgeLineWidth / 2f;
+        float edge = layout.Width / 2f + EdgeLineWidth / 2f;
         CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(-edge)), EdgeLineWidth, CourseKit.LineYellow);
         CourseKit.Line(paint, volumes, "扣100道路边线", M(layout.Along(edge)), EdgeLineWidth, CourseKit.LineYellow);
 
         float startGate = layout.StartZ + layout.FrontReach + 1f;
-        CourseKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
+        CourseKit.Gate(volumes, "中途停车开始检测", At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
         var exitEnd = new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1.5f);
-        CourseKit.Gate(volumes, "考试通过", At(exitEnd), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(volumes, "考试通过", At(exitEnd), 0, layout.Width, 0.5f);
 
         // Teaching steps: line up, into the first bend, out of it, into the second, out of it.
-        CourseKit.Gate(teaching, "QXXSJX1collider", At(new Vector3(0, 0, startGate + 1f)), 0, RoadWidth, 0.5f);
+        CourseKit.Gate(teaching, "QXXSJX1collider", At(new Vector3(0, 0, startGate + 1f)), 0, layout.Width, 0.5f);
         var steps = new[] { layout.OnFirstBend(5f), layout.OnFirstBend(100f), layout.OnSecondBend(5f), layout.OnSecondBend(100f) };
         for (int i = 0; i < steps.Length; i++)
-            CourseKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), RoadWidth, 0.5f);
+            CourseKit.Gate(teaching, $"QXXSJX{i + 2}collider", At(steps[i].Point), Yaw(steps[i].Yaw), layout.Width, 0.5f);
 
         var path = CourseKit.PublishPath(root.Transform,
             CourseKit.ThroughPoses(root.Transform, CarPoses(layout).Select(p => (At(p.Position) with { Y = 0 }, Yaw(p.Yaw))).ToList()));
@@ -136,7 +143,7 @@ public static class CurveCourse
         var start = At(new Vector3(0, 0, layout.StartZ));
         CourseKit.Marker(root.Transform, rightFirst ? RightStartMarker : LeftStartMarker, start, 0);
         // The board faces the driver on the entry road.
-        var signAt = At(new Vector3(RoadWidth / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, startGate));
+        var signAt = At(new Vector3(layout.Width / 2f + EdgeLineWidth + Shoulder + 0.6f, 0, startGate));
         CourseKit.Sign(root.Transform, rightFirst ? "曲线行驶RRSign" : "曲线行驶Sign", new Vector2(signAt.X, signAt.Z), 180f);
         return root;
     }

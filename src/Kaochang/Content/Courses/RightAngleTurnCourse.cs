@@ -19,6 +19,9 @@ public static class RightAngleTurnCourse
     public const string LeftStartMarker = "carPRK2ZJZW", RightStartMarker = "carPRK2ZJZWRR";
     public const string RouteGuideName = "LJZJZW";
 
+    /// <summary>The name of the point out of the turn, after the course's root name.</summary>
+    public const string TurnedSuffix = "出弯";
+
     /// <summary>Road width beyond the wheelbase.</summary>
     public const float WidthOverWheelbase = 1f;
 
@@ -39,11 +42,14 @@ public static class RightAngleTurnCourse
     /// The course's figures for one exam car, in the left-turn layout: the approach runs along +z
     /// with its clear width centred on x = 0; the exit leg leaves towards −x.
     /// </summary>
-    public sealed class Layout(VehicleFigures car)
+    /// <param name="byTyres">The lines are judged by the tyres (buses and trucks) rather than the body: the turn is
+    /// placed so the tyres, not the body's corners, clear the lines.</param>
+    public sealed class Layout(VehicleFigures car, float widthOverWheelbase = WidthOverWheelbase, bool byTyres = false)
     {
         public VehicleFigures Car { get; } = car;
 
-        public float RoadWidth => Car.Wheelbase + WidthOverWheelbase;
+        /// <summary>The road's clear width: the wheelbase and a margin (1 m for small cars).</summary>
+        public float RoadWidth => Car.Wheelbase + widthOverWheelbase;
 
         public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
 
@@ -77,13 +83,16 @@ public static class RightAngleTurnCourse
         {
             get
             {
-                float side = TurnRadius + Car.Width / 2f, ahead = Car.Wheelbase + Car.FrontOverhang;
+                float side = TurnRadius + (byTyres ? (Car.FrontTrack + Car.TyreWidth) / 2f : Car.Width / 2f);
+                float ahead = Car.Wheelbase + (byTyres ? 0f : Car.FrontOverhang);
                 return MathF.Sqrt(side * side + ahead * ahead);
             }
         }
 
-        /// <summary>How close the inner side of the body comes to the turn's centre (level with the rear axle).</summary>
-        public float InnerSweep => TurnRadius - Car.Width / 2f;
+        /// <summary>How close the inner side of the body (or the inner rear tyre) comes to the turn's centre (level with the rear axle).</summary>
+        public float InnerSweep => TurnRadius - (byTyres ? (Car.RearTrack + RearTyreWidth) / 2f : Car.Width / 2f);
+
+        private float RearTyreWidth => Car.TwinRearTyres ? 2f * Car.TyreWidth + 0.05f : Car.TyreWidth;
 
         /// <summary>
         /// How far before the inner corner the turn's centre may lie: no nearer than the outer
@@ -113,10 +122,18 @@ public static class RightAngleTurnCourse
         public float TurnStartZ => TurnCentre.Y + Car.Wheelbase / 2f;
     }
 
-    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar, bool rightTurn = false)
+    /// <summary>The volumes of one version of the course: the small cars' or the bus and truck's.</summary>
+    public sealed record Tags(string RootName, string StartMarker, string IndicatorCheck, string IndicatorOffCheck, bool SmallCar);
+
+    public static readonly Tags LeftTags = new(LeftRootName, LeftStartMarker, "方向灯判断", "方向灯关闭检测", SmallCar: true);
+    public static readonly Tags RightTags = new(RightRootName, RightStartMarker, "方向灯判断", "方向灯关闭检测", SmallCar: true);
+
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures examCar, bool rightTurn = false) =>
+        Build(parent, placement, new Layout(examCar), rightTurn ? RightTags : LeftTags, rightTurn);
+
+    public static GameObject Build(Transform? parent, CoursePlacement placement, Layout layout, Tags tags, bool rightTurn = false)
     {
-        var layout = new Layout(examCar);
-        var root = CourseKit.Root(parent, rightTurn ? RightRootName : LeftRootName, placement);
+        var root = CourseKit.Root(parent, tags.RootName, placement);
         var paint = CourseKit.Group(root.Transform, "Paint");
         var volumes = CourseKit.Group(root.Transform, "Volumes");
         var teaching = CourseKit.Group(root.Transform, "Teaching");
@@ -144,25 +161,35 @@ public static class RightAngleTurnCourse
         // Exam volumes across the road.
         float w = layout.RoadWidth;
         float startGate = layout.FrontReach + 1f;
-        CourseKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
+        if (tags.SmallCar)
+        {
+            CourseKit.Gate(volumes, "开始考试", At(0, startGate), 0, w, 0.5f);
+            CourseKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
+        }
         CourseKit.Gate(volumes, "中途停车开始检测", At(0, startGate), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "ZJZWKS2collider", At(0, startGate), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "方向灯判断", At(0, layout.CornerZ - 1f), 0, w, 0.5f);
-        CourseKit.Gate(volumes, "方向灯关闭检测", At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
+        CourseKit.Gate(volumes, tags.IndicatorCheck, At(0, layout.CornerZ - 1f), 0, w, 0.5f);
+        CourseKit.Gate(volumes, tags.IndicatorOffCheck, At(layout.EndX + 3f, exitMiddleZ), exitYaw, w, 0.5f);
         CourseKit.Gate(volumes, "考试通过", At(layout.EndX + 1f, exitMiddleZ), exitYaw, w, 0.5f);
 
-        // Teaching volumes: indicator, keep to the outer line, full lock at the turn point, straighten.
-        CourseKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
-        CourseKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
+        // Teaching volumes (small cars): indicator, keep to the outer line, full lock at the turn point, straighten.
+        if (tags.SmallCar)
+        {
+            CourseKit.Gate(teaching, "ZJZWJX0collider", At(0, layout.FrontReach + 0.5f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, "ZJZWJX1collider", At(0, layout.FrontReach + 2f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, "ZJZWJX2collider", At(0, layout.TurnStartZ + layout.FrontReach - 2f), 0, w, 0.5f);
+            CourseKit.Gate(teaching, "ZJZWJX3collider", At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ), exitYaw, w, 0.5f);
+        }
+
+        // Out of the turn, where the driver cancels the indicator: a point a drive script can go to.
+        var turnedAt = At(layout.InnerX - layout.Car.Length * 0.6f, exitMiddleZ);
+        CourseKit.Marker(root.Transform, tags.RootName + TurnedSuffix, turnedAt with { Y = 0 }, exitYaw);
 
         var path = WritePath(root.Transform, layout, rightTurn);
-        BuildHints(root.Transform, layout, rightTurn, path);
-        CourseKit.Marker(root.Transform, rightTurn ? RightStartMarker : LeftStartMarker, At(layout.DrivingX, 0), 0);
+        if (tags.SmallCar) BuildHints(root.Transform, layout, rightTurn, path);
+        CourseKit.Marker(root.Transform, tags.StartMarker, At(layout.DrivingX, 0), 0);
         // The board faces the driver on the approach.
         var signAt = At(layout.OuterX + margin + 0.6f, layout.FrontReach + 2f);
-        CourseKit.Sign(root.Transform, rightTurn ? "直角转弯RRSign" : "直角转弯Sign", new Vector2(signAt.X, signAt.Z), 180f);
+        CourseKit.Sign(root.Transform, tags.RootName + "Sign", new Vector2(signAt.X, signAt.Z), 180f);
         return root;
     }
 

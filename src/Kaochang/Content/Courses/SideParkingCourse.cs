@@ -37,7 +37,7 @@ public static class SideParkingCourse
         return root;
     }
 
-    private static void BuildGround(Transform t, SideParkingLayout l)
+    internal static void BuildGround(Transform t, SideParkingLayout l)
     {
         float w = SideParkingLayout.LineWidth;
         CourseKit.Surface(t, "Asphalt", new Vector2(l.PavedStart, -w), new Vector2(l.PavedEnd, l.LaneWidth + w + 1f), CourseKit.Asphalt);
@@ -52,7 +52,7 @@ public static class SideParkingCourse
             CourseKit.Tree(t, new Vector2(x, -l.BayWidth - 4f));
     }
 
-    private static void BuildLines(Transform paint, Transform volumes, SideParkingLayout l)
+    internal static void BuildLines(Transform paint, Transform volumes, SideParkingLayout l)
     {
         float w = SideParkingLayout.LineWidth, halfLength = l.BayLength / 2f;
         var yellow = CourseKit.LineYellow;
@@ -69,6 +69,7 @@ public static class SideParkingCourse
         CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
         // Start and finish.
         CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.LineVolume(volumes, "中途停车开始检测", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w);
         CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
         CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }
@@ -134,7 +135,7 @@ public static class SideParkingCourse
     /// its back line, out to the left, straight across the lane, right onto the drive line and on
     /// to the finish.
     /// </summary>
-    private static CoursePath WritePath(Transform root, SideParkingLayout l)
+    internal static CoursePath WritePath(Transform root, SideParkingLayout l)
     {
         float wb = l.Car.Wheelbase, radius = l.TurnRadius, arc = l.ArcDegrees;
         var start = l.StartPosition - new Vector2(wb / 2f, 0);

@@ -57,16 +57,20 @@ internal static class Ground
         AssignLayout(demo, site.Layout, layout);
         if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
         if (SubjectThreeGround.Build(demo, site, layout.Transform)) return;
+        if (City.CityGround.Build(demo, site, layout.Transform)) return;
+        var courses = BusTruckGround.Build(demo, site, layout.Transform);
         Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
+        var padItems = site.Items.Where(item => !courses.Contains(item)).ToList();
+        Vector3 PadAt(string item) => courses.Count == 0 ? SitePlan.PadPosition(site, item) : BusTruckGround.PadPosition(site, padItems.IndexOf(item));
 
         var rotation = Mathf.Euler(0, site.Heading, 0);
         // Paved pads: each item's reserved place, with its edge lines, until its course is built.
         // One mesh per site for the pads and one for their lines keeps the draw calls few.
         var pads = new List<(Mesh, Matrix4x4)>();
         var lines = new List<(Mesh, Matrix4x4)>();
-        foreach (var item in site.Items)
+        foreach (var item in padItems)
         {
-            var pad = SitePlan.PadPosition(site, item);
+            var pad = PadAt(item);
             var local = Matrix4x4.CreateRotationY(site.Heading * Mathf.Deg2Rad) * Matrix4x4.CreateTranslation(pad - centre);
             pads.Add((MeshBuilder.Plane(PadWidth, PadLength), local));
             lines.Add((PadLines(), local));

@@ -47,7 +47,7 @@ public static class SitePlan
         new(Grounds.K2modelBK5, new(0, 0), new(200, 140), 0f),
         new(Grounds.K2modelBK3, new(0, 260), new(200, 100), 0f),
         new(Grounds.K2modelFBK4, new(300, 0), new(200, 140), 0f),
-        new(Grounds.KHK2model, new(300, 300), new(200, 180), 0f),
+        new(Grounds.KHK2model, new(320, 390), new(300, 320), 0f),
         // The subject-three roads, shared by small cars and buses/trucks: a kilometre of avenue with
         // its cross street, along the south of the ground.
         new(Grounds.K3model, new(0, -540), new(1100, 270), RoadHeading),
@@ -77,7 +77,4 @@ public static class SitePlan
 
     /// <summary>The width-limit gate of "通过限宽门", ahead of its pad.</summary>
     public static Vector3 WidthGate => PadPosition(SiteOf("通过限宽门")!, "通过限宽门") + new Vector3(0, 0, 25);
-
-    /// <summary>The car parked at the narrow-road side-parking place, beside its pad.</summary>
-    public static Vector3 NarrowRoadParkedCar => PadPosition(SiteOf("窄路侧方停车")!, "窄路侧方停车") + new Vector3(3.5f, 0, 12);
 }

@@ -67,6 +67,8 @@ public static class VehicleAssembly
         controller.truck_Infos.Add(Axle(figures, "F", figures.Wheelbase / 2f, figures.FrontTrack, figures.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
         controller.truck_Infos.Add(Axle(figures, "R", -figures.Wheelbase / 2f, figures.RearTrack, figures.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
 
+        AddObstacleProbes(figures, root.Transform);
+
         var switcher = root.AddComponent<CarOnOFFBodyWheelCollider>();
         switcher.CarBodyCollider = bodySet;
         switcher.CarWheelCollider = wheelSet;
@@ -115,6 +117,35 @@ public static class VehicleAssembly
         footprint.IsTrigger = true;
         footprint.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, middle);
         footprint.Size = new Vector3(figures.Width, FootprintTop - FootprintBottom, figures.Length);
+    }
+
+    /// <summary>How far the obstacle probes reach below the ground under each tyre, m.</summary>
+    public const float ObstacleProbeDepth = 0.6f;
+
+    /// <summary>
+    /// The tyre probes "ZAWFL", "ZAWFR", "ZAWBL", "ZAWBR" of the continuous obstacles: a trigger box
+    /// under each tyre's contact patch reaching below the ground, where the
+    /// obstacles' volumes lie, so the tyres and not the body passing over touch them. The examiner
+    /// shows them only for the continuous obstacles.
+    /// </summary>
+    private static void AddObstacleProbes(VehicleFigures figures, Transform root)
+    {
+        var probes = new GameObject("ObstacleProbes", root);
+        float front = figures.Wheelbase / 2f, rear = -front;
+        float rearTyre = figures.TwinRearTyres ? 2f * figures.TyreWidth + 0.05f : figures.TyreWidth;
+        (Vector3 At, float Width)[] tyres =
+        {
+            (new(-figures.FrontTrack / 2f, 0, front), figures.TyreWidth), (new(figures.FrontTrack / 2f, 0, front), figures.TyreWidth),
+            (new(-figures.RearTrack / 2f, 0, rear), rearTyre), (new(figures.RearTrack / 2f, 0, rear), rearTyre),
+        };
+        for (int i = 0; i < tyres.Length; i++)
+        {
+            var probe = new GameObject(Judging.BusTruckTags.ObstacleProbes[i], probes.Transform) { Tag = VehicleTag }.AddComponent<BoxCollider>();
+            probe.IsTrigger = true;
+            probe.Transform.LocalPosition = tyres[i].At;
+            probe.Center = new Vector3(0, (0.05f - ObstacleProbeDepth) / 2f, 0);
+            probe.Size = new Vector3(tyres[i].Width, 0.05f + ObstacleProbeDepth, ContactPatchLength);
+        }
     }
 
     private static Dot_Truck Axle(VehicleFigures figures, string prefix, float z, float track, bool driven, bool steering,

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Kaochang.Content.Vehicles;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+
+namespace Kaochang.Content.Courses.BusTruck;
+
+/// <summary>
+/// Parts the straight bus and truck courses share: a paved road along +z between two yellow edge
+/// lines, the start marker with the stop-in-the-middle check ahead of it, the finish and the item
+/// sign. A course's frame has its start marker (the car's origin) at (0, 0) heading +z.
+/// </summary>
+public static class BusCourseKit
+{
+    public const float EdgeLineWidth = 0.15f;
+
+    /// <summary>Paved margin outside the edge lines, m.</summary>
+    public const float Shoulder = 1.5f;
+
+    /// <summary>Depth of the start, stop-check and finish gates along the road, m.</summary>
+    public const float GateDepth = 0.5f;
+
+    /// <summary>
+    /// How far the body reaches beyond the outer face of the tyres at the side: the edge lines'
+    /// volumes lie this much further out than their paint, so the body touches a volume just when a
+    /// tyre reaches the paint ("车轮轧道路边缘线").
+    /// </summary>
+    public static float SideOverhang(VehicleFigures car)
+    {
+        float rearTyre = car.TwinRearTyres ? 2f * car.TyreWidth + 0.05f : car.TyreWidth;
+        float tyresOuter = MathF.Max(car.FrontTrack + car.TyreWidth, car.RearTrack + rearTyre);
+        return MathF.Max(0f, (car.Width - tyresOuter) / 2f);
+    }
+
+    /// <summary>
+    /// A straight road from <paramref name="fromZ"/> to <paramref name="toZ"/> whose clear width runs
+    /// from <paramref name="leftX"/> to <paramref name="rightX"/>: paving (on the site's floor) and
+    /// an edge line each side whose volume, tagged "扣100道路边线", lies <paramref name="overhang"/> further out.
+    /// </summary>
+    public static void Road(Transform root, Transform paint, Transform volumes, float leftX, float rightX, float fromZ, float toZ, float overhang)
+    {
+        float margin = EdgeLineWidth + Shoulder, middle = (leftX + rightX) / 2f;
+        CourseKit.Paving(root, "Paving", [new Vector3(middle, PavingLift, fromZ), new Vector3(middle, PavingLift, toZ)], rightX - leftX + 2f * margin, CourseKit.Asphalt);
+        EdgeLine(paint, volumes, leftX - EdgeLineWidth / 2f, -1f, fromZ, toZ, overhang);
+        EdgeLine(paint, volumes, rightX + EdgeLineWidth / 2f, 1f, fromZ, toZ, overhang);
+    }
+
+    /// <summary>An edge line at <paramref name="x"/>; its volume moved <paramref name="overhang"/> outwards (<paramref name="outwards"/> is −1 left, +1 right).</summary>
+    public static void EdgeLine(Transform paint, Transform volumes, float x, float outwards, float fromZ, float toZ, float overhang)
+    {
+        CourseKit.Paint(paint, BusTruckTags.RoadEdge, new Vector2(x, fromZ), new Vector2(x, toZ), EdgeLineWidth, CourseKit.LineYellow);
+        float volumeX = x + outwards * overhang;
+        CourseKit.LineVolume(volumes, BusTruckTags.RoadEdge, new Vector2(volumeX, fromZ), new Vector2(volumeX, toZ), EdgeLineWidth);
+    }
+
+    /// <summary>The start marker at the origin, and the stop check a little ahead of the car's front.</summary>
+    public static void Start(Transform root, Transform volumes, string marker, VehicleFigures car, float leftX, float rightX)
+    {
+        CourseKit.Marker(root, marker, Vector2.Zero, 0f);
+        float z = VehicleAssembly.BodyEnds(car).Front + 1f;
+        CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3((leftX + rightX) / 2f, 0, z), 0f, rightX - leftX, GateDepth);
+    }
+
+    /// <summary>A finish line across the road at <paramref name="z"/>, painted white, with its volume.</summary>
+    public static void Finish(Transform paint, Transform volumes, float leftX, float rightX, float z)
+    {
+        CourseKit.Paint(paint, BusTruckTags.Finish, new Vector2(leftX, z), new Vector2(rightX, z), 0.3f, CourseKit.LineWhite);
+        CourseKit.Gate(volumes, BusTruckTags.Finish, new Vector3((leftX + rightX) / 2f, 0, z), 0f, rightX - leftX, GateDepth);
+    }
+
+    /// <summary>The item's board beside the road at the start, facing the driver.</summary>
+    public static void Sign(Transform root, string name, float rightX) =>
+        CourseKit.Sign(root, name, new Vector2(rightX + EdgeLineWidth + Shoulder + 0.6f, 2f), 180f);
+
+    /// <summary>Paving lies this far above the site's floor, so the two never flicker.</summary>
+    public const float PavingLift = 0.003f;
+
+    /// <summary>
+    /// A smooth line of the car's origin through <paramref name="waypoints"/> (x, z; z rising): half
+    /// a cosine between each pair, so the car leaves and meets each point heading straight on.
+    /// </summary>
+    public static List<(Vector3 Position, float YawDegrees)> Weave(IReadOnlyList<Vector2> waypoints, float step = 0.5f)
+    {
+        var poses = new List<(Vector3, float)>();
+        for (int i = 1; i < waypoints.Count; i++)
+        {
+            Vector2 a = waypoints[i - 1], b = waypoints[i];
+            int steps = Math.Max(1, (int)MathF.Ceiling((b.Y - a.Y) / step));
+            for (int s = i == 1 ? 0 : 1; s <= steps; s++)
+            {
+                float t = (float)s / steps;
+                float x = a.X + (b.X - a.X) * (1f - MathF.Cos(MathF.PI * t)) / 2f;
+                float dxdz = (b.X - a.X) * MathF.PI * MathF.Sin(MathF.PI * t) / (2f * (b.Y - a.Y));
+                poses.Add((new Vector3(x, 0, a.Y + (b.Y - a.Y) * t), MathF.Atan(dxdz) * 180f / MathF.PI));
+            }
+        }
+        return poses;
+    }
+
+    /// <summary>Publishes a forward path through <paramref name="waypoints"/> on the course root.</summary>
+    public static CoursePath PublishWeave(Transform root, IReadOnlyList<Vector2> waypoints) =>
+        CourseKit.PublishPath(root, CourseKit.ThroughPoses(root, Weave(waypoints)));
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Kaochang.Content.Vehicles;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using static Kaochang.Content.Courses.BusTruck.LargeVehicleStandard;
+
+namespace Kaochang.Content.Courses.BusTruck;
+
+/// <summary>
+/// The narrow-road U-turn ("客货车窄路掉头"): a stretch of road 1.5 vehicle lengths wide, edged with
+/// yellow lines the tyres must not touch (the item uses the car's wheel set-up). The car comes up
+/// it on the right, turns round in at most three moves forward and two back, and drives back on
+/// the left half, where "打开考试通过" opens the finish behind the start.
+/// </summary>
+public static class NarrowUTurnCourse
+{
+    public const string StartMarker = "KHcarPRK2B2ZLDT";
+
+    /// <summary>Where the turn begins, beyond the car's front at the start, m.</summary>
+    public const float ApproachRun = 6f;
+
+    /// <summary>The good driver stops each move with the leading tyres this far inside the line, m.</summary>
+    public const float TyreMargin = 0.35f;
+
+    /// <summary>Road beyond the turning place, m.</summary>
+    public const float FarRun = 6f;
+
+    /// <summary>Moves of the turn: three forward and two back at most.</summary>
+    public const int MaxMoves = 5;
+
+    public sealed record Layout(VehicleFigures Car)
+    {
+        public float Width => UTurnRoadInLengths * Car.Length;
+        public float LeftX => -Width / 2f;
+        public float RightX => Width / 2f;
+
+        /// <summary>The car starts with its right side half a metre inside the right line.</summary>
+        public float StartX => RightX - 0.5f - Car.Width / 2f;
+
+        public float Front => VehicleAssembly.BodyEnds(Car).Front;
+        public float Rear => VehicleAssembly.BodyEnds(Car).Rear;
+        public float TurnZ => Front + ApproachRun;
+        public float FarZ => TurnZ + 2f * Car.Length + FarRun;
+
+        /// <summary>The finish, behind the start: the turned car reaches it on the way back.</summary>
+        public float FinishZ => Rear - 4f;
+        public float BeginZ => FinishZ - Car.Length - 4f;
+
+        public Vector2 GroundMin => new(LeftX - 4f, BeginZ - 2f);
+        public Vector2 GroundMax => new(RightX + 4f, FarZ + 2f);
+    }
+
+    public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
+    {
+        var l = new Layout(car);
+        var root = CourseKit.Root(parent, "客货车窄路掉头", placement);
+        var t = root.Transform;
+        var paint = CourseKit.Group(t, "Paint");
+        var volumes = CourseKit.Group(t, "Volumes");
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, l.BeginZ, l.FarZ, overhang: 0f);
+        // The line across the road's far end: the turn is made before it.
+        CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, new Vector2(l.LeftX, l.FarZ), new Vector2(l.RightX, l.FarZ), BusCourseKit.EdgeLineWidth, CourseKit.LineYellow);
+
+        CourseKit.Marker(t, StartMarker, new Vector2(l.StartX, 0), 0f);
+        CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
+        // The way back on the left half opens the finish.
+        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, l.Front + 1f), new Vector2(0f, l.TurnZ - 1f));
+        var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
+        BusCourseKit.Finish(paint, finish, l.LeftX, 0f, l.FinishZ);
+        BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
+        WritePath(t, l);
+        return root;
+    }
+
+    /// <summary>
+    /// The good driver's turn: full lock left until the front tyres near the far line, full lock
+    /// right in reverse until the rear tyres near the near line, and again, until the car faces
+    /// back down the road; then straight back past the start to the finish.
+    /// </summary>
+    public static CoursePath WritePath(Transform root, Layout l)
+    {
+        var car = l.Car;
+        float radius = car.FullLockRadius;
+        var writer = new PathWriter(root, car.Wheelbase, new Vector2(l.StartX, -car.Wheelbase / 2f), 0f);
+        writer.Straight(l.TurnZ - l.Front);
+        var state = (Axle: writer.RearAxle, Yaw: writer.YawDegrees);
+        for (int move = 0; move < MaxMoves && state.Yaw > -178f; move++)
+        {
+            bool backwards = move % 2 == 1;
+            float turn = 0f;
+            // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
+            while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f))
+                turn -= 0.5f;
+            writer.Arc(radius, turn, backwards);
+            if (backwards) writer.Stop();
+            else if (state.Yaw + turn > -178f) writer.Stop();
+            state = (writer.RearAxle, writer.YawDegrees);
+        }
+        writer.Straight(writer.RearAxle.Y - car.Wheelbase / 2f - (l.FinishZ - 2f));
+        return writer.Publish();
+    }
+
+    /// <summary>The rear axle after turning <paramref name="degrees"/> at full lock, as <see cref="PathWriter.Arc"/> drives it.</summary>
+    private static Vector2 Turned(Vector2 axle, float yaw, float radius, float degrees, bool backwards)
+    {
+        var heading = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
+        bool centreOnRight = (degrees > 0) != backwards;
+        var right = new Vector2(heading.Y, -heading.X);
+        var centre = axle + right * (centreOnRight ? radius : -radius);
+        var offset = axle - centre;
+        float a = -degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+    }
+
+    /// <summary>Every tyre of the car with its rear axle at <paramref name="axle"/> lies inside the lines by the margin.</summary>
+    public static bool TyresClear(Layout l, Vector2 axle, float yaw)
+    {
+        var car = l.Car;
+        var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
+        var right = new Vector2(forward.Y, -forward.X);
+        float rearHalf = (car.RearTrack + (car.TwinRearTyres ? 2f * car.TyreWidth + 0.05f : car.TyreWidth)) / 2f;
+        float frontHalf = (car.FrontTrack + car.TyreWidth) / 2f;
+        Vector2[] tyres =
+        {
+            axle + forward * car.Wheelbase + right * frontHalf, axle + forward * car.Wheelbase - right * frontHalf,
+            axle + right * rearHalf, axle - right * rearHalf,
+        };
+        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f - TyreMargin;
+        return tyres.All(p => p.X > l.LeftX + TyreMargin && p.X < l.RightX - TyreMargin && p.Y < far);
+    }
+}
