@@ -86,6 +86,7 @@ public enum JudgingStep
     [RunsAt(JudgingPlace.Frame)] FrameNarrowUTurnLimit,
     [RunsAt(JudgingPlace.Frame)] FrameStopInTheMiddle,
     [RunsAt(JudgingPlace.Frame)] FrameItemTimeLimits,
+    [RunsAt(JudgingPlace.Frame)] FrameRealScenePractice,
     [RunsAt(JudgingPlace.Frame, OnlySubjectThree = true)] FrameSubjectThree,
 
     // Touching a solid object.

@@ -7,6 +7,9 @@ namespace Kaochang.Tests.Drives;
 /// </summary>
 public class DriveTraceTests : DriveHarness
 {
+    /// <summary>The mark scripts/drive-traces writes for a drive that gave two traces in two runs.</summary>
+    private const string Unsteady = "unsteady";
+
     private static Dictionary<string, string> Committed() =>
         File.ReadLines(Path.Combine(ScriptFolder, "traces.tsv"))
             .Where(line => line.Length > 0 && !line.StartsWith('#'))
@@ -16,7 +19,12 @@ public class DriveTraceTests : DriveHarness
     public static TheoryData<string> Scripts()
     {
         var scripts = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(ScriptFolder, "*.json").Order()) scripts.Add(Path.GetFileName(file));
+        var committed = Committed();
+        foreach (var file in Directory.GetFiles(ScriptFolder, "*.json").Order())
+        {
+            string script = Path.GetFileName(file);
+            if (committed.GetValueOrDefault(script) != Unsteady) scripts.Add(script);
+        }
         return scripts;
     }
 

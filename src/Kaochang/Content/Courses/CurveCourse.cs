@@ -130,6 +130,7 @@ public static class CurveCourse
 
         float startGate = layout.StartZ + layout.FrontReach + 1f;
         CourseKit.Gate(volumes, CommonTags.Start, At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
+        CourseKit.Gate(volumes, CommonTags.StopCheckStart, At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
         var exitEnd = new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1.5f);
         CourseKit.Gate(volumes, CommonTags.Finish, At(exitEnd), 0, layout.Width, 0.5f);
 

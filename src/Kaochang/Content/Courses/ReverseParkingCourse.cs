@@ -97,6 +97,7 @@ public static class ReverseParkingCourse
         }
         // Start and finish lines.
         CourseKit.Line(paint, volumes, CommonTags.Start, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, white);
+        CourseKit.LineVolume(volumes, CommonTags.StopCheckStart, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w);
         CourseKit.Paint(paint, CommonTags.Finish, new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, white);
         CourseKit.Zone(volumes, CommonTags.Finish, new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }

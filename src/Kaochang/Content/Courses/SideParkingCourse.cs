@@ -68,6 +68,7 @@ public static class SideParkingCourse
         CourseKit.Line(paint, volumes, CommonTags.LaneLine, new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
         // Start and finish.
         CourseKit.Line(paint, volumes, CommonTags.Start, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.LineVolume(volumes, CommonTags.StopCheckStart, new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w);
         CourseKit.Paint(paint, CommonTags.Finish, new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
         CourseKit.Zone(volumes, CommonTags.Finish, new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }
