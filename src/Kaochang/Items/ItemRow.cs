@@ -62,6 +62,9 @@ public sealed record ItemRow(string Name, string Family)
     /// <summary>Announced one second after the driving scene starts, in every mode.</summary>
     public Announcement? Opening { get; init; }
 
+    /// <summary>Real-scene practice: the task, spoken one second after any scene starts (<c>SJLCstartyinpin</c>).</summary>
+    public Announcement? RealScenePrompt { get; init; }
+
     /// <summary>In teaching mode, the opening tells how to move off in first gear (or drive).</summary>
     public bool TeachingMoveOffPrompt { get; init; }
 

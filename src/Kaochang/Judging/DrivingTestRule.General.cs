@@ -176,9 +176,13 @@ public partial class DrivingTestRule
     /// <summary>The finish rule of the items that pass on the finish volume whatever happened before.</summary>
     public static FinishVerdict PassesOnFinish(DrivingTestRule _) => FinishVerdict.Pass;
 
+    /// <summary>A collision's deduction is on its way: the other bodies touched in the same crash add nothing.</summary>
+    private bool collisionPending;
+
     private void TouchedSolid(string tag)
     {
-        if (tag != "IaCar" || Gameover) return;
+        if (tag != "IaCar" || Gameover || collisionPending) return;
+        collisionPending = true;
         Guidance(Yinpin.碰撞声yp, "碰撞！");
         StartCoroutine(PZ1S());
     }

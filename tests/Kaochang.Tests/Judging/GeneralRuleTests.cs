@@ -189,6 +189,19 @@ public class GeneralRuleTests : JudgeTest
     }
 
     [Fact]
+    public void Several_bodies_touched_in_one_crash_cost_the_item_once()
+    {
+        StartItem("科目二", "直角转弯");
+        Touch("IaCar");
+        Host.RunSeconds(0.3);
+        Touch("IaCar");
+        Touch("IaCar");
+        Host.RunSeconds(1.5);
+        Assert.Equal(new[] { (1, "车辆碰撞，扣100分", 100f) }, Rows());
+        Assert.Single(SceneManager.World.Named("ExamResult(Clone)"));
+    }
+
+    [Fact]
     public void Other_solid_objects_and_traffic_after_the_end_are_ignored()
     {
         StartItem("科目二", "直角转弯");

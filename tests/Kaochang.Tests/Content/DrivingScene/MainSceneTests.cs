@@ -40,8 +40,9 @@ public class MainSceneTests : ProgramTest
     public void Every_start_marker_of_the_table_is_in_the_scene_at_a_place_of_its_own()
     {
         var demo = Load("科目二", "直角转弯");
-        var table = ItemTable.All.Select(row => row.StartMarker).OfType<string>().ToList();
-        Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
+        Assert.All(ItemTable.All.Select(row => row.StartMarker).OfType<string>(), marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
+        // The real-scene items start at their places in the district, not on pads (CityGroundTests).
+        var table = ItemTable.All.Where(row => row.Site != Grounds.SJmodel).Select(row => row.StartMarker).OfType<string>().ToList();
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
         // Pads are a bus's turning room apart, so no two items start on top of each other; only the
         // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
