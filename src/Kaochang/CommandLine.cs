@@ -11,7 +11,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
         "                [--headless (--seconds S | --drive FILE | --bench)] [--seconds S] [--screenshot FILE [--at S]]\n" +
-        "                [--drive FILE] [--bench] [--list] [-h | --help]";
+        "                [--drive FILE] [--bench] [--lamps] [--window WxH] [--list] [-h | --help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public static string Help(IEnumerable<string> scenes) => Usage + "\n\n" +
@@ -28,7 +28,9 @@ public sealed class CommandLine
         "  --seconds S       stop after S seconds\n" +
         "  --screenshot FILE save the window as a PNG after --at S seconds (default 1) and stop\n" +
         "  --drive FILE      run a drive script and print its result as JSON (docs/DRIVES.md)\n" +
-        "  --bench           time 600 frames and print one line\n" +
+        "  --bench           time 600 frames and print one line (docs/BENCH.md)\n" +
+        "  --lamps           switch every lamp of the night scene 3Light on at its first frame\n" +
+        "  --window WxH      the window's size in pixels (default 1280x720, smaller on a smaller screen)\n" +
         "  --list            print the families and their items, then stop\n\n" +
         "Quit with the window's close button, or Esc twice on the home page (Esc is back elsewhere).\n" +
         "A bad argument prints what is wrong and exits with code 2.";
@@ -49,6 +51,12 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public double ScreenshotAt { get; private set; } = 1.0;
     public bool Bench { get; private set; }
+
+    /// <summary>The window's size in pixels from <c>--window WxH</c>; null: 1280×720, shrunk to fit the screen.</summary>
+    public (int Width, int Height)? Window { get; private set; }
+
+    /// <summary>Switch every lamp of the night light scene on once it starts (benchmarks and pictures of the lit road).</summary>
+    public bool Lamps { get; private set; }
 
     /// <summary>Print the help, or the item list, and stop.</summary>
     public bool ShowHelp { get; private set; }
@@ -77,6 +85,7 @@ public sealed class CommandLine
             {
                 case "--headless": options.Headless = true; break;
                 case "--bench": options.Bench = true; break;
+                case "--lamps": options.Lamps = true; break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out string? scene, out error)) return null;
                     options.Scene = scene;
@@ -93,6 +102,15 @@ public sealed class CommandLine
                     if (!TakeNumber(args, ref i, arg, out double at, out error)) return null;
                     options.ScreenshotAt = at;
                     atGiven = true;
+                    break;
+                case "--window":
+                    if (!TakeValue(args, ref i, arg, out string? size, out error)) return null;
+                    if (ParseSize(size!) is not { } window)
+                    {
+                        error = $"--window needs a size such as 1920x1080, not \"{size}\"";
+                        return null;
+                    }
+                    options.Window = window;
                     break;
                 case "--drive":
                     if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
@@ -135,6 +153,11 @@ public sealed class CommandLine
             error = "--at needs --screenshot FILE";
             return null;
         }
+        if (options.Window is not null && options.Headless)
+        {
+            error = "--window needs a window: leave out --headless";
+            return null;
+        }
         if (options.Screenshot is not null && options.Headless)
         {
             error = "--screenshot needs a window: leave out --headless";
@@ -147,6 +170,20 @@ public sealed class CommandLine
             return null;
         }
         return options.CheckItem(out error) ? options : null;
+    }
+
+    /// <summary>The largest window side accepted, pixels.</summary>
+    private const int LargestWindowSide = 16384;
+
+    /// <summary>"WxH" with both sides whole numbers from 1 to <see cref="LargestWindowSide"/>, or null.</summary>
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
+        if (width < 1 || height < 1 || width > LargestWindowSide || height > LargestWindowSide) return null;
+        return (width, height);
     }
 
     private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using Kaochang.Drives;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Platform.Rendering;
 
 namespace Kaochang;
 
@@ -11,6 +13,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 {
     private const int BenchWarmupFrames = 120;
     private const int BenchFrames = 600;
+    private const int ProfiledFrames = 120;
 
     public int Run()
     {
@@ -24,7 +27,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     {
         var host = new HeadlessHost();
         double loadMs = LoadFirstScene();
-        if (options.Bench) return Bench(host.Frame, loadMs);
+        if (options.Bench) return Bench(host.Frame, loadMs, profile: false);
         if (options.Seconds is double seconds) host.RunSeconds(seconds);
         else while (!Application.QuitRequested) host.Frame();
         return 0;
@@ -38,9 +41,11 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
             Console.Error.WriteLine($"--screenshot: cannot write \"{shot}\": {problem}");
             return 2;
         }
-        using var host = new WindowHost(unthrottled: options.Bench);
+        using var host = options.Window is var (width, height)
+            ? new WindowHost(width, height, unthrottled: options.Bench)
+            : new WindowHost(unthrottled: options.Bench, fitToScreen: true);
         double loadMs = LoadFirstScene();
-        if (options.Bench) return Bench(host.Frame, loadMs);
+        if (options.Bench) return Bench(host.Frame, loadMs, profile: true);
         double started = Time.RealtimeSinceStartup;
         bool shotTaken = false;
         while (!host.ShouldClose)
@@ -96,13 +101,21 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         double loadMs = sw.Elapsed.TotalMilliseconds;
         // A benchmark of a driving scene times it with the car moving.
         if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();
+        if (options.Lamps) new GameObject("AllLampsOn").AddComponent<NightLight.AllLampsOn>();
         return loadMs;
     }
 
-    /// <summary>Warms up, then times each of <see cref="BenchFrames"/> frames and prints one summary line.</summary>
-    private int Bench(Action frame, double loadMs)
+    /// <summary>
+    /// Warms up, times each of <see cref="BenchFrames"/> frames, then (in a window) profiles
+    /// <see cref="ProfiledFrames"/> more pass by pass, and prints one summary line: the time from
+    /// the process's start to the end of its first frame, the frame's median and 95th
+    /// percentile, each pass's mean and the mesh draw calls per frame.
+    /// </summary>
+    private int Bench(Action frame, double loadMs, bool profile)
     {
-        for (int i = 0; i < BenchWarmupFrames; i++) frame();
+        frame();
+        double firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        for (int i = 1; i < BenchWarmupFrames; i++) frame();
         var times = new double[BenchFrames];
         var sw = new Stopwatch();
         for (int i = 0; i < BenchFrames; i++)
@@ -114,8 +127,20 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         Array.Sort(times);
         double median = times[times.Length / 2];
         double p95 = times[(int)(times.Length * 0.95)];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3}"));
+        double longest = times[^1];
+        var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
+            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3} max_ms={longest:F3} first_frame_ms={firstFrameMs:F0}"));
+        if (profile) AppendPasses(frame, line);
+        Console.WriteLine(line);
         return 0;
+    }
+
+    private static void AppendPasses(Action frame, StringBuilder line)
+    {
+        FrameProfile.Start();
+        for (int i = 0; i < ProfiledFrames; i++) frame();
+        FrameProfile.Stop();
+        foreach (var (pass, ms) in FrameProfile.PassMeans()) line.Append(CultureInfo.InvariantCulture, $" {pass}_ms={ms:F3}");
+        line.Append(CultureInfo.InvariantCulture, $" draws={FrameProfile.DrawCallsPerFrame:F0}");
     }
 }

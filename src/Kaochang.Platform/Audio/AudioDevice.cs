@@ -4,14 +4,19 @@ namespace Kaochang.Platform.Audio;
 
 /// <summary>
 /// The sound device, opened the first time a clip plays in a window. Headless runs never open
-/// it; when it cannot be opened the program goes on silent. Either way it is logged once and
-/// every playback still keeps time. The device stays open for the life of the process.
+/// it; when it cannot be opened, or it is a null device that takes sound faster than it could
+/// play it (no sound card), the program goes on silent with no mixer running. Either way it is
+/// logged once and every playback still keeps time. The device stays open for the life of the process.
 /// </summary>
 internal static class AudioDevice
 {
-    private static bool tried;
+    /// <summary>The <see cref="KeepUnpacedDevice"/> of the last attempt to open, or null before any.</summary>
+    private static bool? triedKeeping;
 
     public static bool IsOpen { get; private set; }
+
+    /// <summary>Keep a null device open too (tests that play on one, to exercise the device's voices); changing it lets the next clip try again.</summary>
+    public static bool KeepUnpacedDevice { get; set; }
 
     /// <summary>A device voice for <paramref name="clip"/>, or null when running silent or the clip cannot be loaded.</summary>
     public static INativeVoice? CreateVoice(AudioClip clip, bool loop)
@@ -30,11 +35,11 @@ internal static class AudioDevice
             return false;
         }
         if (IsOpen) return true;
-        if (tried) return false;
-        tried = true;
-        IsOpen = RaylibAudio.OpenDevice();
+        if (triedKeeping == KeepUnpacedDevice) return false;
+        triedKeeping = KeepUnpacedDevice;
+        IsOpen = RaylibAudio.OpenDevice(KeepUnpacedDevice);
         if (IsOpen) Log.Info("audio device opened");
-        else Log.WarnOnce("audio-silent", "no audio device could be opened: the program runs silent");
+        else Log.WarnOnce("audio-silent", "no audio device that plays in real time could be opened (none, or a null device): the program runs silent");
         return IsOpen;
     }
 }

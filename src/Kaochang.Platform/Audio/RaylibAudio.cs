@@ -13,12 +13,57 @@ internal static class RaylibAudio
     // Frames per half of a stream's double buffer: enough for frames of up to about 90 ms at 22 kHz.
     private const int StreamBufferFrames = 2048;
 
-    public static bool OpenDevice()
+    /// <summary>How long the device's pace is watched when it opens, seconds.</summary>
+    private const double PaceProbeSeconds = 0.03;
+
+    /// <summary>Buffers a device that plays in real time takes in <see cref="PaceProbeSeconds"/>: the first two, and a little slack.</summary>
+    private const int PacedRefills = 4;
+
+    /// <summary>Opens the device; false if there is none, or (unless <paramref name="keepUnpaced"/>) if it is one that cannot be heard.</summary>
+    public static bool OpenDevice(bool keepUnpaced)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return false;
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
-        return true;
+        if (keepUnpaced || KeepsTime()) return true;
+        Raylib.CloseAudioDevice();
+        return false;
+    }
+
+    /// <summary>
+    /// Plays a moment of silence and counts the buffers the device asks for. A null device
+    /// (no sound card) takes them as fast as they come, and its mixer thread would spin a
+    /// whole core for a sound nobody hears: such a device is not kept.
+    /// </summary>
+    internal static unsafe bool KeepsTime()
+    {
+        const int rate = 22050;
+        var stream = Raylib.LoadAudioStream(rate, 32, 1);
+        var silence = new float[StreamBufferFrames];
+        int refills = 0;
+        try
+        {
+            Raylib.PlayAudioStream(stream);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            fixed (float* data = silence)
+            {
+                while (clock.Elapsed.TotalSeconds < PaceProbeSeconds && refills <= PacedRefills)
+                {
+                    if (Raylib.IsAudioStreamProcessed(stream))
+                    {
+                        Raylib.UpdateAudioStream(stream, data, StreamBufferFrames);
+                        refills++;
+                    }
+                    else Thread.Sleep(1);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+        }
+        return refills <= PacedRefills;
     }
 
     /// <summary>Length and format of a file raylib can decode (used for MP3, whose header has no length); needs no device.</summary>

@@ -36,6 +36,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
+            LayoutStamp.Touch();
             SceneManager.World.OnEnabledChanged(this);
         }
     }

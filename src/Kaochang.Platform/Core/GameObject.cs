@@ -52,6 +52,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
+        LayoutStamp.Touch();
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
         bool isActive = ActiveInHierarchy;
@@ -78,6 +79,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         component.Bind(this);
         components.Add(component);
+        LayoutStamp.Touch();
+        if (component is ILayoutElement) Transform.MarksLayout = true;
         SceneManager.World.OnComponentAdded(component);
     }
 

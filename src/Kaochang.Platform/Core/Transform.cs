@@ -31,22 +31,38 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Set for UI elements: their moves change what the pointer is over (<see cref="LayoutStamp"/>).</summary>
+    internal bool MarksLayout { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (MarksLayout && value != localPosition) LayoutStamp.Touch();
+            localPosition = value;
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (MarksLayout && rotation != localRotation) LayoutStamp.Touch();
+            localRotation = rotation;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (MarksLayout && value != localScale) LayoutStamp.Touch();
+            localScale = value;
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -151,6 +167,7 @@ public sealed class Transform : Component
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
+        LayoutStamp.Touch();
         for (var t = newParent; t is not null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
         Vector3 worldPosition = Position;
@@ -171,6 +188,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
+        LayoutStamp.Touch();
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }

@@ -42,6 +42,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
+        LayoutStamp.Touch();
         objects.Add(go);
         IndexName(go, go.Name);
     }
@@ -243,6 +244,7 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
+        LayoutStamp.Touch();
         foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject);
         foreach (var c in go.Components.ToArray())
             if (c is not Transform) DestroyComponent(c);
@@ -257,6 +259,7 @@ public sealed class World
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
+        LayoutStamp.Touch();
         Deactivate(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         Coroutines.StopAll(c);

@@ -21,7 +21,8 @@ public sealed class WindowHost : IDisposable
     private bool disposed;
 
     /// <param name="unthrottled">Draw as fast as possible, ignoring vertical sync and the target frame rate (benchmarks).</param>
-    public WindowHost(int width = 1280, int height = 720, string title = "考场 Kaochang", bool unthrottled = false)
+    /// <param name="fitToScreen">Shrink the window, keeping its shape, where the screen is smaller than the size asked for.</param>
+    public WindowHost(int width = 1280, int height = 720, string title = "考场 Kaochang", bool unthrottled = false, bool fitToScreen = false)
     {
         this.unthrottled = unthrottled;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,11 +32,30 @@ public sealed class WindowHost : IDisposable
         if (!DisplayProbe.DisplayAvailable()) throw new WindowUnavailableException();
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
+        if (fitToScreen) FitToScreen(width, height);
         GpuContext.Opened();
         // Escape belongs to the program (it plays the role of the phone's back key).
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate();
         Application.IsHeadless = false;
+    }
+
+    private static void FitToScreen(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitted = FittedSize(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted == (width, height)) return;
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(0, 0);
+    }
+
+    /// <summary>The largest size of the same shape as <paramref name="width"/>×<paramref name="height"/> that fits the screen, never larger than asked.</summary>
+    public static (int Width, int Height) FittedSize(int width, int height, int screenWidth, int screenHeight)
+    {
+        // A screen that reports no size (some virtual displays) takes the size asked for.
+        if (screenWidth <= 0 || screenHeight <= 0) return (width, height);
+        float scale = MathF.Min(1f, MathF.Min((float)screenWidth / width, (float)screenHeight / height));
+        return (Math.Max(1, (int)(width * scale)), Math.Max(1, (int)(height * scale)));
     }
 
     /// <summary>Set to a file path to save the next frame as a PNG picture.</summary>
@@ -49,6 +69,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs one frame with the real time since the previous one.</summary>
     public void Frame()
     {
+        FrameProfile.BeginFrame();
         CollectBetweenFrames();
         if (fullscreenAsked) Raylib.ToggleFullscreen();
         fullscreenAsked = false;
@@ -70,8 +91,10 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame()
     {
         PollMidFrame();
+        FrameProfile.Mark("update");
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        if (!SceneRenderer.ClearsWholeScreen()) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        FrameProfile.Mark("clear");
         DrawPasses.RunAll();
         PollMidFrame();
         if (ScreenshotPath is not null)
@@ -80,6 +103,7 @@ public sealed class WindowHost : IDisposable
             ScreenshotPath = null;
         }
         Raylib.EndDrawing();
+        FrameProfile.Mark("present");
     }
 
     private static bool SaveScreen(string path)

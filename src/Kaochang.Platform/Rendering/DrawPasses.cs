@@ -10,7 +10,7 @@ public static class DrawPasses
     public const int Ui = 100;
 
     /// <summary>The 3D views are always there; other layers register theirs.</summary>
-    private static readonly List<(int Order, string Name, Action Draw)> passes = new() { (Scene3D, "Scene3D", SceneRenderer.DrawFrame) };
+    private static readonly List<(int Order, string Name, Action Draw)> passes = new() { (Scene3D, "scene", SceneRenderer.DrawFrame) };
 
     public static void Register(int order, string name, Action draw)
     {
@@ -21,6 +21,10 @@ public static class DrawPasses
 
     internal static void RunAll()
     {
-        foreach (var (_, _, draw) in passes) draw();
+        foreach (var (_, name, draw) in passes)
+        {
+            draw();
+            FrameProfile.Mark(name);
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace Kaochang.Platform.Rendering;
 /// with the program's own characters; a character a text needs later (a user's name, say) is
 /// added by rebuilding the atlas at the start of the next frame. Mipmaps keep small text
 /// smooth. Large text (titles) draws from a second, larger atlas that holds only the
-/// characters large text has asked for, so it stays sharp without a huge texture.
+/// characters large text has asked for, so it stays sharp without a huge texture. Atlases are
+/// made once per character set and kept in the cache folder (<see cref="FontAtlasCache"/>).
 /// </summary>
 internal sealed class FontAtlas
 {
@@ -102,11 +103,7 @@ internal sealed class FontAtlas
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(gpu);
         }
-        int[] points = codePoints.Order().ToArray();
-        gpu = Raylib.LoadFontFromMemory(".otf", fileData, BaseSize, points, points.Length);
-        var texture = gpu.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        gpu.Texture = texture;
+        gpu = FontAtlasCache.Load(fileData, BaseSize, codePoints.Order().ToArray());
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
         indexOf.Clear();
         unsafe

@@ -9,8 +9,8 @@ namespace Kaochang.Platform.Rendering;
 internal sealed class LitShader
 {
     private readonly int lit, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
-    private readonly int shadowStrength, shadowTexel, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams;
+    private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
+    private readonly int fogMode, fogColor, fogParams, spotMask;
     private readonly SpotLightUniforms spots;
 
     public LitShader()
@@ -24,13 +24,13 @@ internal sealed class LitShader
         ambient = Location("ambient");
         viewPosition = Location("viewPosition");
         shadowStrength = Location("shadowStrength");
-        shadowTexel = Location("shadowTexel");
         shadowBias = Location("shadowBias");
         lightViewProjection = Location("lightViewProjection");
         uvTransform = Location("uvTransform");
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        spotMask = Location("spotMask");
         spots = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
@@ -57,7 +57,6 @@ internal sealed class LitShader
         if (shadows is not null)
         {
             Raylib.SetShaderValueMatrix(Shader, lightViewProjection, RaylibSpace.ForRaylib(shadows.RaylibWorldToClip));
-            Raylib.SetShaderValue(Shader, shadowTexel, 1f / shadows.Resolution, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, shadowBias, shadows.DepthBias, ShaderUniformDataType.Float);
         }
 
@@ -70,8 +69,9 @@ internal sealed class LitShader
     }
 
     /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>
-    public void SetObject(Material material, bool receivesShadows)
+    public void SetObject(Material material, bool receivesShadows, Vector3 centre, float radius)
     {
+        Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.Reach.MaskFor(centre, radius) : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
         Vector2 scale = material.TextureScale;

@@ -2,10 +2,15 @@ using System.Numerics;
 
 namespace Kaochang.Platform.Rendering;
 
-/// <summary>What one camera draws: opaque items in any order, then see-through ones farthest first.</summary>
+/// <summary>
+/// What one camera draws: opaque items nearest first, then see-through ones farthest first.
+/// Nearest first lets the depth test drop the hidden pixels of what lies behind before they are
+/// shaded, which on a software renderer is most of a frame's cost.
+/// </summary>
 internal sealed class RenderQueue
 {
     private readonly List<(DrawItem Item, float Distance)> sorting = new();
+    private readonly List<(DrawItem Item, float Distance, int Order)> opaqueSorting = new();
 
     public List<DrawItem> Opaque { get; } = new();
 
@@ -26,6 +31,7 @@ internal sealed class RenderQueue
         Opaque.Clear();
         Transparent.Clear();
         sorting.Clear();
+        opaqueSorting.Clear();
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         Vector3 eye = camera.Transform.Position;
         foreach (var item in items)
@@ -33,8 +39,11 @@ internal sealed class RenderQueue
             if ((camera.CullingMask & (1 << item.Layer)) == 0) continue;
             if (!frustum.Intersects(item.Centre, item.Radius)) continue;
             if (item.Material.Transparent) sorting.Add((item, Vector3.DistanceSquared(eye, item.Centre)));
-            else Opaque.Add(item);
+            else opaqueSorting.Add((item, Vector3.DistanceSquared(eye, item.Centre), opaqueSorting.Count));
         }
+        // Equal distances keep the scene's order, so coplanar paint stays on the surface it was drawn over.
+        opaqueSorting.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        foreach (var (item, _, _) in opaqueSorting) Opaque.Add(item);
         sorting.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var (item, _) in sorting) Transparent.Add(item);
     }

@@ -15,14 +15,27 @@ public sealed class RenderTexture : Texture
     public RenderTexture(int width, int height, int depthBits = 24)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a render target needs a positive size");
-        Width = width;
-        Height = height;
+        this.width = width;
+        this.height = height;
         DepthBits = depthBits;
     }
 
-    public override int Width { get; }
+    public override int Width => width;
 
-    public override int Height { get; }
+    public override int Height => height;
+
+    private int width, height;
+
+    /// <summary>
+    /// Gives the picture a new size. The GPU target is made again when a camera next draws into
+    /// it; until then the last picture is shown, so a resize never shows an empty one.
+    /// </summary>
+    public void Resize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0) throw new ArgumentOutOfRangeException(nameof(newWidth), "a render target needs a positive size");
+        width = newWidth;
+        height = newHeight;
+    }
 
     /// <summary>Bits of the depth buffer asked for (the GPU gives 24 on desktops).</summary>
     public int DepthBits { get; }
@@ -37,15 +50,16 @@ public sealed class RenderTexture : Texture
     public void Release()
     {
         if (!IsCreated) return;
-        Raylib.UnloadRenderTexture(target);
-        createdGeneration = 0;
+        FreeGpuTarget();
         if (Active == this) Active = null;
     }
 
+    /// <summary>The GPU target to draw into, made (again) at the picture's current size.</summary>
     internal RenderTexture2D Target
     {
         get
         {
+            if (IsCreated && (target.Texture.Width != width || target.Texture.Height != height)) FreeGpuTarget();
             if (!IsCreated)
             {
                 target = Raylib.LoadRenderTexture(Width, Height);
@@ -56,7 +70,13 @@ public sealed class RenderTexture : Texture
         }
     }
 
-    internal override Raylib_cs.Texture2D GpuTexture => Target.Texture;
+    private void FreeGpuTarget()
+    {
+        Raylib.UnloadRenderTexture(target);
+        createdGeneration = 0;
+    }
+
+    internal override Raylib_cs.Texture2D GpuTexture => IsCreated ? target.Texture : Target.Texture;
 
     internal override bool FlippedVertically => true;
 

@@ -30,8 +30,26 @@ internal static class SceneRenderer
         if (cameras.Count == 0) return;
         EnsureLoaded();
         RenderQueue.CollectScene(scene);
-        foreach (var camera in cameras) Draw(camera);
+        foreach (var camera in cameras)
+        {
+            Draw(camera);
+            // Off-screen views are timed one by one; the screen's views are the pass itself.
+            if (camera.TargetTexture is not null) FrameProfile.Mark("view_" + camera.GameObject.Name);
+        }
         GpuMeshes.ReleaseUnused();
+    }
+
+    /// <summary>
+    /// True when the first camera drawn on the screen fills all of it with its background, so
+    /// the window need not be cleared first (a whole-screen clear is a pass of its own on a
+    /// software renderer).
+    /// </summary>
+    public static bool ClearsWholeScreen()
+    {
+        Camera? first = null;
+        foreach (var camera in Camera.AllCameras)
+            if (camera.TargetTexture is null && (first is null || camera.Depth < first.Depth)) first = camera;
+        return first is { ClearFlags: CameraClearFlags.SolidColor } && first.Rect == Viewport.Full;
     }
 
     /// <summary>Draws one camera at once, outside the frame's pass (a result picture).</summary>
@@ -113,14 +131,16 @@ internal static class SceneRenderer
         }
         var main = Camera.Main ?? camera;
         Vector3 focus = RenderSettings.ShadowCentre(main.Transform.Position, main.Transform.Forward);
+        FrameProfile.Mark("scene");
         shadowMap!.Render(sun, focus, scene, depthMaterial);
         shadowFrame = Time.FrameCount;
+        FrameProfile.Mark("shadow");
     }
 
+    /// <summary>The shadow sampler always reads a depth picture (an unused one when there are no shadows), as a comparing sampler must.</summary>
     private static unsafe void SetShadowTexture()
     {
-        var texture = shadowFrame >= 0 ? shadowMap!.DepthTexture : WhiteTexture;
-        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap!.DepthTexture;
     }
 
     private static void DrawObjects(Camera camera)
@@ -142,8 +162,9 @@ internal static class SceneRenderer
         ref var diffuse = ref litMaterial.Maps[(int)MaterialMapIndex.Albedo];
         diffuse.Color = new Raylib_cs.Color(c.R8, c.G8, c.B8, material.Transparent ? c.A8 : (byte)255);
         diffuse.Texture = material.MainTexture?.GpuTexture ?? WhiteTexture;
-        shader!.SetObject(material, item.ReceiveShadows);
+        shader!.SetObject(material, item.ReceiveShadows, item.Centre, item.Radius);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        FrameProfile.CountDraw();
         Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), litMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
     }

@@ -5,11 +5,18 @@ using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Platform.Rendering;
 
-/// <summary>The lit shader's lamp arrays: their locations looked up once, and the enabled lamps uploaded once a view.</summary>
+/// <summary>
+/// The lit shader's lamp arrays: their locations looked up once, and the enabled lamps uploaded
+/// once a view. Each object is told which of them can reach it at all (<see cref="Reach"/>), so
+/// a pixel pays only for the lamps whose beam could light it.
+/// </summary>
 internal sealed class SpotLightUniforms
 {
     private readonly Shader shader;
     private readonly int count, position, forward, right, up, color, shape, falloff;
+
+    /// <summary>The uploaded lamps' beams in scene coordinates, bit i for lamp i.</summary>
+    public LampReach Reach { get; } = new();
 
     private readonly Vector3[] positions = new Vector3[SpotLight.MaxLit];
     private readonly Vector3[] forwards = new Vector3[SpotLight.MaxLit];
@@ -36,6 +43,7 @@ internal sealed class SpotLightUniforms
     public void Set()
     {
         int n = 0;
+        Reach.Clear();
         foreach (var lamp in SpotLight.AllEnabled)
         {
             if (n == SpotLight.MaxLit) break;
@@ -49,6 +57,7 @@ internal sealed class SpotLightUniforms
             colors[n] = new Vector3(c.R, c.G, c.B) * lamp.Intensity;
             shapes[n] = new Vector4(Tan(lamp.HalfWidth), Tan(lamp.BottomAngle), Tan(lamp.TopAngle), Math.Clamp(lamp.EdgeSoftness, 0.01f, 1f));
             falloffs[n] = new Vector4(Math.Max(lamp.ReferenceDistance, 0.01f), Math.Max(lamp.Range, 0.01f), Tan(Math.Max(lamp.TopSoftness, 0.05f)), 0);
+            Reach.Add(lamp);
             n++;
         }
         Raylib.SetShaderValue(shader, count, n, ShaderUniformDataType.Int);
@@ -62,5 +71,5 @@ internal sealed class SpotLightUniforms
         Raylib.SetShaderValueV(shader, falloff, falloffs, ShaderUniformDataType.Vec4, n);
     }
 
-    private static float Tan(float degrees) => MathF.Tan(Math.Clamp(degrees, -80f, 80f) * Mathf.Deg2Rad);
+    internal static float Tan(float degrees) => MathF.Tan(Math.Clamp(degrees, -80f, 80f) * Mathf.Deg2Rad);
 }

@@ -127,7 +127,10 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// Loads a PNG (or another format the image decoder knows) from a file. A file that is
-    /// missing or cannot be decoded gives a magenta placeholder and one log line.
+    /// missing or cannot be decoded gives a magenta placeholder and one log line. A PNG's bytes
+    /// are read at once but decoded only when its pixels are first needed (drawn or read), its
+    /// size coming from its header, so a scene does not pay for the many pictures it may never
+    /// show, and headless runs decode none of those they only lay out.
     /// </summary>
     public static Texture2D Load(string path)
     {
@@ -137,6 +140,33 @@ public sealed class Texture2D : Texture
             Log.WarnOnce("texture:" + path, $"picture not found: {path}");
             return Placeholder(name);
         }
+        byte[] data = File.ReadAllBytes(path);
+        if (PngSize(data) is var (width, height))
+            return new Texture2D(width, height, () => DecodeAtSize(data, path, width, height)) { Name = name };
+        return Decode(path, name);
+    }
+
+    /// <summary>Width and height from a PNG's header, or null if the bytes are not a PNG.</summary>
+    private static (int Width, int Height)? PngSize(ReadOnlySpan<byte> data)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (data.Length < 24 || !data[..8].SequenceEqual(signature) || !data[12..16].SequenceEqual("IHDR"u8)) return null;
+        int width = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(data[16..20]);
+        int height = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(data[20..24]);
+        return width > 0 && height > 0 ? (width, height) : null;
+    }
+
+    /// <summary>The pixels of a PNG whose header gave its size; magenta, logged once, if its body does not decode to that size.</summary>
+    private static byte[] DecodeAtSize(byte[] data, string path, int width, int height)
+    {
+        var picture = ImageDecoder.Decode(data, Path.GetFileNameWithoutExtension(path));
+        if (picture is not null && picture.Width == width && picture.Height == height) return picture.Pixels;
+        Log.WarnOnce("texture:" + path, $"picture could not be decoded: {path}");
+        return Solid(width, height, Color.Magenta).Pixels;
+    }
+
+    private static Texture2D Decode(string path, string name)
+    {
         Image image = Raylib.LoadImage(path);
         try
         {

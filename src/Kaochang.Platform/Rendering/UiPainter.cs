@@ -73,6 +73,10 @@ internal sealed class UiPainter
         screenHeight = screen.Y;
     }
 
+    /// <summary>How many window pixels an element's rectangle covers, across and up.</summary>
+    public Vector2 PixelSize(Affine2 toCanvas, Ui.Rect local) =>
+        new(MathF.Abs(local.Width) * toCanvas.AxisX.Length() * scale, MathF.Abs(local.Height) * toCanvas.AxisY.Length() * scale);
+
     private Vector2 ToScreen(Vector2 canvasPoint) =>
         new(offset.X + canvasPoint.X * scale, screenHeight - (offset.Y + canvasPoint.Y * scale));
 

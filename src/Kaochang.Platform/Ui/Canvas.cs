@@ -33,6 +33,7 @@ public sealed class Canvas : Component
         set
         {
             if (sortOrder == value) return;
+            LayoutStamp.Touch();
             sortOrder = value;
             drawingOrder = null;
         }

@@ -12,7 +12,17 @@ public sealed class CanvasGroup : Component
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets the pointer pass through the elements below to whatever lies behind them.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts != value) LayoutStamp.Touch();
+            blocksRaycasts = value;
+        }
+    }
+
+    private bool blocksRaycasts = true;
 
     /// <summary>The product of the opacities of the enabled groups on <paramref name="go"/> and its ancestors.</summary>
     public static float AlphaOf(GameObject go)

@@ -19,6 +19,9 @@ public sealed class EventSystem : EngineSystem
 
     private readonly Dictionary<int, Pointer> pointers = new();
 
+    /// <summary>What the last frame's pointer pass saw; when all of it is the same again, there is nothing to do.</summary>
+    private (Vector2 Mouse, bool MouseDown, Vector2 Screen, long Layout)? lastSeen;
+
     /// <summary>The UI's event system in this world (installed by the first canvas), or null.</summary>
     public static EventSystem? Current => SceneManager.World.GetSystem<EventSystem>();
 
@@ -45,6 +48,17 @@ public sealed class EventSystem : EngineSystem
     {
         foreach (var canvas in Canvas.ActiveCanvases) canvas.Fit();
         var touches = Input.Input.Touches;
+        // With only the mouse, standing still and not clicked over a screen where nothing moved,
+        // every hit and event would be what it was last frame: the whole tree is not hit-tested
+        // again. What the handlers change now counts as a change for the next frame.
+        var now = (Input.Input.MousePosition, Input.Input.GetMouseButton(0), Input.Input.ScreenSize, LayoutStamp.Value);
+        if (touches.Count == 0 && pointers.Count <= 1 && lastSeen == now && !Input.Input.GetMouseButtonTapped(0)) return;
+        lastSeen = now;
+        DeliverPointers(touches);
+    }
+
+    private void DeliverPointers(IReadOnlyList<Input.Touch> touches)
+    {
         var seen = new HashSet<int>();
         foreach (var touch in touches)
         {

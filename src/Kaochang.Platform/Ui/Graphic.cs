@@ -16,7 +16,17 @@ public abstract class Graphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>False makes the element transparent to the pointer: hits go to whatever is behind.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget != value) LayoutStamp.Touch();
+            raycastTarget = value;
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The state colour a button or toggle lays over <see cref="Color"/> (pressed, disabled).</summary>
     public Color Tint { get; set; } = Color.White;

@@ -12,7 +12,7 @@ namespace Kaochang.Platform.Ui;
 /// transform moves the element. When the parent's rectangle changes size, or the element gets
 /// another parent, the element moves with its anchors and keeps its anchored position.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ILayoutElement
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
@@ -26,26 +26,42 @@ public sealed class RectTransform : Component
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => KeepingPosition(() => anchorMin = value);
+        set
+        {
+            if (anchorMin != value) LayoutStamp.Touch();
+            KeepingPosition(() => anchorMin = value);
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => KeepingPosition(() => anchorMax = value);
+        set
+        {
+            if (anchorMax != value) LayoutStamp.Touch();
+            KeepingPosition(() => anchorMax = value);
+        }
     }
 
     /// <summary>The point of the rectangle (fractions of its size) that sits at the position and that it rotates and scales about.</summary>
     public Vector2 Pivot
     {
         get => pivot;
-        set => KeepingPosition(() => pivot = value);
+        set
+        {
+            if (pivot != value) LayoutStamp.Touch();
+            KeepingPosition(() => pivot = value);
+        }
     }
 
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => KeepingPosition(() => sizeDelta = value);
+        set
+        {
+            if (sizeDelta != value) LayoutStamp.Touch();
+            KeepingPosition(() => sizeDelta = value);
+        }
     }
 
     /// <summary>The pivot's position relative to the anchor reference point, in the parent's units.</summary>
@@ -89,6 +105,7 @@ public sealed class RectTransform : Component
     /// <summary>Places the element in one call: anchors, pivot, anchored position and size delta.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
+        LayoutStamp.Touch();
         this.anchorMin = anchorMin;
         this.anchorMax = anchorMax;
         this.pivot = pivot;

@@ -41,6 +41,9 @@ public sealed class Autopilot(ControlHands hands)
     // Speed controller gains: effort per m/s of speed error, and per m of it accumulated.
     private const float Gain = 1.2f, IntegralGain = 0.8f;
 
+    /// <summary>Brake travel per m/s of rolling the wrong way.</summary>
+    private const float RollBackBrake = 20f;
+
     private readonly Queue<RouteSegment> segments = new();
     private SegmentFollower? follower;
     private Phase phase = Phase.Done;
@@ -52,6 +55,9 @@ public sealed class Autopilot(ControlHands hands)
     private enum Phase { Prepare, Drive, Stop, Done }
 
     public bool Done => phase == Phase.Done;
+
+    /// <summary>Leaves the gear and the handbrake as they are: the script works them itself.</summary>
+    public bool KeepGear { get; init; }
 
     /// <summary>
     /// Starts a drive over <paramref name="route"/> at <paramref name="setSpeed"/> m/s. Without
@@ -91,7 +97,7 @@ public sealed class Autopilot(ControlHands hands)
         phase = Phase.Prepare;
     }
 
-    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off.</summary>
+    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off (unless the script keeps them).</summary>
     private void Prepare(DriveCar car)
     {
         var f = follower!;
@@ -104,6 +110,9 @@ public sealed class Autopilot(ControlHands hands)
         }
         HoldStill();
         if (car.Speed > DrivingTestRuleStopped) return;
+        integral = 0;
+        phase = Phase.Drive;
+        if (KeepGear) return;
         var controls = hands.Controls;
         if (Manual)
         {
@@ -118,8 +127,6 @@ public sealed class Autopilot(ControlHands hands)
             if (!f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "D") selector.AutoGearD();
         }
         if (pbHandBrake.pbHandBrake_State) (DrivingControls.Shown(controls.HandBrake) ?? throw ControlHands.NotShown("handbrake")).EbrakeOnOff();
-        integral = 0;
-        phase = Phase.Drive;
     }
 
     private void Drive(DriveCar car, float deltaTime)
@@ -146,6 +153,8 @@ public sealed class Autopilot(ControlHands hands)
         float error = wanted - along;
         integral = Math.Clamp(integral + IntegralGain * error * deltaTime, -1f, 2f);
         Work(Feedforward(wanted, f.Segment.Reverse) + Gain * error + integral);
+        // Moving off on a slope: the foot catches any roll the wrong way while the drive takes up.
+        if (along < 0) hands.Brake(Math.Clamp(-along * RollBackBrake, 0f, 1f));
     }
 
     private void Stop(DriveCar car, float deltaTime)

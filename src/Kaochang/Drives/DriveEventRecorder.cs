@@ -10,8 +10,8 @@ public sealed class DriveEventRecorder : Component
 {
     public DriveEventLog? log;
 
-    /// <summary>Tags of the volumes entered so far, for steps that wait for one.</summary>
-    public readonly List<string> EnteredTags = new();
+    /// <summary>Tags of the volumes entered and left so far, for steps that wait for one.</summary>
+    public readonly List<string> EnteredTags = new(), LeftTags = new();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -19,6 +19,11 @@ public sealed class DriveEventRecorder : Component
         string tag = other.GameObject.Tag;
         EnteredTags.Add(tag);
         log?.Add(DriveEventLog.Enter, Label(other.GameObject));
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.IsTrigger) LeftTags.Add(other.GameObject.Tag);
     }
 
     protected override void OnCollisionEnter(Collision collision) => log?.Add(DriveEventLog.Contact, Label(collision.GameObject));

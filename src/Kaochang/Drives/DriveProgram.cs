@@ -55,7 +55,7 @@ public static class DriveProgram
 
     private static DriveResult RunWindow(DriveRunner runner, DriveScript script)
     {
-        using var host = new WindowHost();
+        using var host = new WindowHost(fitToScreen: true);
         SceneManager.LoadNow(script.Scene);
         RunSteps(runner, 1f / 60, host.Frame, () => host.ShouldClose);
         var result = runner.Result();

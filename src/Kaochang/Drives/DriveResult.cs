@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Kaochang.Content.Courses;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Selection;
@@ -10,7 +11,8 @@ namespace Kaochang.Drives;
 /// <summary>
 /// The outcome of a drive, printed as one JSON object: the verdict ("passed", "failed", or
 /// "open" when the item did not end), the score, the item, the fault records as the result
-/// panel lists them, the scene, the car's speed, the selection record and the event log.
+/// panel lists them with the figure that decided each, the scene, the car's speed and final
+/// pose, the selection record and the event log.
 /// </summary>
 public sealed record DriveResult(
     string Verdict,
@@ -19,6 +21,7 @@ public sealed record DriveResult(
     IReadOnlyList<DrivingTestRule.Record> Records,
     string Scene,
     float? Speed,
+    PathPose? Pose,
     IReadOnlyList<DriveEvent> Events)
 {
     public const string Passed = "passed", Failed = "failed", Open = "open";
@@ -29,8 +32,9 @@ public sealed record DriveResult(
         var judge = DriveContext.Judge;
         string verdict = judge is null || !DrivingTestRule.Gameover ? Open
             : judge.CurrentScore >= DrivingTestRule.PassMark ? Passed : Failed;
+        var car = DriveCar.Find();
         return new DriveResult(verdict, judge?.CurrentScore, GameManager.item, judge?.records.ToList() ?? new(),
-            SceneManager.ActiveScene.Name, DriveCar.Find()?.Speed, events.ToList());
+            SceneManager.ActiveScene.Name, car?.Speed, car?.Pose, events.ToList());
     }
 
     public string ToJson()
@@ -51,12 +55,14 @@ public sealed record DriveResult(
                 w.WriteNumber("number", r.number);
                 w.WriteString("item", r.item);
                 w.WriteNumber("score", r.score);
+                WriteMeasured(w, r.measured);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteString("scene", Scene);
             if (Speed is float speed) w.WriteNumber("speed", Math.Round(speed, 3));
             else w.WriteNull("speed");
+            WritePose(w, Pose);
             WriteSelection(w);
             w.WriteStartArray("events");
             foreach (var e in Events)
@@ -73,6 +79,36 @@ public sealed record DriveResult(
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
+    private static void WriteMeasured(Utf8JsonWriter w, Measurement? measured)
+    {
+        if (measured is null)
+        {
+            w.WriteNull("measured");
+            return;
+        }
+        w.WriteStartObject("measured");
+        w.WriteString("quantity", measured.Quantity);
+        w.WriteNumber("value", Math.Round(measured.Value, 3));
+        w.WriteString("unit", measured.Unit);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The car's final pose: position in scene metres and heading in degrees (0 along +z, positive to the right).</summary>
+    private static void WritePose(Utf8JsonWriter w, PathPose? pose)
+    {
+        if (pose is not PathPose p)
+        {
+            w.WriteNull("pose");
+            return;
+        }
+        w.WriteStartObject("pose");
+        w.WriteNumber("x", Math.Round(p.Position.X, 3));
+        w.WriteNumber("y", Math.Round(p.Position.Y, 3));
+        w.WriteNumber("z", Math.Round(p.Position.Z, 3));
+        w.WriteNumber("heading", Math.Round((p.YawDegrees % 360 + 360) % 360, 2));
+        w.WriteEndObject();
+    }
+
     private static void WriteSelection(Utf8JsonWriter w)
     {
         w.WriteStartObject("selection");
@@ -84,6 +120,7 @@ public sealed record DriveResult(
         w.WriteBoolean("XLK5flage", GameManager.XLK5flage);
         w.WriteBoolean("LK14flage", GameManager.LK14flage);
         w.WriteNumber("Carindex", VehicleManager.Carindex);
+        w.WriteString("CarMode", GameManager.CarMode);
         w.WriteEndObject();
     }
 

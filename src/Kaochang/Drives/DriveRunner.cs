@@ -33,7 +33,7 @@ public sealed class DriveRunner(DriveScript script)
     /// <summary>The step a script fault came from, for the message.</summary>
     public string CurrentStep => stepIndex < script.Steps.Count ? $"step {stepIndex + 1} ({script.Steps[stepIndex].Name})" : "the end of the script";
 
-    /// <summary>Fills the selection record as the menus would, before the first scene opens.</summary>
+    /// <summary>Fills the selection record as the menus would, before the first scene opens (the garage sets the vehicle's licence class with it).</summary>
     public void ApplySelection()
     {
         var s = script.Selection;
@@ -41,7 +41,11 @@ public sealed class DriveRunner(DriveScript script)
         if (s.Item is not null) GameManager.ChooseItem(s.Item);
         if (s.ModeLX is not null) GameManager.ModeLX = s.ModeLX;
         if (s.GearState is not null) GameManager.GearState = s.GearState;
-        if (s.Carindex is int car) VehicleManager.Carindex = car;
+        if (s.Carindex is int car)
+        {
+            VehicleManager.Carindex = car;
+            GameManager.CarMode = VehicleManager.GarageVehicles[car].CarMode;
+        }
     }
 
     /// <summary>Works the controls for the frame about to run, lasting <paramref name="frameSeconds"/> of real time.</summary>
@@ -63,6 +67,8 @@ public sealed class DriveRunner(DriveScript script)
         }
         if (context.Events.Now < settledAt - 1e-9) return;
         RunStep();
+        // A step that opened a scene (an item button, "开始练习"): the next waits for it to start and settle, as the first scene's do.
+        if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
     }
 
     private const string ResultPanel = "ExamResult(Clone)";

@@ -126,10 +126,14 @@ public static class DriveScriptParser
             case "waitUntil":
                 return WaitUntil(e, where);
             case "driveTo":
-                CheckKeys(e, new[] { "do", "target", "speed", "reverse", "stop" }, where);
+                CheckKeys(e, new[] { "do", "target", "speed", "reverse", "stop", "offset", "stopShort", "keepGear" }, where);
+                var options = new DriveToOptions(
+                    Offset: e.TryGetProperty("offset", out _) ? (float)Number(e, "offset", where, -5, 5) : 0,
+                    StopShort: e.TryGetProperty("stopShort", out _) ? (float)Number(e, "stopShort", where, 0, 50) : 0,
+                    KeepGear: e.TryGetProperty("keepGear", out var keep) && Bool(keep, "keepGear", where),
+                    Stop: !e.TryGetProperty("stop", out var s) || Bool(s, "stop", where));
                 return new DriveToStep(RequiredString(e, "target", where), (float)Number(e, "speed", where, 0.05, 30),
-                    e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where),
-                    !e.TryGetProperty("stop", out var s) || Bool(s, "stop", where));
+                    e.TryGetProperty("reverse", out var r) && Bool(r, "reverse", where), options);
             case "place":
                 CheckKeys(e, new[] { "do", "target" }, where);
                 return new PlaceStep(RequiredString(e, "target", where));
@@ -138,19 +142,29 @@ public static class DriveScriptParser
         }
     }
 
+    private static readonly string[] WaitConditions = { "enter", "leave", "speedBelow", "speedAbove", "travelled", "near", "heading" };
+
     private static WaitUntilStep WaitUntil(JsonElement e, string where)
     {
-        CheckKeys(e, new[] { "do", "enter", "speedBelow", "speedAbove", "timeout" }, where);
-        string[] conditions = { "enter", "speedBelow", "speedAbove" };
-        var given = conditions.Where(c => e.TryGetProperty(c, out _)).ToList();
-        if (given.Count != 1) throw new DriveScriptException($"{where}: give exactly one of \"enter\", \"speedBelow\", \"speedAbove\"");
+        CheckKeys(e, [.. WaitConditions, "do", "within", "timeout"], where);
+        var given = WaitConditions.Where(c => e.TryGetProperty(c, out _)).ToList();
+        if (given.Count != 1) throw new DriveScriptException($"{where}: give exactly one of {string.Join(", ", WaitConditions.Select(c => $"\"{c}\""))}");
+        bool within = e.TryGetProperty("within", out _);
+        if (within && given[0] is not ("near" or "heading")) throw new DriveScriptException($"{where}: \"within\" goes with \"near\" or \"heading\"");
         double timeout = Number(e, "timeout", where, 0, 3600);
-        return given[0] switch
+        var condition = given[0] switch
         {
-            "enter" => new WaitUntilStep(RequiredString(e, "enter", where), null, null, timeout),
-            "speedBelow" => new WaitUntilStep(null, (float)Number(e, "speedBelow", where, 0, 100), null, timeout),
-            _ => new WaitUntilStep(null, null, (float)Number(e, "speedAbove", where, 0, 100), timeout),
+            "enter" => WaitCondition.Enter(RequiredString(e, "enter", where)),
+            "leave" => WaitCondition.Leave(RequiredString(e, "leave", where)),
+            "speedBelow" => WaitCondition.SpeedBelow((float)Number(e, "speedBelow", where, 0, 100)),
+            "speedAbove" => WaitCondition.SpeedAbove((float)Number(e, "speedAbove", where, 0, 100)),
+            "travelled" => WaitCondition.Travelled((float)Number(e, "travelled", where, 0, 10000)),
+            "near" => within
+                ? WaitCondition.Near(RequiredString(e, "near", where), (float)Number(e, "within", where, 0, 1000))
+                : throw new DriveScriptException($"{where}: \"near\" needs \"within\": the distance in metres"),
+            _ => WaitCondition.Heading((float)Number(e, "heading", where, -360, 360), within ? (float)Number(e, "within", where, 0, 180) : WaitCondition.HeadingTolerance),
         };
+        return new WaitUntilStep(condition, timeout);
     }
 
     private static void CheckKeys(JsonElement e, string[] known, string where)

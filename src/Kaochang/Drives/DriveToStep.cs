@@ -11,9 +11,11 @@ namespace Kaochang.Drives;
 /// there (with "stop":false it reaches it at speed and hands the car on rolling). It
 /// follows the good driver's line of the course that leads there (forward and reverse legs
 /// as the line has them); a target no line leads to is driven to straight, in reverse when
-/// asked.
+/// asked. Options: "offset" drives that many metres to the right of the line (negative: left),
+/// "stopShort" stops that much travel before the target, and "keepGear" leaves the gear and
+/// the handbrake as the script set them.
 /// </summary>
-public sealed class DriveToStep(string target, float speed, bool reverse, bool stop = true) : DriveStep
+public sealed class DriveToStep(string target, float speed, bool reverse, DriveToOptions options) : DriveStep
 {
     private Autopilot? autopilot;
 
@@ -23,15 +25,17 @@ public sealed class DriveToStep(string target, float speed, bool reverse, bool s
     {
         var car = context.Car;
         context.Events.Follow(car.Root);
-        var goals = Locate(car);
+        var goals = DriveTargets.Locate(target, car, Name);
         var pose = car.Pose;
         // The nearest goal a line leads to: each course has its own finish volume, and the nearest
         // one as the crow flies may be a neighbour's across the grass.
         var found = goals.Select(goal => AlongALine(context.LastPlace, pose, goal)).FirstOrDefault(route => route is not null);
         context.LastPlace = found?.End;
-        var route = found?.Segments ?? new List<RouteSegment> { RoutePlanner.Straight(pose, goals[0], reverse) };
-        autopilot = new Autopilot(context.Hands);
-        autopilot.Start(route, speed, stop);
+        List<RouteSegment> route = found?.Segments ?? [RoutePlanner.Straight(pose, goals[0], reverse)];
+        if (options.Offset != 0) route = RoutePlanner.Shifted(route, options.Offset);
+        if (options.StopShort > 0) route = RoutePlanner.EndingShort(route, options.StopShort);
+        autopilot = new Autopilot(context.Hands) { KeepGear = options.KeepGear };
+        autopilot.Start(route, speed, options.Stop);
     }
 
     public override bool Tick(DriveContext context) => autopilot!.Tick(context.Car, context.DeltaTime);
@@ -47,25 +51,4 @@ public sealed class DriveToStep(string target, float speed, bool reverse, bool s
         }
         return null;
     }
-
-    /// <summary>
-    /// The centres of the active trigger volumes tagged with the name, nearest first, else the
-    /// named object's position. Volumes come first: a course's painted line often carries the
-    /// name of the volume laid over it, and its object stands at the course's origin, not on the line.
-    /// </summary>
-    private List<Vector2> Locate(DriveCar car)
-    {
-        Vector2 here = Ground(car.Position);
-        var volumes = GameObject.FindGameObjectsWithTag(target)
-            .SelectMany(o => o.GetComponents<Collider>())
-            .Where(c => c.IsTrigger && c.IsActiveAndEnabled)
-            .Select(c => Ground(c.WorldBox.Center))
-            .OrderBy(p => Vector2.Distance(p, here))
-            .ToList();
-        if (volumes.Count > 0) return volumes;
-        if (GameObject.Find(target) is { } named) return [Ground(named.Transform.Position)];
-        throw new DriveScriptException($"driveTo: no object named \"{EchoText.Cut(target)}\" and no trigger volume tagged \"{EchoText.Cut(target)}\" in scene \"{SceneManager.ActiveScene.Name}\"");
-    }
-
-    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 }

@@ -86,6 +86,52 @@ public static class RoutePlanner
         return new RouteSegment(reverse, poses);
     }
 
+    /// <summary>The route moved sideways by <paramref name="metres"/> to the right of each pose's heading (negative: left).</summary>
+    public static List<RouteSegment> Shifted(IEnumerable<RouteSegment> route, float metres) =>
+        route.Select(segment => segment with
+        {
+            Poses = segment.Poses.Select(p =>
+            {
+                Vector2 f = p.GroundForward();
+                return p with { Position = p.Position + new Vector3(f.Y, 0, -f.X) * metres };
+            }).ToList(),
+        }).ToList();
+
+    /// <summary>
+    /// The route ending <paramref name="metres"/> of travel before its end: the last segments are
+    /// cut back, and dropped when they are shorter than what is left to cut.
+    /// </summary>
+    public static List<RouteSegment> EndingShort(IReadOnlyList<RouteSegment> route, float metres)
+    {
+        var result = route.ToList();
+        float left = metres;
+        while (left > 0 && result.Count > 0)
+        {
+            var poses = result[^1].Poses.ToList();
+            while (left > 0 && poses.Count > 1)
+            {
+                PathPose last = poses[^1], before = poses[^2];
+                float length = Vector2.Distance(last.Ground(), before.Ground());
+                if (length > left)
+                {
+                    poses[^1] = last with { Position = Vector3.Lerp(last.Position, before.Position, left / length) };
+                    left = 0;
+                    break;
+                }
+                left -= length;
+                poses.RemoveAt(poses.Count - 1);
+            }
+            // A segment cut down to its start is no stretch to drive: the route ends where the one before it does.
+            if (result.Count > 1 && (left > 0 || poses.Count < 2)) result.RemoveAt(result.Count - 1);
+            else
+            {
+                result[^1] = result[^1] with { Poses = poses };
+                break;
+            }
+        }
+        return result;
+    }
+
     public static bool HeadingsAgree(float a, float b)
     {
         float difference = MathF.Abs(((a - b) % 360f + 540f) % 360f - 180f);

@@ -62,14 +62,24 @@ public sealed record ItemRow(string Name, string Family)
     /// <summary>Announced one second after the driving scene starts, in every mode.</summary>
     public Announcement? Opening { get; init; }
 
+    /// <summary>Real-scene practice: the task, spoken one second after any scene starts (<c>SJLCstartyinpin</c>).</summary>
+    public Announcement? RealScenePrompt { get; init; }
+
     /// <summary>In teaching mode, the opening tells how to move off in first gear (or drive).</summary>
     public bool TeachingMoveOffPrompt { get; init; }
 
     /// <summary>How the finish volume "考试通过" decides the item; null leaves it to the item's own rules.</summary>
     public Func<DrivingTestRule, FinishVerdict>? Finish { get; init; }
 
-    /// <summary>What a standstill of <see cref="DrivingTestRule.StopLimitSeconds"/> costs, once stop checking is armed.</summary>
+    /// <summary>What a standstill of more than <see cref="DrivingTestRule.StopLimitSeconds"/> costs, once stop checking is armed.</summary>
     public StopPenalty StopPenalty { get; init; }
+
+    /// <summary>
+    /// The item stops to change direction (at the control line, in the bay): a stop is the
+    /// manoeuvre's own when the car then moves the other way, so it is judged as the car moves
+    /// off, and costs only when the car goes on the way it came.
+    /// </summary>
+    public bool StopsToChangeDirection { get; init; }
 
     /// <summary>The item's page on the lesson scene, if it has one.</summary>
     public Lesson? Lesson { get; init; }

@@ -29,14 +29,14 @@ public static partial class ItemTable
         {
             Site = Grounds.K2modelBK5, Pad = 1, StartMarker = "carPRK2CFTC", RouteGuide = RouteGuides.LJCFTC,
             StartVolumeAnnouncement = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"), TeachingMoveOffPrompt = true,
-            Finish = DrivingTestRule.SideParkingFinish,
+            Finish = DrivingTestRule.SideParkingFinish, StopPenalty = StopPenalty.FivePoints, StopsToChangeDirection = true,
             Lesson = new("侧方停车 视频讲解", "TP03", LessonTexts.SideParking), Icon = "sidepark",
         },
         new("曲线行驶", SubjectTwo)
         {
             Site = Grounds.K2modelBK5, Pad = 2, StartMarker = "carPRK2QSXS", RouteGuide = RouteGuides.LJQXXS,
             StartVolumeAnnouncement = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"), TeachingMoveOffPrompt = true,
-            Finish = DrivingTestRule.PassesOnFinish,
+            Finish = DrivingTestRule.PassesOnFinish, StopPenalty = StopPenalty.FivePoints,
             Lesson = new("曲线行驶 视频讲解", "TP04", LessonTexts.Curve), Icon = "curve",
         },
         new("曲线行驶RR", SubjectTwo)
@@ -44,14 +44,14 @@ public static partial class ItemTable
             CardName = "曲线行驶（先右弯）",
             Site = Grounds.K2modelBK3, Pad = 1, StartMarker = "carPRK2QSXSRR",
             StartVolumeAnnouncement = new(() => Yinpin.曲线行驶考试开始yp, "曲线行驶，考试开始！"), TeachingMoveOffPrompt = true,
-            Finish = DrivingTestRule.PassesOnFinish,
+            Finish = DrivingTestRule.PassesOnFinish, StopPenalty = StopPenalty.FivePoints,
             Lesson = new("曲线行驶（先右弯） 视频讲解", "TP05", LessonTexts.Curve), Icon = "curve",
         },
         new("倒车入库", SubjectTwo)
         {
             Site = Grounds.K2modelBK5, Pad = 3, StartMarker = "carPRK2DCRK", RouteGuide = RouteGuides.LJDCRK,
             StartVolumeAnnouncement = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"), TeachingMoveOffPrompt = true,
-            Finish = DrivingTestRule.ReverseParkingFinish,
+            Finish = DrivingTestRule.ReverseParkingFinish, StopPenalty = StopPenalty.FivePoints, StopsToChangeDirection = true,
             Lesson = new("倒车入库 视频讲解", "TP06", LessonTexts.ReverseParking), Icon = "reverse",
         },
         new("倒车入库L", SubjectTwo)
@@ -59,7 +59,7 @@ public static partial class ItemTable
             CardName = "倒车入库（左侧库）",
             Site = Grounds.K2modelBK3, Pad = 2, StartMarker = "carPRK2DCRKL",
             StartVolumeAnnouncement = new(() => Yinpin.倒车入库考试开始yp, "倒车入库，考试开始！"), TeachingMoveOffPrompt = true,
-            Finish = DrivingTestRule.LeftReverseParkingFinish,
+            Finish = DrivingTestRule.LeftReverseParkingFinish, StopPenalty = StopPenalty.FivePoints, StopsToChangeDirection = true,
             Lesson = new("倒车入库（左侧库） 视频讲解", "TP07", LessonTexts.ReverseParking), Icon = "reverse",
         },
         new("半坡起步", SubjectTwo)

@@ -8,7 +8,8 @@ namespace Kaochang.Judging;
 // The combined subject-two exam "新五项联考": the five small-car items driven one after another
 // on one course with one score. Each sub-item's zone switches the item, so every rule of that
 // item applies while it is driven; its start and finish volumes only announce it (and fail an
-// unfinished parking or hill start); the exam passes on its own final volume.
+// unfinished parking or hill start, and stop the parking items' clock); the exam passes on its
+// own final volume.
 public partial class DrivingTestRule
 {
     /// <summary>The start of side parking, right-angle turn, curve driving and hill start has been announced.</summary>
@@ -107,6 +108,7 @@ public partial class DrivingTestRule
     private void EnterSubItemFinish(string tag)
     {
         if (tag != "考试通过" || Gameover) return;
+        StopItemClock();
         if (Item == SideParking && !RKResultflage) FailUnfinishedRoute();
         if (Item == ReverseParking && !DKkongzhixian3) FailUnfinishedRoute();
         if (Item == HillStartItem && !RKResultflage && !Gameover) FailUnfinishedRoute();

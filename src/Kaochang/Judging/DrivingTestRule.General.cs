@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Kaochang.Items;
 using Kaochang.Media;
 using Kaochang.Platform.Audio;
@@ -15,11 +16,14 @@ namespace Kaochang.Judging;
 // middle, and the examiner's own timed routines.
 public partial class DrivingTestRule
 {
-    /// <summary>How long a standstill may last before the stop-in-the-middle rule acts.</summary>
-    public const float StopLimitSeconds = 3f;
+    /// <summary>A standstill longer than this is a stop in the middle ("中途停车超过2秒").</summary>
+    public const float StopLimitSeconds = 2f;
 
-    /// <summary>The clock after a 5-point stop: a stop that goes on costs again 13 s later.</summary>
-    public const float StopPenaltyRestart = -10f;
+    /// <summary>The standstill in progress has been judged: each stop costs once.</summary>
+    private bool stopJudged;
+
+    /// <summary>The way the car last moved: +1 forward, −1 backward, 0 not yet.</summary>
+    private int travelDirection;
 
     private static string Item => GameManager.item;
     private static string Subject => GameManager.KM;
@@ -172,40 +176,60 @@ public partial class DrivingTestRule
     /// <summary>The finish rule of the items that pass on the finish volume whatever happened before.</summary>
     public static FinishVerdict PassesOnFinish(DrivingTestRule _) => FinishVerdict.Pass;
 
+    /// <summary>A collision's deduction is on its way: the other bodies touched in the same crash add nothing.</summary>
+    private bool collisionPending;
+
     private void TouchedSolid(string tag)
     {
-        if (tag != "IaCar" || Gameover) return;
+        if (tag != "IaCar" || Gameover || collisionPending) return;
+        collisionPending = true;
         Guidance(Yinpin.碰撞声yp, "碰撞！");
         StartCoroutine(PZ1S());
     }
 
+    /// <summary>
+    /// Every frame once armed: a standstill of more than 2 s costs what the item's instruction
+    /// text says, once per stop. In the manoeuvres that stop to change direction it is judged
+    /// when the car moves off, by the way it goes.
+    /// </summary>
     private void CheckStopInTheMiddle()
     {
         if (!StopCheck) return;
-        // Scaled frame time: the clock stands still once the item is over.
-        timer = Stopped ? timer + Time.DeltaTime : 0f;
-        if (timer < StopLimitSeconds) return;
+        bool judgedOnMovingOff = ItemTable.Find(Item)?.StopsToChangeDirection == true;
+        if (Stopped)
+        {
+            // Scaled frame time: the clock stands still once the item is over.
+            timer += Time.DeltaTime;
+            if (!judgedOnMovingOff && timer > StopLimitSeconds) JudgeStop();
+            return;
+        }
+        int direction = Vector3.Dot(carBody!.Velocity, Transform.Forward) >= 0 ? 1 : -1;
+        if (judgedOnMovingOff && timer > StopLimitSeconds && direction == travelDirection) JudgeStop();
+        travelDirection = direction;
+        timer = 0;
+        stopJudged = false;
+    }
+
+    private void JudgeStop()
+    {
+        if (stopJudged) return;
+        stopJudged = true;
+        var stood = new Measurement("standstill", MathF.Round(timer, 2), Measurement.Seconds);
         switch (StopPenaltyOf(Item))
         {
-            case StopPenalty.Fail:
-                StartCoroutine(WaitAndSet100());
-                timer = 0;
-                break;
-            case StopPenalty.FivePoints:
-                StartCoroutine(WaitAndSet());
-                timer = StopPenaltyRestart;
-                break;
+            case StopPenalty.Fail: StartCoroutine(WaitAndSet100(stood)); break;
+            case StopPenalty.FivePoints: StartCoroutine(WaitAndSet(stood)); break;
         }
     }
 
-    /// <summary>What a standstill of 3 s costs in the item.</summary>
+    /// <summary>What a stop in the middle costs in the item.</summary>
     public static StopPenalty StopPenaltyOf(string item) => ItemTable.Find(item)?.StopPenalty ?? StopPenalty.None;
 
     /// <summary>Stores the points and reports the fault: the calling convention of every rule.</summary>
-    private void Deduct(int points, AudioClip? clip, string message)
+    private void Deduct(int points, AudioClip? clip, string message, Measurement? measured = null)
     {
         DeductionScore = points;
-        Deduction(clip, message);
+        Deduction(clip, message, measured);
     }
 
     private void Announce(Announcement announcement) => Guidance(announcement.Clip(), announcement.Text);
@@ -221,26 +245,26 @@ public partial class DrivingTestRule
         Deduct(100, Yinpin.车辆碰撞yp, "车辆碰撞，扣100分");
     }
 
-    public IEnumerator WaitAndSet()
+    public IEnumerator WaitAndSet(Measurement stood)
     {
         yield return new WaitForSecondsRealtime(0.01f);
-        Deduct(5, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣5分");
+        Deduct(5, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣5分", stood);
     }
 
-    public IEnumerator WaitAndSet100()
+    public IEnumerator WaitAndSet100(Measurement stood)
     {
         yield return new WaitForSecondsRealtime(0.01f);
         Gameover = true;
-        Deduct(100, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣100分");
+        Deduct(100, Yinpin.中途停车超过2秒扣5分yp, "中途停车，扣100分", stood);
     }
 
-    /// <summary>The item time limit ran out (side parking 90 s, reverse parking 210 s).</summary>
-    public IEnumerator WaitAndSet2()
+    /// <summary>The item time limit ran out (side parking 90 s, reverse parking 210 s) after <paramref name="taken"/>.</summary>
+    public IEnumerator WaitAndSet2(Measurement taken)
     {
         yield return new WaitForSecondsRealtime(0.1f);
         DeductionScore = 100;
-        if (Item == "侧方停车") Deduction(Yinpin.项目完成时间超过90秒扣100分yp, "项目完成时间超过90秒，扣100分");
-        if (Item == "倒车入库") Deduction(Yinpin.项目完成时间超过210秒扣100分yp, "项目完成时间超过210秒，扣100分");
+        if (Item == "侧方停车") Deduction(Yinpin.项目完成时间超过90秒扣100分yp, "项目完成时间超过90秒，扣100分", taken);
+        if (Item is "倒车入库" or "倒车入库L") Deduction(Yinpin.项目完成时间超过210秒扣100分yp, "项目完成时间超过210秒，扣100分", taken);
         XMWCtimerflage = false;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
@@ -9,7 +10,7 @@ namespace Kaochang.Judging;
 
 // Hill start ("半坡起步") and its bus/truck twin ("客货车坡停起步"): the bumper zones along the
 // slope, the distance from the right edge line, the stop judged once at the first standstill with
-// the foot brake pressed, roll-back measured as a drop in height, and the teaching steps.
+// the foot brake pressed, roll-back measured along the road, and the teaching steps.
 public partial class DrivingTestRule
 {
     public const string HillStartItem = "半坡起步";
@@ -18,8 +19,12 @@ public partial class DrivingTestRule
     /// <summary>The foot brake counts as pressed beyond this travel.</summary>
     public const float HillBrakePressed = 0.05f;
 
-    /// <summary>Drops below the highest point (vertical scene units) that cost 10 points once, and the item.</summary>
-    public const float SmallRollBack = 0.05f, LargeRollBack = 0.1f;
+    /// <summary>
+    /// Roll-back along the road, m: more than <see cref="LargeRollBack"/> ("大于30cm") fails the
+    /// item; a shorter one costs 10 points ("小于30cm") unless it is below <see cref="RollBackCounted"/>,
+    /// which is the car settling on its springs.
+    /// </summary>
+    public const float LargeRollBack = 0.3f, RollBackCounted = 0.02f;
 
     /// <summary>Seconds after the stop by which the handbrake must be set, and the limit for moving off.</summary>
     public const float HandbrakeCheckSeconds = 3f, MoveOffLimitSeconds = 30f;
@@ -30,8 +35,11 @@ public partial class DrivingTestRule
     /// <summary>The car is now inside the edge-distance zones "半坡30cm" / "半坡50cm".</summary>
     public bool BP30cmflage, BP50cmflage;
 
-    /// <summary>Height measure: minus the car's height, now and at its highest point in the slope zone (smaller is higher).</summary>
-    public float CurrentPositon, CurrentTopPositon;
+    /// <summary>The farthest point up the road the car has reached in the slope zone, where a roll-back is measured from.</summary>
+    public Vector3 RollBackFrom;
+
+    /// <summary>How far the car has rolled back from <see cref="RollBackFrom"/> at most, m along the road.</summary>
+    public float RolledBack;
 
     private static bool HillStartItemNow => Item is HillStartItem or BusHillStartItem;
 
@@ -43,7 +51,7 @@ public partial class DrivingTestRule
         if (!HillStartItemNow) return;
         switch (step)
         {
-            case JudgingStep.StartClearItemState: CurrentPositon = CurrentTopPositon = 0; break;
+            case JudgingStep.StartClearItemState: RolledBack = 0; break;
             case JudgingStep.EnterSubjectTwo: EnterHillZone(other!.Tag); break;
             case JudgingStep.EnterTeachingHints when TeachingMode: EnterHillTeachingStep(other!.Tag, spoken: true); break;
             case JudgingStep.EnterPracticeHints when GameManager.ModeLX == ItemCatalogue.Practice: EnterHillTeachingStep(other!.Tag, spoken: false); break;
@@ -68,7 +76,8 @@ public partial class DrivingTestRule
                 Deduct(100, Yinpin.车轮碰触道路边缘线扣100分yp, "车轮碰触道路边缘线，扣100分");
                 break;
             case "半坡区域检测":
-                CurrentPositon = CurrentTopPositon = -Transform.Position.Y;
+                RollBackFrom = Transform.Position;
+                RolledBack = 0;
                 break;
             case "未踩刹车" when !BPOnlyOnceFlage:
                 Deduct(100, Yinpin.未按规定完成项目扣100分yp, "未按规定完成项目，扣100分");
@@ -140,20 +149,33 @@ public partial class DrivingTestRule
         };
     }
 
+    /// <summary>
+    /// Roll-back is the distance along the road (the car's own pitched heading) from the farthest
+    /// point up it. Past 30 cm the item fails at once; a shorter roll-back is judged when the car
+    /// has climbed back to where it rolled from, so one roll-back gives one of the two faults.
+    /// </summary>
     private void MeasureRollBack()
     {
         if (Gameover) return;
-        CurrentPositon = -Transform.Position.Y;
-        if (CurrentTopPositon > CurrentPositon) CurrentTopPositon = CurrentPositon;
-        float drop = CurrentPositon - CurrentTopPositon;
-        if (drop > LargeRollBack && !Gameover)
-            Deduct(100, Yinpin.溜车距离大于30cm扣100分yp, "溜车距离大于30cm，扣100分");
-        if (drop > SmallRollBack && !BPLC30cmNOnlyOnceFlage && !Gameover)
+        Vector3 here = Transform.Position;
+        float back = Vector3.Dot(RollBackFrom - here, Transform.Forward);
+        if (back <= 0)
         {
-            BPLC30cmNOnlyOnceFlage = true;
-            Deduct(10, Yinpin.溜车距离小于30cm扣10分yp, "溜车距离小于30cm，扣10分");
+            if (RolledBack > RollBackCounted && !BPLC30cmNOnlyOnceFlage)
+            {
+                BPLC30cmNOnlyOnceFlage = true;
+                Deduct(10, Yinpin.溜车距离小于30cm扣10分yp, "溜车距离小于30cm，扣10分", RollBackMeasure(RolledBack));
+            }
+            RollBackFrom = here;
+            RolledBack = 0;
+            return;
         }
+        RolledBack = MathF.Max(RolledBack, back);
+        if (RolledBack > LargeRollBack)
+            Deduct(100, Yinpin.溜车距离大于30cm扣100分yp, "溜车距离大于30cm，扣100分", RollBackMeasure(RolledBack));
     }
+
+    private static Measurement RollBackMeasure(float metres) => new("roll-back", MathF.Round(metres, 3), Measurement.Metres);
 
     private void EnterHillTeachingStep(string tag, bool spoken)
     {

@@ -34,12 +34,13 @@ public partial class DrivingTestRule
     /// Records a fault worth <see cref="DeductionScore"/> points and announces it. While 80 points or
     /// more remain, a popup shows the message and the item goes on; below that the item fails.
     /// It does not look at <see cref="Gameover"/>: a timed routine started before the end still records its fault.
+    /// <paramref name="measured"/> is the figure that decided the fault, kept with its record.
     /// </summary>
-    public void Deduction(AudioClip? clip, string message)
+    public void Deduction(AudioClip? clip, string message, Measurement? measured = null)
     {
         Snumber++;
         CurrentScore -= DeductionScore;
-        records.Add(new Record(Snumber, message, DeductionScore));
+        records.Add(new Record(Snumber, message, DeductionScore, measured));
         if (CurrentScore < 0) CurrentScore = 0;
         else if (CurrentScore >= PassMark)
         {

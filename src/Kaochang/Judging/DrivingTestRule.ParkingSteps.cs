@@ -33,6 +33,12 @@ public partial class DrivingTestRule
     private static bool AutomaticDrive => pbAutoGearScrollbar.XSAutoDW == "D";
     private static bool AutomaticGearbox => GameManager.GearState == ItemCatalogue.AutomaticGear;
 
+    /// <summary>Reverse engaged on the car's own gearbox: the selector's R, or the H-gate's.</summary>
+    private static bool InReverse => AutomaticGearbox ? AutomaticReverse : ManualReverse;
+
+    /// <summary>A forward gear engaged on the car's own gearbox: the selector's D, or any of the H-gate's.</summary>
+    private static bool InForwardGear => AutomaticGearbox ? AutomaticDrive : pbManualGear.ManualDW == 1;
+
     /// <summary>
     /// Takes the steps whose volume is <paramref name="volume"/>: each fires once, in order, when
     /// its condition holds and the previous step has fired. Steps numbered above
@@ -55,8 +61,6 @@ public partial class DrivingTestRule
             step.Overlays?.Invoke();
         }
     }
-
-
 
     /// <summary>The side-window view "CarwinCamera" under the car body "Car_Mesh", shown or not.</summary>
     private static GameObject? SideWindowView =>

@@ -2,14 +2,15 @@ namespace Kaochang.Judging;
 
 public partial class DrivingTestRule
 {
-    /// <summary>One recorded fault: its running number, its message and the points it cost.</summary>
+    /// <summary>One recorded fault: its running number, its message, the points it cost and what was measured.</summary>
     public sealed class Record
     {
-        public Record(int number, string item, float score)
+        public Record(int number, string item, float score, Measurement? measured = null)
         {
             this.number = number;
             this.item = item;
             this.score = score;
+            this.measured = measured;
         }
 
         /// <summary>The fault's running number.</summary>
@@ -20,5 +21,17 @@ public partial class DrivingTestRule
 
         /// <summary>The points deducted.</summary>
         public float score;
+
+        /// <summary>The figure that decided the fault (the distance rolled back, the time stood), or null when a zone alone decided it.</summary>
+        public Measurement? measured;
     }
+}
+
+/// <summary>
+/// What a rule measured when it gave a fault: the quantity by name ("roll-back", "standstill",
+/// "item time"), its value and its unit ("m", "s").
+/// </summary>
+public sealed record Measurement(string Quantity, float Value, string Unit)
+{
+    public const string Metres = "m", Seconds = "s";
 }

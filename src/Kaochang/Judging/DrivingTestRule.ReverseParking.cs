@@ -36,17 +36,13 @@ public partial class DrivingTestRule
 
     private static bool ReverseParkingItem => Item is ReverseParking or ReverseParkingLeft;
 
-    /// <summary>The finish rule of "倒车入库": every control line and the last route box pass; the last box alone leaves it open.</summary>
+    /// <summary>The finish rule of "倒车入库": every control line and the last route box pass; anything less fails (left open, the exam would never end).</summary>
     public static FinishVerdict ReverseParkingFinish(DrivingTestRule rule) =>
-        rule.AllControlLinesReached && rule.Rbox5Flage ? FinishVerdict.Pass
-        : rule.Rbox5Flage ? FinishVerdict.Open
-        : FinishVerdict.Fail;
+        rule.AllControlLinesReached && rule.Rbox5Flage ? FinishVerdict.Pass : FinishVerdict.Fail;
 
-    /// <summary>The finish rule of "倒车入库L": every control line passes; the third alone leaves it open.</summary>
+    /// <summary>The finish rule of "倒车入库L": every control line passes, anything less fails.</summary>
     public static FinishVerdict LeftReverseParkingFinish(DrivingTestRule rule) =>
-        rule.AllControlLinesReached ? FinishVerdict.Pass
-        : rule.DKkongzhixian3 ? FinishVerdict.Open
-        : FinishVerdict.Fail;
+        rule.AllControlLinesReached ? FinishVerdict.Pass : FinishVerdict.Fail;
 
     private bool AllControlLinesReached => DKkongzhixian1 && DKkongzhixian2 && DKkongzhixian3;
 
@@ -109,13 +105,16 @@ public partial class DrivingTestRule
         if (tag == "开始考试" && ReverseParkingItem) XMWCtimerflage = true;
     }
 
-    /// <summary>The rough-position volumes watch the automatic selector only: a manual car never deducts here.</summary>
+    /// <summary>
+    /// The rough-position volumes watch the gear the car is in: reverse or forward on the selector
+    /// of an automatic car, on the H-gate of a manual one, so both gearboxes get the same fault.
+    /// </summary>
     private void CheckRoughPosition(string tag)
     {
         if (!ReverseParkingItem || Gameover) return;
-        if (tag == "车辆粗略位置检测区域1" && AutomaticReverse && !DKkongzhixian1) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域2" && AutomaticReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
-        if (tag == "车辆粗略位置检测区域3" && AutomaticDrive && !DKkongzhixian3 && !Gameover)
+        if (tag == "车辆粗略位置检测区域1" && InReverse && !DKkongzhixian1) FailEarlyReverse();
+        if (tag == "车辆粗略位置检测区域2" && InReverse && !DKkongzhixian2 && !Gameover) FailEarlyReverse();
+        if (tag == "车辆粗略位置检测区域3" && InForwardGear && !DKkongzhixian3 && !Gameover)
             Deduct(100, Yinpin.倒库不入扣100分yp, "倒库不入，扣100分");
     }
 
@@ -123,12 +122,15 @@ public partial class DrivingTestRule
         Deduct(100, Yinpin.倒车前两个前轮没有驶过控制线扣100分yp, "倒车前两个前轮没有驶过控制线，扣100分");
 
     /// <summary>
-    /// The countdown is announced with the first reverse gear; the item clock, shared with side
-    /// parking, counts here once per frame in scaled time, so it stands still once the item is over.
+    /// The countdown is announced with the first reverse gear of either gearbox; the limit runs
+    /// from the start volume. The item clock, shared with side parking, counts here once per
+    /// frame in scaled time, so it stands still once the item is over. Both layouts and the
+    /// five-item exam keep the limit their instruction text states and the countdown announces;
+    /// in teaching mode, where nothing is announced, only "倒车入库" keeps it.
     /// </summary>
     private void CountReverseParkingTime()
     {
-        if (Item == ReverseParking && ManualReverse && !DCRKXMWCtimerflageONCE && !TeachingMode)
+        if (ReverseParkingItem && InReverse && !DCRKXMWCtimerflageONCE && !TeachingMode)
         {
             DCRKXMWCtimerflageONCE = true;
             XMWCtimerflage = true;
@@ -136,11 +138,22 @@ public partial class DrivingTestRule
         }
         if (!XMWCtimerflage) return;
         XMWCtimer += Time.DeltaTime;
-        if (Item == ReverseParking && !GameManager.XLK5flage && XMWCtimer >= ReverseParkingLimitSeconds)
+        bool limited = Item == ReverseParking || (Item == ReverseParkingLeft && !TeachingMode);
+        if (limited && XMWCtimer >= ReverseParkingLimitSeconds)
         {
-            StartCoroutine(WaitAndSet2());
+            StartCoroutine(WaitAndSet2(ItemTime()));
             XMWCtimer = 0;
         }
+    }
+
+    /// <summary>The item clock as a fault's measured figure.</summary>
+    private Measurement ItemTime() => new("item time", MathF.Round(XMWCtimer, 2), Measurement.Seconds);
+
+    /// <summary>Stops the item clock: the five-item exam's sub-item has ended and the next one has a clock of its own.</summary>
+    private void StopItemClock()
+    {
+        XMWCtimerflage = false;
+        XMWCtimer = 0;
     }
 
     public IEnumerator Wait1S210SJS()

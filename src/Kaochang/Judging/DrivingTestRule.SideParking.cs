@@ -81,20 +81,22 @@ public partial class DrivingTestRule
     }
 
     /// <summary>
-    /// The clock starts with the first reverse gear of the manual gearbox outside teaching mode;
-    /// it counts in the reverse-parking rules, which run first at every frame.
+    /// The clock starts from 0 with the first reverse gear of either gearbox outside teaching
+    /// mode, in the single item and in the five-item exam alike; it counts in the reverse-parking
+    /// rules, which run first at every frame.
     /// </summary>
     private void CheckSideParkingTime()
     {
-        if (Item == SideParking && ManualReverse && !CFTCXMWCtimerflageONCE && !TeachingMode)
+        if (Item == SideParking && InReverse && !CFTCXMWCtimerflageONCE && !TeachingMode)
         {
             CFTCXMWCtimerflageONCE = true;
             XMWCtimerflage = true;
+            XMWCtimer = 0;
             StartCoroutine(Wait1S90SJS());
         }
-        if (XMWCtimerflage && Item == SideParking && !Selection.GameManager.XLK5flage && XMWCtimer >= SideParkingLimitSeconds)
+        if (XMWCtimerflage && Item == SideParking && XMWCtimer >= SideParkingLimitSeconds)
         {
-            StartCoroutine(WaitAndSet2());
+            StartCoroutine(WaitAndSet2(ItemTime()));
             XMWCtimer = 0;
         }
     }

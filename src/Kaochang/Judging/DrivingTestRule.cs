@@ -1,5 +1,6 @@
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Vehicle;
 
 namespace Kaochang.Judging;
 
@@ -139,11 +140,27 @@ public partial class DrivingTestRule : Component
 
     protected override void OnCollisionEnter(Collision collision) => Touched(collision.Collider);
 
-    internal void Entered(Collider volume) => RunAll(EnterSteps, volume);
+    /// <summary>The lines the tyres are on: a rule that judges the wheels takes the tyres' entry, not the body's.</summary>
+    private TyreContact Tyres => tyres ??= new TyreContact(GetComponent<CarOnOFFBodyWheelCollider>());
+    private TyreContact? tyres;
 
-    internal void Stayed(Collider volume) => RunAll(StaySteps, volume);
+    internal void Entered(Collider volume)
+    {
+        if (TyreContact.JudgesWheels(volume.Tag) && !Tyres.CameOn(volume)) return;
+        RunAll(EnterSteps, volume);
+    }
 
-    internal void Left(Collider volume) => RunAll(ExitSteps, volume);
+    internal void Stayed(Collider volume)
+    {
+        if (TyreContact.JudgesWheels(volume.Tag) && Tyres.CameOn(volume)) RunAll(EnterSteps, volume);
+        RunAll(StaySteps, volume);
+    }
+
+    internal void Left(Collider volume)
+    {
+        Tyres.Left(volume);
+        RunAll(ExitSteps, volume);
+    }
 
     internal void Touched(Collider solid) => Run(JudgingStep.ContactSolid, solid);
 

@@ -83,6 +83,7 @@ public enum JudgingStep
     FrameNarrowUTurnLimit,
     FrameStopInTheMiddle,
     FrameItemTimeLimits,
+    FrameRealScenePractice,
     FrameSubjectThree,
 
     // Touching a solid object.

@@ -229,6 +229,14 @@ public partial class Yinpin
     public AudioClip? 碰撞声;
     public AudioClip? 车辆碰撞;
 
+    // Real-scene practice and safe driving: how it went
+    public AudioClip? 到达指示区域;
+    public AudioClip? 实际距离;
+    public AudioClip? 安全通过;
+    public AudioClip? 及时避让;
+    public AudioClip? 未能避让;
+    public AudioClip? 车速过快;
+
     // The process-wide twins, copied from the fields above when the scene starts.
 
     // Real-scene practice start prompts
@@ -454,4 +462,12 @@ public partial class Yinpin
     public static AudioClip? labayp;
     public static AudioClip? 碰撞声yp;
     public static AudioClip? 车辆碰撞yp;
+
+    // Real-scene practice and safe driving: how it went
+    public static AudioClip? 到达指示区域yp;
+    public static AudioClip? 实际距离yp;
+    public static AudioClip? 安全通过yp;
+    public static AudioClip? 及时避让yp;
+    public static AudioClip? 未能避让yp;
+    public static AudioClip? 车速过快yp;
 }

@@ -225,5 +225,11 @@ public partial class Yinpin : Component
         labayp = Registration.Take(laba);
         碰撞声yp = Registration.Take(碰撞声);
         车辆碰撞yp = Registration.Take(车辆碰撞);
+        到达指示区域yp = Registration.Take(到达指示区域);
+        实际距离yp = Registration.Take(实际距离);
+        安全通过yp = Registration.Take(安全通过);
+        及时避让yp = Registration.Take(及时避让);
+        未能避让yp = Registration.Take(未能避让);
+        车速过快yp = Registration.Take(车速过快);
     }
 }

@@ -6,10 +6,15 @@ namespace Kaochang.Platform.Tests.Audio;
 
 /// <summary>
 /// In a window the sound device opens and clips play on it. scripts/test points ALSA at a
-/// silent null device, so this runs on machines without a sound card.
+/// silent null device, so this runs on machines without a sound card; the program itself does
+/// not keep such a device (its mixer would spin), so these tests ask to keep it.
 /// </summary>
-public sealed class AudioDeviceSmokeTests : EngineTest
+public sealed class AudioDeviceSmokeTests : EngineTest, IDisposable
 {
+    public AudioDeviceSmokeTests() => AudioDevice.KeepUnpacedDevice = true;
+
+    public void Dispose() => AudioDevice.KeepUnpacedDevice = false;
+
     private static float[] Sine(double seconds, int frequency)
     {
         var samples = new float[(int)(seconds * frequency)];
@@ -48,5 +53,16 @@ public sealed class AudioDeviceSmokeTests : EngineTest
         engine.Stop();
         Assert.False(engine.IsPlaying);
         Assert.DoesNotContain(Log.Tail, line => line.Contains("could not be loaded"));
+    }
+
+    [NullDeviceSmokeFact]
+    public void A_null_device_is_told_from_one_that_plays_in_real_time()
+    {
+        using var window = new WindowHost(320, 180, "audio pace test");
+        var source = new GameObject("WarningYP").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("tone", Fixtures.PathOf("tone-1250ms.ogg"));
+        source.Play();
+        Assert.True(AudioDevice.IsOpen);
+        Assert.False(RaylibAudio.KeepsTime(), "the null device was taken for one that plays in real time");
     }
 }

@@ -78,6 +78,20 @@ public class RenderQueueTests : EngineTest
     }
 
     [Fact]
+    public void Opaque_objects_come_nearest_first_and_equal_distances_keep_the_scene_order()
+    {
+        var camera = LookingAlongZ();
+        Thing("far", new Vector3(0, 0, 40));
+        Thing("ground", new Vector3(0, 0, 10));
+        Thing("paint on the ground", new Vector3(0, 0, 10));
+        Thing("near", new Vector3(0, 0, 3));
+
+        var queue = Fill(camera);
+
+        Assert.Equal(["near", "ground", "paint on the ground", "far"], Names(queue.Opaque));
+    }
+
+    [Fact]
     public void Static_objects_of_one_material_near_each_other_draw_as_one_merged_mesh()
     {
         var camera = LookingAlongZ();

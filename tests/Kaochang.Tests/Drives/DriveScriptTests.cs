@@ -27,7 +27,7 @@ public class DriveScriptTests : DriveHarness
 
     [Theory]
     [InlineData("{\"do\":\"driveTo\",\"target\":\"NoSuchThing\",\"speed\":1}", "step 1 (driveTo): driveTo: no object named \"NoSuchThing\" and no trigger volume tagged \"NoSuchThing\"")]
-    [InlineData("{\"do\":\"press\",\"button\":\"NoSuchButton\"}", "no button \"NoSuchButton\" on screen")]
+    [InlineData("{\"do\":\"press\",\"button\":\"NoSuchButton\"}", "no button or toggle \"NoSuchButton\" on screen")]
     [InlineData("{\"do\":\"waitUntil\",\"enter\":\"NoSuchTag\",\"timeout\":5}", "no trigger volume is tagged \"NoSuchTag\"")]
     [InlineData("{\"do\":\"place\",\"target\":\"NoSuchMarker\"}", "no object \"NoSuchMarker\"")]
     [InlineData("{\"do\":\"selector\",\"value\":\"D\"}", "the selector is not on screen")]

@@ -29,10 +29,10 @@ public class FinishAndOpeningTests : JudgeTest
         { "客货车侧方停车", "RK", "fail" },
         { "倒车入库", "DK1 DK2 DK3 Rbox5", "pass" },
         { "倒车入库", "DK1 DK2 DK3", "fail" },
-        { "倒车入库", "DK1 DK3 Rbox5", "open" },
+        { "倒车入库", "DK1 DK3 Rbox5", "fail" },
         { "倒车入库L", "DK1 DK2 DK3", "pass" },
         { "倒车入库L", "DK1 DK2", "fail" },
-        { "倒车入库L", "DK1 DK3", "open" },
+        { "倒车入库L", "DK1 DK3", "fail" },
         { "客货车桩考", "Zkdw14", "pass" },
         { "起步", "", "open" },
     };

@@ -185,9 +185,9 @@ public class FiveItemRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData("倒车入库", 215)]
-    [InlineData("侧方停车", 95)]
-    public void The_parking_time_limits_do_not_apply(string subItem, double seconds)
+    [InlineData("倒车入库", 215, "项目完成时间超过210秒，扣100分")]
+    [InlineData("侧方停车", 95, "项目完成时间超过90秒，扣100分")]
+    public void The_announced_parking_time_limits_are_kept(string subItem, double seconds, string fault)
     {
         StartExam();
         Begin(subItem);
@@ -195,8 +195,24 @@ public class FiveItemRuleTests : JudgeTest
         pbManualGear.XSManualDW = "R";
         pbManualGear.ManualDW = -1;
         Host.RunSeconds(seconds);
+        Assert.Equal(new[] { fault }, Rule.records.Select(r => r.item));
+        Assert.True(DrivingTestRule.Gameover);
+    }
+
+    [Fact]
+    public void Reverse_parkings_clock_stops_at_its_finish_and_side_parking_starts_its_own()
+    {
+        StartExam();
+        Begin("倒车入库");
+        pbManualGear.XSManualDW = "R";
+        Host.RunSeconds(150);
+        Enter("控制线3");
+        Enter("考试通过");
+        Begin("侧方停车");
+        Host.RunSeconds(85);
         Assert.Empty(Rule.records);
-        Assert.False(DrivingTestRule.Gameover);
+        Host.RunSeconds(6);
+        Assert.Equal(new[] { "项目完成时间超过90秒，扣100分" }, Rule.records.Select(r => r.item));
     }
 
     [Fact]

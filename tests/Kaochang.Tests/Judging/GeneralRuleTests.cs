@@ -97,30 +97,34 @@ public class GeneralRuleTests : JudgeTest
 
     [Theory]
     [InlineData("直角转弯", 5)]
+    [InlineData("曲线行驶", 5)]
+    [InlineData("曲线行驶RR", 5)]
     [InlineData("客货车直角转弯", 5)]
     [InlineData("客货车单边桥", 100)]
-    [InlineData("侧方停车", 0)]
-    public void A_three_second_stop_after_the_stop_check_volume_costs_what_the_item_says(string item, int points)
+    [InlineData("半坡起步", 0)]
+    public void A_stop_of_more_than_two_seconds_after_the_stop_check_volume_costs_what_the_item_says(string item, int points)
     {
         StartItem(item.StartsWith("客货车") ? "客货车科二" : "科目二", item);
         Enter("中途停车开始检测");
-        Host.RunSeconds(2.9);
+        Host.RunSeconds(1.9);
         Assert.Empty(Rule.records);
         Host.RunSeconds(0.2);
         Assert.Equal(points, Rule.records.Sum(r => (int)r.score));
         Assert.Equal(points == 100, DrivingTestRule.Gameover);
+        if (points > 0) Assert.Equal(new Measurement("standstill", 2.02f, "s"), Rule.records[0].measured);
     }
 
     [Fact]
-    public void A_stop_that_goes_on_in_the_right_angle_turn_costs_five_more_points_thirteen_seconds_later()
+    public void A_stop_costs_once_however_long_it_lasts_and_the_next_stop_again()
     {
         StartItem("科目二", "直角转弯");
         Enter("中途停车开始检测");
-        Host.RunSeconds(3.1);
+        Host.RunSeconds(30);
         Assert.Single(Rule.records);
-        Host.RunSeconds(12.8);
-        Assert.Single(Rule.records);
-        Host.RunSeconds(0.3);
+        SetSpeed(1f);
+        Host.Frame();
+        SetSpeed(0f);
+        Host.RunSeconds(2.1);
         Assert.Equal(new[] { (1, "中途停车，扣5分", 5f), (2, "中途停车，扣5分", 5f) }, Rows());
     }
 
@@ -129,12 +133,34 @@ public class GeneralRuleTests : JudgeTest
     {
         StartItem("科目二", "直角转弯");
         Enter("中途停车开始检测");
-        Host.RunSeconds(2.5);
+        Host.RunSeconds(1.9);
         SetSpeed(1f);
         Host.Frame();
         SetSpeed(0f);
-        Host.RunSeconds(2.5);
+        Host.RunSeconds(1.9);
         Assert.Empty(Rule.records);
+    }
+
+    [Theory]
+    [InlineData("倒车入库", 1f, 1f, 5)]
+    [InlineData("倒车入库L", -1f, -1f, 5)]
+    [InlineData("侧方停车", -1f, -1f, 5)]
+    [InlineData("倒车入库", 1f, -1f, 0)]
+    [InlineData("侧方停车", -1f, 1f, 0)]
+    public void In_parking_a_long_stop_costs_when_the_car_goes_on_the_way_it_came_not_when_it_changes_direction(
+        string item, float before, float after, int points)
+    {
+        StartItem("科目二", item);
+        Enter("中途停车开始检测");
+        SetSpeed(before);
+        Host.Frame();
+        SetSpeed(0f);
+        Host.RunSeconds(6);
+        Assert.Empty(Rule.records);
+        SetSpeed(after);
+        Host.RunSeconds(0.1);
+        Assert.Equal(points, Rule.records.Sum(r => (int)r.score));
+        if (points > 0) Assert.InRange(Rule.records[0].measured!.Value, 5.9f, 6.1f);
     }
 
     [Fact]
@@ -163,6 +189,19 @@ public class GeneralRuleTests : JudgeTest
     }
 
     [Fact]
+    public void Several_bodies_touched_in_one_crash_cost_the_item_once()
+    {
+        StartItem("科目二", "直角转弯");
+        Touch("IaCar");
+        Host.RunSeconds(0.3);
+        Touch("IaCar");
+        Touch("IaCar");
+        Host.RunSeconds(1.5);
+        Assert.Equal(new[] { (1, "车辆碰撞，扣100分", 100f) }, Rows());
+        Assert.Single(SceneManager.World.Named("ExamResult(Clone)"));
+    }
+
+    [Fact]
     public void Other_solid_objects_and_traffic_after_the_end_are_ignored()
     {
         StartItem("科目二", "直角转弯");
@@ -180,7 +219,7 @@ public class GeneralRuleTests : JudgeTest
     {
         StartItem("科目二", item);
         Rule.XMWCtimerflage = true;
-        Rule.StartCoroutine(Rule.WaitAndSet2());
+        Rule.StartCoroutine(Rule.WaitAndSet2(new Measurement("item time", 90f, "s")));
         Rule.GameOver();
         Host.RunSeconds(0.2);
         Assert.Equal(new[] { (1, message, 100f) }, Rows());

@@ -87,7 +87,7 @@ public class HillStartDriveTests(ITestOutputHelper output) : CourseDriveTest
         Host.RunSeconds(4);
         SetControls(handbrake: false, brake: 0);
         DriveUntil(() => DrivingTestRule.Gameover, seconds: 10, what: "the roll-back");
-        Assert.Equal(new[] { ("溜车距离小于30cm，扣10分", 10f), ("溜车距离大于30cm，扣100分", 100f) }, Rows());
+        Assert.Equal(new[] { ("溜车距离大于30cm，扣100分", 100f) }, Rows());
     }
 
     [Fact]

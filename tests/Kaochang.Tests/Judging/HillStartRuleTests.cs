@@ -44,8 +44,6 @@ public class HillStartRuleTests : JudgeTest
         Stay("半坡区域检测");
     }
 
-    private void SetHeight(float y) => Rule.Transform.Position = new Vector3(0, y, 0);
-
     public static TheoryData<string, string?> BumperCases() => new()
     {
         { "", Bumper100 },
@@ -177,35 +175,58 @@ public class HillStartRuleTests : JudgeTest
         Assert.Empty(Rule.records);
     }
 
-    [Fact]
-    public void Rolling_back_costs_ten_points_once_past_005_and_the_item_past_01_below_the_highest_point()
+    /// <summary>Puts the car at a distance along a 10 % ramp that climbs towards +z, facing up it.</summary>
+    private void SetAlongRamp(float metres)
+    {
+        float grade = MathF.Atan(0.1f);
+        Rule.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -grade);
+        Rule.Transform.Position = new Vector3(0, 1f + metres * MathF.Sin(grade), metres * MathF.Cos(grade));
+    }
+
+    /// <summary>Climbs to 10 m, rolls back to each point in turn (m along the ramp), then climbs to 10.5 m.</summary>
+    private void RollBackThrough(params float[] points)
+    {
+        SetAlongRamp(0);
+        Enter("半坡区域检测");
+        foreach (float at in new[] { 5f, 10f }.Concat(points).Append(10.5f))
+        {
+            SetAlongRamp(at);
+            Stay("半坡区域检测");
+        }
+    }
+
+    public static TheoryData<float[], string?, float?> RollBackCases() => new()
+    {
+        // A 44 cm roll-back drops 4.4 cm in height: more than 30 cm along the road all the same.
+        { [9.56f], "溜车距离大于30cm，扣100分", 0.44f },
+        { [9.31f], "溜车距离大于30cm，扣100分", 0.69f },
+        { [9.85f], "溜车距离小于30cm，扣10分", 0.15f },
+        // Rolled back twice without regaining the first point: measured from it, one fault.
+        { [9.85f, 9.9f, 9.65f], "溜车距离大于30cm，扣100分", 0.35f },
+        { [9.99f], null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(RollBackCases))]
+    public void A_roll_back_is_measured_along_the_road_and_gives_one_fault(float[] points, string? fault, float? metres)
     {
         StartHill();
-        SetHeight(1.0f);
-        Enter("半坡区域检测");
-        SetHeight(1.5f);
-        Stay("半坡区域检测");
-        SetHeight(1.44f);
-        Stay("半坡区域检测");
-        Stay("半坡区域检测");
-        Assert.Equal(new[] { (1, "溜车距离小于30cm，扣10分", 10f) }, Rows());
-        SetHeight(1.45f);
-        Stay("半坡区域检测");
-        SetHeight(1.39f);
-        Stay("半坡区域检测");
-        Assert.Equal((2, "溜车距离大于30cm，扣100分"), (Rule.records.Count, Rule.records[^1].item));
-        Assert.True(DrivingTestRule.Gameover);
+        RollBackThrough(points);
+        Assert.Equal(fault is null ? [] : [fault], Rule.records.Select(r => r.item));
+        if (metres is float m)
+        {
+            var measured = Rule.records[0].measured!;
+            Assert.Equal(("roll-back", "m"), (measured.Quantity, measured.Unit));
+            Assert.Equal(m, measured.Value, 0.005f);
+        }
     }
 
     [Fact]
-    public void A_drop_of_less_than_005_costs_nothing()
+    public void A_small_roll_back_costs_ten_points_once_per_scene()
     {
         StartHill();
-        SetHeight(2f);
-        Enter("半坡区域检测");
-        SetHeight(1.96f);
-        Stay("半坡区域检测");
-        Assert.Empty(Rule.records);
+        RollBackThrough(9.85f, 10.2f, 10.05f);
+        Assert.Equal(new[] { (1, "溜车距离小于30cm，扣10分", 10f) }, Rows());
     }
 
     [Theory]

@@ -21,7 +21,12 @@ public abstract class ParkingJudgeTest : JudgeTest
         StartScene();
     }
 
-    protected static void ManualGear(string gear) => pbManualGear.XSManualDW = gear;
+    /// <summary>The H-gate's slot as the gearbox publishes it: the gear shown and its direction.</summary>
+    protected static void ManualGear(string gear)
+    {
+        pbManualGear.XSManualDW = gear;
+        pbManualGear.ManualDW = gear switch { "R" => -1, "0" => 0, _ => 1 };
+    }
 
     protected static void Selector(string position) => pbAutoGearScrollbar.XSAutoDW = position;
 

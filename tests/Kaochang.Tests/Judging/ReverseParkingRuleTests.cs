@@ -10,18 +10,30 @@ public class ReverseParkingRuleTests : ParkingJudgeTest
     private const string EarlyReverse = "倒车前两个前轮没有驶过控制线，扣100分";
 
     [Theory]
-    [InlineData("AutoGear", "车辆粗略位置检测区域1", true)]
-    [InlineData("AutoGear", "车辆粗略位置检测区域2", true)]
-    [InlineData("ManulGear", "车辆粗略位置检测区域1", false)]
-    [InlineData("ManulGear", "车辆粗略位置检测区域2", false)]
-    public void Reversing_in_a_position_zone_before_its_control_line_fails_only_with_the_selector_at_R(string gearbox, string zone, bool fails)
+    [InlineData("AutoGear", "车辆粗略位置检测区域1")]
+    [InlineData("AutoGear", "车辆粗略位置检测区域2")]
+    [InlineData("ManulGear", "车辆粗略位置检测区域1")]
+    [InlineData("ManulGear", "车辆粗略位置检测区域2")]
+    public void Reversing_in_a_position_zone_before_its_control_line_fails_with_either_gearbox(string gearbox, string zone)
     {
         StartItem("倒车入库", gearbox: gearbox);
         if (gearbox == "AutoGear") Selector("R");
         else ManualGear("R"); // the selector stays at "P" in a manual car
         Stay(zone);
-        Assert.Equal(fails ? new[] { EarlyReverse } : [], Messages(Rule));
-        Assert.Equal(fails, DrivingTestRule.Gameover);
+        Assert.Equal(new[] { EarlyReverse }, Messages(Rule));
+        Assert.True(DrivingTestRule.Gameover);
+    }
+
+    [Theory]
+    [InlineData("AutoGear")]
+    [InlineData("ManulGear")]
+    public void Standing_in_a_position_zone_in_neutral_or_forward_costs_nothing(string gearbox)
+    {
+        StartItem("倒车入库", gearbox: gearbox);
+        if (gearbox == "AutoGear") Selector("D");
+        else ManualGear("1");
+        Stay("车辆粗略位置检测区域1");
+        Assert.Empty(Rule.records);
     }
 
     [Fact]
@@ -37,11 +49,14 @@ public class ReverseParkingRuleTests : ParkingJudgeTest
         Assert.Equal(new[] { EarlyReverse }, Messages(Rule));
     }
 
-    [Fact]
-    public void Driving_off_forward_before_the_car_was_in_the_bay_fails()
+    [Theory]
+    [InlineData("AutoGear")]
+    [InlineData("ManulGear")]
+    public void Driving_off_forward_before_the_car_was_in_the_bay_fails(string gearbox)
     {
-        StartItem("倒车入库", gearbox: "AutoGear");
-        Selector("D");
+        StartItem("倒车入库", gearbox: gearbox);
+        if (gearbox == "AutoGear") Selector("D");
+        else ManualGear("1");
         Stay("车辆粗略位置检测区域3");
         Assert.Equal(new[] { "倒库不入，扣100分" }, Messages(Rule));
     }
@@ -110,17 +125,48 @@ public class ReverseParkingRuleTests : ParkingJudgeTest
     }
 
     [Theory]
-    [InlineData("倒车入库L", false)]
-    [InlineData("倒车入库", true)]
-    public void The_mirror_layout_and_the_five_item_exam_never_run_out_of_time(string item, bool fiveItemExam)
+    [InlineData("倒车入库L", "考试模式", "ManulGear", false)]
+    [InlineData("倒车入库L", "练习模式", "AutoGear", false)]
+    [InlineData("倒车入库", "考试模式", "AutoGear", false)]
+    [InlineData("倒车入库", "考试模式", "ManulGear", true)]
+    [InlineData("倒车入库", "教学模式", "ManulGear", false)]
+    public void Both_layouts_both_gearboxes_and_the_five_item_exam_keep_the_limit(string item, string mode, string gearbox, bool fiveItemExam)
     {
-        StartItem(item);
+        StartItem(item, mode: mode, gearbox: gearbox);
         GameManager.XLK5flage = fiveItemExam;
+        Enter("开始考试");
+        if (gearbox == "AutoGear") Selector("R");
+        else ManualGear("R");
+        Host.RunSeconds(209.5);
+        Assert.Empty(Rule.records);
+        Host.RunSeconds(0.7);
+        Assert.Equal(new[] { "项目完成时间超过210秒，扣100分" }, Messages(Rule));
+        Assert.Equal(("item time", "s"), (Rule.records[0].measured!.Quantity, Rule.records[0].measured!.Unit));
+        Assert.InRange(Rule.records[0].measured!.Value, 210f, 210.05f);
+    }
+
+    [Fact]
+    public void In_teaching_mode_the_mirror_layout_has_no_limit()
+    {
+        StartItem("倒车入库L", mode: "教学模式");
         Enter("开始考试");
         ManualGear("R");
         Host.RunSeconds(260);
-        Assert.True(Rule.XMWCtimerflage);
         Assert.Empty(Rule.records);
+    }
+
+    [Fact]
+    public void In_the_five_item_exam_the_finish_of_reverse_parking_stops_its_clock()
+    {
+        StartItem("倒车入库");
+        GameManager.XLK5flage = true;
+        Enter("开始考试");
+        foreach (var tag in new[] { "控制线1", "控制线2", "控制线3" }) Enter(tag);
+        Host.RunSeconds(100);
+        Enter("考试通过");
+        Host.RunSeconds(200);
+        Assert.Empty(Rule.records);
+        Assert.False(Rule.XMWCtimerflage);
     }
 
     [Fact]
@@ -142,16 +188,28 @@ public class ReverseParkingRuleTests : ParkingJudgeTest
         Assert.Equal(new[] { "未按规定完成项目，扣100分" }, Messages(Rule));
     }
 
-    [Fact]
-    public void With_the_last_route_box_but_without_control_line_2_the_finish_stays_open()
+    [Theory]
+    [InlineData("倒车入库", new[] { "Rbox1", "Rbox2", "Rbox3", "Rbox4", "Rbox5", "控制线1", "控制线3" })]
+    [InlineData("倒车入库L", new[] { "控制线3" })]
+    [InlineData("倒车入库L", new[] { "控制线1", "控制线3" })]
+    public void A_finish_with_a_control_line_missing_fails_instead_of_staying_open(string item, string[] reached)
     {
-        StartItem("倒车入库");
-        foreach (var tag in new[] { "Rbox1", "Rbox2", "Rbox3", "Rbox4", "Rbox5", "控制线1", "控制线3" }) Enter(tag);
+        StartItem(item);
+        foreach (var tag in reached) Enter(tag);
+        Enter("考试通过");
+        Assert.Equal(new[] { "未按规定完成项目，扣100分" }, Messages(Rule));
+        Assert.True(DrivingTestRule.Gameover);
+    }
+
+    [Theory]
+    [InlineData("倒车入库", new[] { "Rbox1", "Rbox2", "Rbox3", "Rbox4", "Rbox5", "控制线1", "控制线2", "控制线3" })]
+    [InlineData("倒车入库L", new[] { "控制线1", "控制线2", "控制线3" })]
+    public void A_finish_with_every_control_line_passes(string item, string[] reached)
+    {
+        StartItem(item);
+        foreach (var tag in reached) Enter(tag);
         Enter("考试通过");
         Assert.Empty(Rule.records);
-        Assert.False(DrivingTestRule.Gameover);
-        Enter("控制线2");
-        Enter("考试通过");
         Assert.True(DrivingTestRule.Gameover);
         Assert.Equal(100, Rule.CurrentScore);
     }

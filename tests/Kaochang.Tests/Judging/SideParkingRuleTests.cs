@@ -92,14 +92,19 @@ public class SideParkingRuleTests : ParkingJudgeTest
         Assert.Equal(0, Rule.CurrentScore);
     }
 
-    [Fact]
-    public void Engaging_R_announces_the_countdown_and_ninety_seconds_later_the_item_fails()
+    [Theory]
+    [InlineData("ManulGear", false)]
+    [InlineData("AutoGear", false)]
+    [InlineData("ManulGear", true)]
+    public void Engaging_R_announces_the_countdown_and_ninety_seconds_later_the_item_fails(string gearbox, bool fiveItemExam)
     {
         var countdown = Clip("90秒倒计时开始");
         Yinpin.y90秒倒计时开始yp = countdown;
-        StartItem("侧方停车");
+        StartItem("侧方停车", gearbox: gearbox);
+        GameManager.XLK5flage = fiveItemExam;
         Host.RunSeconds(5);
-        ManualGear("R");
+        if (gearbox == "AutoGear") Selector("R");
+        else ManualGear("R");
         Host.Frame();
         Host.RunSeconds(1.1);
         Assert.Same(countdown, WarningPlayer.Clip);
@@ -107,19 +112,16 @@ public class SideParkingRuleTests : ParkingJudgeTest
         Assert.Empty(Rule.records);
         Host.RunSeconds(0.6);
         Assert.Equal(new[] { "项目完成时间超过90秒，扣100分" }, Messages(Rule));
+        Assert.InRange(Rule.records[0].measured!.Value, 90f, 90.05f);
     }
 
-    [Theory]
-    [InlineData("教学模式", "ManulGear", false)]
-    [InlineData("考试模式", "ManulGear", true)]
-    [InlineData("考试模式", "AutoGear", false)]
-    public void Teaching_mode_the_five_item_exam_and_the_automatic_gearbox_have_no_limit(string mode, string gearbox, bool fiveItemExam)
+    [Fact]
+    public void Teaching_mode_has_no_limit()
     {
-        StartItem("侧方停车", mode, gearbox);
-        GameManager.XLK5flage = fiveItemExam;
-        if (gearbox == "AutoGear") Selector("R");
-        else ManualGear("R");
+        StartItem("侧方停车", "教学模式");
+        ManualGear("R");
         Host.RunSeconds(120);
         Assert.Empty(Rule.records);
+        Assert.False(Rule.XMWCtimerflage);
     }
 }

@@ -208,13 +208,13 @@ public class TurnAndCurveRuleTests : JudgeTest
     }
 
     [Theory]
-    [InlineData("直角转弯", 5)]
-    [InlineData("曲线行驶", 0)]
-    public void A_three_second_stop_costs_five_points_in_the_turn_and_nothing_in_the_curve(string item, int points)
+    [InlineData("直角转弯")]
+    [InlineData("曲线行驶")]
+    public void A_stop_of_more_than_two_seconds_costs_five_points_in_the_turn_and_in_the_curve(string item)
     {
         StartItem(item);
         Enter("中途停车开始检测");
-        Host.RunSeconds(3.2);
-        Assert.Equal(points, Rule.records.Sum(r => (int)r.score));
+        Host.RunSeconds(2.2);
+        Assert.Equal(5, Rule.records.Sum(r => (int)r.score));
     }
 }

@@ -28,7 +28,7 @@ public class ClipRegistryTests : ProgramTest
     private static IEnumerable<FieldInfo> ClipFields(Type type, BindingFlags kind) =>
         type.GetFields(BindingFlags.Public | BindingFlags.DeclaredOnly | kind).Where(f => f.FieldType == typeof(AudioClip));
 
-    public static TheoryData<Type, int> Registries => new() { { typeof(Yinpin), 210 }, { typeof(ypclip), 37 } };
+    public static TheoryData<Type, int> Registries => new() { { typeof(Yinpin), 216 }, { typeof(ypclip), 37 } };
 
     [Theory]
     [MemberData(nameof(Registries))]

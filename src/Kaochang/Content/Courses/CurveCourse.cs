@@ -127,6 +127,7 @@ public static class CurveCourse
 
         float startGate = layout.StartZ + layout.FrontReach + 1f;
         CourseKit.Gate(volumes, "开始考试", At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
+        CourseKit.Gate(volumes, "中途停车开始检测", At(new Vector3(0, 0, startGate)), 0, layout.Width, 0.5f);
         var exitEnd = new Vector3(layout.ExitStart.X, 0, layout.ExitStart.Y + layout.ExitLength - 1.5f);
         CourseKit.Gate(volumes, "考试通过", At(exitEnd), 0, layout.Width, 0.5f);
 

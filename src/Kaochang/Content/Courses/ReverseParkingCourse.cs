@@ -95,6 +95,7 @@ public static class ReverseParkingCourse
         }
         // Start and finish lines.
         CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, white);
+        CourseKit.LineVolume(volumes, "中途停车开始检测", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w);
         CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, white);
         CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }

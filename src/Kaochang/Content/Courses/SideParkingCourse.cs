@@ -69,6 +69,7 @@ public static class SideParkingCourse
         CourseKit.Line(paint, volumes, "扣10车道边线", new Vector2(l.PavedStart, l.LaneWidth + w / 2f), new Vector2(l.PavedEnd, l.LaneWidth + w / 2f), w, yellow);
         // Start and finish.
         CourseKit.Line(paint, volumes, "开始考试", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w, CourseKit.LineWhite);
+        CourseKit.LineVolume(volumes, "中途停车开始检测", new Vector2(l.StartX, 0), new Vector2(l.StartX, l.LaneWidth), w);
         CourseKit.Paint(paint, "考试通过", new Vector2(l.FinishX, 0), new Vector2(l.FinishX, l.LaneWidth), w, CourseKit.LineWhite);
         CourseKit.Zone(volumes, "考试通过", new Vector2(l.FinishX - w / 2f, 0), new Vector2(l.FinishX + w / 2f, l.LaneWidth));
     }

@@ -96,6 +96,7 @@ internal static class DrivingSceneUi
         glass.RectTransform.Stretch(8);
         glass.Texture = view;
         glass.UvRect = MirroredUv;
+        glass.SizeTargetToScreen = true;
         glass.RaycastTarget = false;
         return frame.GameObject;
     }
@@ -108,6 +109,7 @@ internal static class DrivingSceneUi
         var map = new GameObject("Map", panel.Transform).AddComponent<RawImage>();
         map.RectTransform.Stretch(6);
         map.Texture = views.Map;
+        map.SizeTargetToScreen = true;
         map.RaycastTarget = false;
         // The car is always in the middle of the map; this marks it.
         var car = UiFactory.Image(map.Transform, "CarMark", Color.FromHex("#FF5A3C"));

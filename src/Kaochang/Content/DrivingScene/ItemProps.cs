@@ -10,9 +10,10 @@ using Color = Kaochang.Platform.Core.Color;
 namespace Kaochang.Content.DrivingScene;
 
 /// <summary>
-/// The objects of single items: the width-limit gate, the car parked at the narrow-road
-/// side-parking place, the toll booth with its barrier arm and card machine. The subject-three
-/// item objects belong to the road ground (<see cref="SubjectThreeGround"/>).
+/// The objects of single items: the width-limit gate, the toll booth with its barrier arm and
+/// card machine. The subject-three item objects belong to the road ground
+/// (<see cref="SubjectThreeGround"/>), the car parked at the narrow-road side-parking place
+/// (<c>CarZLCFTC</c>) to the real-scene streets.
 /// </summary>
 internal static class ItemProps
 {
@@ -26,12 +27,10 @@ internal static class ItemProps
     private static readonly Material Post = new(Color.FromHex("#D9D9D9")) { Name = "post" };
     private static readonly Material Stripe = new(Color.FromHex("#D8352A")) { Name = "stripe" };
     private static readonly Material Booth = new(Color.FromHex("#3C6E9E")) { Name = "booth" };
-    private static readonly Material ParkedCar = new(Color.FromHex("#4F6B8A")) { Name = "parked car" };
 
     public static void Build(RCCP_Demopb demo)
     {
         demo.MXXKM = WidthGate();
-        demo.CarZLCFTC = NarrowRoadParkedCar();
         TollBooth(demo);
     }
 
@@ -56,24 +55,6 @@ internal static class ItemProps
         }
         gate.SetActive(false);
         return gate;
-    }
-
-    /// <summary>A parked saloon at the narrow-road side-parking place (a solid box the size of the training car).</summary>
-    private static GameObject NarrowRoadParkedCar()
-    {
-        var figures = VehicleTable.All[0];
-        var car = new GameObject("CarZLCFTC");
-        car.Transform.Position = SitePlan.NarrowRoadParkedCar;
-        var shape = new[]
-        {
-            (MeshBuilder.Box(new Vector3(figures.Width, 0.7f, figures.Length), new Vector3(0, 0.55f, 0)), Matrix4x4.Identity),
-            (MeshBuilder.Box(new Vector3(figures.Width - 0.2f, 0.55f, figures.Length * 0.5f), new Vector3(0, 1.15f, -0.2f)), Matrix4x4.Identity),
-        };
-        Ground.Surface(car.Transform, "Body", MeshBuilder.Combine(shape, "parked car"), ParkedCar, Vector3.Zero, shadows: true);
-        var solid = car.AddComponent<BoxCollider>();
-        solid.Center = new Vector3(0, 0.75f, 0);
-        solid.Size = new Vector3(figures.Width, 1.5f - figures.GroundClearance, figures.Length);
-        return car;
     }
 
     /// <summary>

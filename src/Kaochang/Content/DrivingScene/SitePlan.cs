@@ -77,7 +77,4 @@ public static class SitePlan
 
     /// <summary>The width-limit gate of "通过限宽门", ahead of its pad.</summary>
     public static Vector3 WidthGate => PadPosition(SiteOf("通过限宽门")!, "通过限宽门") + new Vector3(0, 0, 25);
-
-    /// <summary>The car parked at the narrow-road side-parking place, beside its pad.</summary>
-    public static Vector3 NarrowRoadParkedCar => PadPosition(SiteOf("窄路侧方停车")!, "窄路侧方停车") + new Vector3(3.5f, 0, 12);
 }

@@ -101,16 +101,22 @@ public static class VehicleRig
         return car;
     }
 
-    /// <summary>
-    /// The order the off-screen views take turns in: the outside mirrors, which the learner
-    /// watches while moving, twice as often as the map, the interior mirror and a bus's
-    /// front-corner mirrors.
-    /// </summary>
-    private static Camera[] Rotation(Transform body)
+    /// <summary>Real seconds between two drawings of an outside mirror, which the learner watches while moving.</summary>
+    public const float MirrorInterval = 1f / 20;
+
+    /// <summary>Real seconds between two drawings of the map, the interior mirror and a bus's front-corner mirrors.</summary>
+    public const float OtherViewInterval = 1f / 10;
+
+    /// <summary>The off-screen views and how often each is drawn: the outside mirrors twice as often as the rest.</summary>
+    private static ViewRefresh.View[] Rotation(Transform body)
     {
-        Camera? View(string name) => body.Find(name)?.GetComponent<Camera>();
-        string[] order = { "LCamera", "RCamera", "MapCamera", "LCamera", "RCamera", "InteriorMirrorCamera", "YLCamera", "YRCamera" };
-        return order.Select(View).OfType<Camera>().ToArray();
+        (string Name, float Interval)[] order =
+        {
+            ("LCamera", MirrorInterval), ("RCamera", MirrorInterval), ("MapCamera", OtherViewInterval),
+            ("InteriorMirrorCamera", OtherViewInterval), ("YLCamera", OtherViewInterval), ("YRCamera", OtherViewInterval),
+        };
+        return order.Select(v => body.Find(v.Name)?.GetComponent<Camera>() is { } camera ? new ViewRefresh.View(camera, v.Interval) : null)
+            .OfType<ViewRefresh.View>().ToArray();
     }
 
     /// <summary>Cameras outside the car see its body but not its cabin.</summary>

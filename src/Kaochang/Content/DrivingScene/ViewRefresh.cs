@@ -4,32 +4,49 @@ using Kaochang.Platform.Rendering;
 namespace Kaochang.Content.DrivingScene;
 
 /// <summary>
-/// Shares the drawing of the car's off-screen views (mirrors, map) over the frames: each frame
-/// draws the next view of the rotation, so a frame never pays for all of them (every off-screen
-/// picture costs a whole pass on software renderers). A view listed twice in the rotation is
-/// drawn twice as often. A picture keeps what was last drawn into it in between.
+/// Shares the drawing of off-screen views (the car's mirrors and map, the night scene's outside
+/// view) over the frames: each view is
+/// drawn again once its own interval of real time has passed, at most one view a frame (every
+/// off-screen picture costs a whole pass on software renderers). So the outside mirrors, which
+/// the learner watches while moving, keep their rate whatever the frame rate, and a fast frame
+/// rate leaves frames with no view to draw. When more views are due than there are frames,
+/// each gets frames in proportion to its rate. A picture keeps what was last drawn into it in between.
 /// </summary>
 public class ViewRefresh : Component
 {
-    /// <summary>Views drawn per frame.</summary>
-    public const int ViewsPerFrame = 1;
+    /// <summary>One view of the schedule: its camera and the real seconds between two drawings.</summary>
+    public sealed record View(Camera Camera, float Interval);
 
-    /// <summary>The rotation, in drawing order; a camera may stand in it more than once.</summary>
-    public Camera[] views = Array.Empty<Camera>();
+    /// <summary>The views, in the order they are first drawn.</summary>
+    public View[] views = Array.Empty<View>();
 
-    private int next;
+    /// <summary>When each view is next due, real seconds.</summary>
+    private double[] due = Array.Empty<double>();
 
-    /// <summary>Frames for the whole rotation to be drawn once.</summary>
-    public int FramesPerRound => views.Length == 0 ? 1 : (views.Length + ViewsPerFrame - 1) / ViewsPerFrame;
+    /// <summary>Each view's share so far: its interval added at every drawing; among due views the least served goes first.</summary>
+    private double[] served = Array.Empty<double>();
 
     protected override void LateUpdate()
     {
         if (views.Length == 0) return;
-        for (int i = 0; i < views.Length; i++) views[i].Enabled = false;
-        for (int k = 0; k < ViewsPerFrame && k < views.Length; k++)
+        double now = Time.RealtimeSinceStartup;
+        if (due.Length != views.Length)
         {
-            views[next].Enabled = true;
-            next = (next + 1) % views.Length;
+            due = views.Select(_ => now).ToArray();
+            served = views.Select((_, i) => i * 1e-6).ToArray();
         }
+        int next = -1;
+        for (int i = 0; i < views.Length; i++)
+        {
+            views[i].Camera.Enabled = false;
+            if (due[i] <= now && (next < 0 || served[i] < served[next])) next = i;
+        }
+        if (next < 0) return;
+        views[next].Camera.Enabled = true;
+        float interval = views[next].Interval;
+        served[next] += interval;
+        // Due an interval after it was due, so the rate holds while frames come unevenly; after a
+        // long frame it catches up by one drawing, not a burst of them.
+        due[next] = Math.Max(due[next] + interval, now - interval);
     }
 }

@@ -59,6 +59,7 @@ internal static class ExamPanelView
         RectTransform.Of(viewObject);
         var view = UiPlace.At(viewObject.AddComponent<RawImage>(), 1680, 825, 448, 252);
         view.Texture = outsideView;
+        view.SizeTargetToScreen = true;
         view.RaycastTarget = false;
         Label(area, "OutsideViewLabel", "车外视角", 24, AnswerColour, 1526, 930, 140, 34);
     }

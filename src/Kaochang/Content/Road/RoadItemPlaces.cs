@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Vehicles;
 using Kaochang.Judging;
+using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Items;
 using Kaochang.Scene;
@@ -49,8 +50,12 @@ internal static class RoadItemPlaces
     /// <summary>Lays the markers and item objects under <paramref name="layout"/>; fills the set-up's tables.</summary>
     public static void Build(Transform layout, RCCP_Demopb demo, VehicleFigures car)
     {
+        var boards = layout.GameObject.AddComponent<OnoffK3ZHISHIPAI>();
+        int number = 0;
         foreach (var row in ItemTable.OnSite(Grounds.K3model))
         {
+            number++;
+            ItemBoards(layout, boards, number, Starts[row.Name].X);
             var (lane, x) = Starts[row.Name];
             demo.startMarkers[row.StartMarker!] = CourseKit.Marker(layout, row.StartMarker!, OnLane(lane, x), Westbound);
 
@@ -64,6 +69,29 @@ internal static class RoadItemPlaces
         // so the pull-over's own line wins over the lane it leaves.
         LaneLine(layout, "WestboundInnerLane", 1, car);
         LaneLine(layout, "WestboundKerbLane", 2, car);
+    }
+
+    /// <summary>Height of the item boards' middle: the small-car board at a saloon driver's eye, the bus/truck board at a cab's.</summary>
+    private const float SmallCarBoardHeight = 2.2f, BusBoardHeight = 3.2f;
+
+    /// <summary>
+    /// The item's sign boards at the kerb, 10 m ahead of its start: "ZS<n>" for small cars and
+    /// "ZS<n>KH" for buses and trucks, one of them shown by the family (the registry's rule).
+    /// </summary>
+    private static void ItemBoards(Transform layout, OnoffK3ZHISHIPAI boards, int number, float x)
+    {
+        var at = new Vector2(x - 10f, HalfWidth + 0.8f);
+        foreach (var (suffix, height) in new[] { ("", SmallCarBoardHeight), ("KH", BusBoardHeight) })
+        {
+            var board = new GameObject($"ZS{number}{suffix}", layout);
+            var kit = new RoadKit(board.Transform);
+            kit.Box("Post", new Vector3(at.X, height / 2f, at.Y), new Vector3(0.08f, height, 0.08f), RoadKit.Metal);
+            // Facing east, towards the westbound traffic coming up to the item.
+            kit.Box("Board", new Vector3(at.X + 0.06f, height, at.Y), new Vector3(0.04f, 0.8f, 1.2f), RoadKit.SignBlue);
+            kit.Box("Band", new Vector3(at.X + 0.09f, height, at.Y), new Vector3(0.01f, 0.12f, 1.0f), RoadKit.White, shadows: false);
+            // The registry names its boards by number; set the field of this one.
+            typeof(OnoffK3ZHISHIPAI).GetField(board.Name)!.SetValue(boards, board);
+        }
     }
 
     private static void LayVolumes(string item, Transform group, VehicleFigures car, float start)

@@ -22,7 +22,7 @@ public class ReverseParkingCourseTests : CourseTest
         var course = Build(left);
         var tags = course.GetComponentsInChildren<Kaochang.Platform.Physics.BoxCollider>().Where(c => c.IsTrigger).Select(c => c.Tag).ToHashSet();
         var expected = Enumerable.Range(1, 5).Select(n => box + n)
-            .Concat(["控制线1", "控制线2", "控制线3", "扣100倒库边线", "倒库车身出线", "开始考试", "考试通过"])
+            .Concat(["控制线1", "控制线2", "控制线3", "扣100倒库边线", "倒库车身出线", "开始考试", "中途停车开始检测", "考试通过"])
             .Concat(Enumerable.Range(1, 3).Select(n => "车辆粗略位置检测区域" + n))
             .Concat(Enumerable.Range(1, 11).Select(n => $"DCRKJX{n}collider"));
         Assert.Empty(expected.Except(tags));

@@ -16,7 +16,7 @@ public class SideParkingCourseTests : CourseTest
         var course = SideParkingCourse.Build(null, Turned, ExamCar);
         var tags = course.GetComponentsInChildren<Kaochang.Platform.Physics.BoxCollider>(includeInactive: true)
             .Where(c => c.IsTrigger).Select(c => c.Tag).ToHashSet();
-        var expected = new[] { "扣10侧方库位边线", "扣100侧方库位边线", "扣10车道边线", "侧方停车进入库位", "侧方方向灯", "开始考试", "考试通过" }
+        var expected = new[] { "扣10侧方库位边线", "扣100侧方库位边线", "扣10车道边线", "侧方停车进入库位", "侧方方向灯", "开始考试", "中途停车开始检测", "考试通过" }
             .Concat(Enumerable.Range(1, 9).Select(n => $"CFTCJX{n}collider"));
         Assert.Empty(expected.Except(tags));
         var check = course.Transform.Find("侧方停车逻辑/侧方停车方向灯检测")!;

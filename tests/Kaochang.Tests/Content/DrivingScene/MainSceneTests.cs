@@ -7,6 +7,7 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Storage;
 using Kaochang.Platform.Ui;
@@ -39,8 +40,9 @@ public class MainSceneTests : ProgramTest
     public void Every_start_marker_of_the_table_is_in_the_scene_at_a_place_of_its_own()
     {
         var demo = Load("科目二", "直角转弯");
-        var table = ItemTable.All.Select(row => row.StartMarker).OfType<string>().ToList();
-        Assert.All(table, marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
+        Assert.All(ItemTable.All.Select(row => row.StartMarker).OfType<string>(), marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
+        // The real-scene items start at their places in the district, not on pads (CityGroundTests).
+        var table = ItemTable.All.Where(row => row.Site != Grounds.SJmodel).Select(row => row.StartMarker).OfType<string>().ToList();
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
         // Pads are a bus's turning room apart, so no two items start on top of each other; only the
         // items that begin with the small-car hill start by it: the hill start, the bus and truck hill
@@ -222,18 +224,43 @@ public class MainSceneTests : ProgramTest
     public void Off_screen_views_take_turns_the_outside_mirrors_twice_as_often(int car, string other)
     {
         var demo = Load(car < 3 ? "科目二" : "客货车科二", car < 3 ? "直角转弯" : "客货车直角转弯", car);
-        var refresh = demo.SpawnedVehicle!.GetComponent<ViewRefresh>()!;
         var drawn = new Dictionary<string, int>();
-        for (int frame = 0; frame < refresh.FramesPerRound * 3; frame++)
+        Host.RunFrames(10);
+        for (int frame = 0; frame < 3 * 50; frame++)
         {
             Host.Frame();
-            // One off-screen view a frame.
+            // At most one off-screen view a frame.
             var view = Assert.Single(Camera.AllCameras, c => c.TargetTexture is not null);
             drawn[view.Name] = drawn.GetValueOrDefault(view.Name) + 1;
         }
-        Assert.Equal(6, drawn["LCamera"]);
-        Assert.Equal(6, drawn["RCamera"]);
-        Assert.Equal(3, drawn["MapCamera"]);
-        Assert.Equal(3, drawn[other]);
+        // At 50 frames a second more views are due than there are frames: every frame draws one,
+        // and each view gets frames in proportion to its rate, the outside mirrors twice the others'.
+        Assert.Equal(3 * 50, drawn.Values.Sum());
+        Assert.InRange(Math.Abs(drawn["LCamera"] - drawn["RCamera"]), 0, 1);
+        Assert.InRange(drawn["LCamera"] / (double)drawn["MapCamera"], 1.8, 2.2);
+        Assert.InRange(drawn["LCamera"] / (double)drawn[other], 1.8, 2.2);
+        Assert.NotNull(demo.SpawnedVehicle);
+    }
+
+    [Fact]
+    public void At_a_fast_frame_rate_views_keep_their_own_rate_and_some_frames_draw_none()
+    {
+        var fast = new HeadlessHost(1f / 240);
+        Load("科目二", "直角转弯", 0);
+        fast.RunFrames(24);
+        var drawn = new Dictionary<string, int>();
+        int frames = 240, withoutView = 0;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            fast.Frame();
+            var view = Camera.AllCameras.SingleOrDefault(c => c.TargetTexture is not null);
+            if (view is null) withoutView++;
+            else drawn[view.Name] = drawn.GetValueOrDefault(view.Name) + 1;
+        }
+        Assert.InRange(drawn["LCamera"], 19, 21);
+        Assert.InRange(drawn["RCamera"], 19, 21);
+        Assert.InRange(drawn["MapCamera"], 9, 11);
+        Assert.InRange(drawn["InteriorMirrorCamera"], 9, 11);
+        Assert.Equal(frames - drawn.Values.Sum(), withoutView);
     }
 }
