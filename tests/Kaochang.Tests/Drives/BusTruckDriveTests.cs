@@ -28,6 +28,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [Theory]
     [InlineData("bus-pile-test.json")]
     [InlineData("bus-right-angle-turn.json")]
+    [InlineData("bus-side-parking.json")]
     [InlineData("bus-curve.json")]
     [InlineData("bus-bridge.json")]
     [InlineData("bus-bridge-a1a3.json")]

@@ -96,7 +96,7 @@ public static class ContinuousObstacleCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End, BusCourseKit.SideOverhang(car));
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
         float radius = ObstacleDiscDiameter / 2f;
         for (int i = 0; i < ObstacleDiscCount; i++)
         {

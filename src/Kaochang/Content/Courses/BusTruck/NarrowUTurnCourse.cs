@@ -61,7 +61,7 @@ public static class NarrowUTurnCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, l.BeginZ, l.FarZ, overhang: 0f);
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, l.BeginZ, l.FarZ);
         // The line across the road's far end: the turn is made before it.
         CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, new Vector2(l.LeftX, l.FarZ), new Vector2(l.RightX, l.FarZ), BusCourseKit.EdgeLineWidth, CourseKit.LineYellow);
 

@@ -106,7 +106,7 @@ public static class PileTestCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BuildGround(t, paint, volumes, l, BusCourseKit.SideOverhang(car));
+        BuildGround(t, paint, volumes, l);
         CourseKit.Marker(t, marker, l.Start, 90f);
         CourseKit.Line(paint, volumes, BusTruckTags.Finish, new Vector2(l.FinishX, -l.RoadWidth), new Vector2(l.FinishX, 0), 0.3f, CourseKit.LineWhite);
         CourseKit.Sign(t, name + "标牌", new Vector2(l.Start.X, -l.RoadWidth - 2f), 0f);
@@ -117,7 +117,7 @@ public static class PileTestCourse
         return root;
     }
 
-    private static void BuildGround(Transform t, Transform paint, Transform volumes, Layout l, float overhang)
+    private static void BuildGround(Transform t, Transform paint, Transform volumes, Layout l)
     {
         float w = l.BayWidth, d = l.Depth, half = LineWidth / 2f, east = l.TwoBays ? w : 0f;
         CourseKit.Paving(t, "Road", [new Vector3(l.WestEnd, BusCourseKit.PavingLift, -l.RoadWidth / 2f), new Vector3(l.EastEnd, BusCourseKit.PavingLift, -l.RoadWidth / 2f)],
@@ -125,7 +125,7 @@ public static class PileTestCourse
         CourseKit.Paving(t, "Bays", [new Vector3((east - w) / 2f, BusCourseKit.PavingLift, 0), new Vector3((east - w) / 2f, BusCourseKit.PavingLift, d + 1f)], east + w + 1f, CourseKit.Asphalt);
         // The road's far edge: a tyre over it has left the ground. The bays' sides and back are paint:
         // the poles at their corners are what the car must not touch.
-        BusCourseKit.EdgeLine(paint, volumes, new(l.WestEnd, -l.RoadWidth - half), new(l.EastEnd, -l.RoadWidth - half), -Vector2.UnitY, overhang);
+        BusCourseKit.EdgeLine(paint, volumes, new(l.WestEnd, -l.RoadWidth - half), new(l.EastEnd, -l.RoadWidth - half));
         var yellow = CourseKit.LineYellow;
         CourseKit.Paint(paint, "库边线", new Vector2(-w - half, 0), new Vector2(-w - half, d), LineWidth, yellow);
         CourseKit.Paint(paint, "库边线", new Vector2(east + half, 0), new Vector2(east + half, d), LineWidth, yellow);

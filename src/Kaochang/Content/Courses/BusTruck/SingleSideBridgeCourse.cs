@@ -81,7 +81,7 @@ public static class SingleSideBridgeCourse
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
         float rear = VehicleAssembly.BodyEnds(car).Rear - 2f;
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, rear, l.End, BusCourseKit.SideOverhang(car));
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, rear, l.End);
         Beam(t, volumes, l, "甲桥", l.FirstX, l.FirstStart, inwards: 1f);
         Beam(t, volumes, l, "乙桥", l.SecondX, l.SecondStart, inwards: -1f);
         BusCourseKit.Start(t, volumes, a1a3 ? StartMarkerA1A3 : StartMarker, car, l.LeftX, l.RightX);
