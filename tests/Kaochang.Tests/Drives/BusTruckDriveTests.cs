@@ -48,6 +48,8 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-right-angle-turn-indicator-left-on.json", "转弯后不关闭转向灯，扣10分", 10)]
     [InlineData("bus-width-gate-slow.json", "车辆速度低于10km/h(模拟状态低于5km/h)，扣10分", 10)]
     [InlineData("bus-width-gate-too-fast.json", "碰擦限宽门标杆，扣100分", 100)]
+    [InlineData("bus-right-angle-turn-stop.json", "中途停车，扣5分", 5)]
+    [InlineData("bus-undulating-road-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-bridge-straight-past.json", "车轮未上桥或车辆掉下桥面，扣100分", 100)]
     [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
     [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]

@@ -16,7 +16,7 @@ namespace Kaochang.Content.Road;
 /// its rules read, laid from the road's figures. The westbound lanes carry the good driver's
 /// line for the autopilot; the pull-over brings its own line to the kerb.
 /// </summary>
-internal static class RoadItemPlaces
+internal static partial class RoadItemPlaces
 {
     /// <summary>Depth of a zone across the road along the direction of travel, m.</summary>
     public const float ZoneDepth = 1f;
@@ -61,7 +61,7 @@ internal static class RoadItemPlaces
 
             string name = row.ItemObject!;
             var group = new GameObject(name, layout);
-            LayVolumes(row.Name, group.Transform, car, x);
+            LayVolumes(row.Name, group.Transform, layout, car, x);
             group.SetActive(false);
             demo.subjectThreeObjects[name] = group;
         }
@@ -94,10 +94,23 @@ internal static class RoadItemPlaces
         }
     }
 
-    private static void LayVolumes(string item, Transform group, VehicleFigures car, float start)
+    private static void LayVolumes(string item, Transform group, Transform layout, VehicleFigures car, float start)
     {
         switch (item)
         {
+            case "人行横道": Crossing(group, start); break;
+            case "路口直行": StraightThrough(group, start); break;
+            case "路口左转": Turn(group, start, left: true, car); break;
+            case "路口右转": Turn(group, start, left: false, car); break;
+            case "学校区域":
+                LookBothWaysPlace(group, start, SchoolTags.LookBackBy, SchoolEast - 15f, SchoolTags.BrakeBy, SchoolGateX + 8f, SchoolTags.Speed, SchoolGateX, SchoolWest + 5f);
+                break;
+            case "公共汽车站":
+                LookBothWaysPlace(group, start, BusStopTags.LookBackBy, BusBayEast + 22f, BusStopTags.BrakeBy, BusBayEast + 7f, BusStopTags.Speed, BusBayEast - 3f, BusBayWest + 15f);
+                break;
+            case "变更车道": LaneChange(group, start, car); break;
+            case "超车": Overtaking(group, layout, start); break;
+            case "掉头": UTurn(group, start); break;
             case "起步" or "起步自动":
                 AcrossLanes(group, RoadItemTags.Pass, start - MovingOffPassAfter);
                 break;
