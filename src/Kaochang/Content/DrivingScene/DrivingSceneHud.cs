@@ -6,6 +6,7 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Scene;
+using Kaochang.Vehicle;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.DrivingScene;
@@ -86,10 +87,36 @@ internal static class DrivingSceneHud
         cluster.HandbrakeTelltale = handbrake.GameObject;
         cluster.HeadlightTelltale = Telltale(p, "HeadlightTelltale", ControlArt.Picture("switch-headlight-on"), new Vector2(170, -28), new Vector2(50));
 
+        RevCounter(p, cluster, arc);
+
         cluster.Needle = needle.Transform;
         cluster.SpeedArc = speedArc;
         cluster.SpeedText = speed;
         cluster.GearText = gear;
+    }
+
+    /// <summary>
+    /// The rev counter under the gear and the key button at the right edge; both shown only while
+    /// the car has the engine of the real-clutch setting.
+    /// </summary>
+    private static void RevCounter(Transform p, InstrumentCluster cluster, Color arc)
+    {
+        var rev = new GameObject("RevCounter", p);
+        RectTransform.Of(rev).Stretch();
+        var track = MenuLook.Shape(rev.Transform, "RevTrack", "pill", Color.FromHex("#2A2F38"), new Vector2(0.5f), new Vector2(-55, -48), new Vector2(92, 12));
+        Fixed(track);
+        var bar = MenuLook.Shape(rev.Transform, "RevBar", "pill", arc, new Vector2(0.5f), new Vector2(-55, -48), new Vector2(92, 12));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        Fixed(bar);
+        var figure = MenuLook.Label(rev.Transform, "Rpm", "0", 16, Ink, new Vector2(0.5f), new Vector2(24, -48), new Vector2(64, 22));
+        figure.RaycastTarget = false;
+        var key = DrivingSceneUi.ActionButton(rev.Transform, "EngineKey", "钥匙", Vector2.Zero, EngineDrive.TurnKey, new Vector2(40, 40));
+        key.RectTransform.Pin(new Vector2(0.5f), new Vector2(212, 0), new Vector2(40, 40));
+        if (key.GetComponentInChildren<Text>() is { } caption) caption.FontSize = 14;
+        cluster.RevCounter = rev;
+        cluster.RevBar = bar;
+        cluster.RpmText = figure;
     }
 
     private static GameObject Telltale(Transform parent, string name, Platform.Rendering.Sprite picture, Vector2 at, Vector2 size)
