@@ -18,6 +18,9 @@ public sealed class EngineDrive : Component
     /// <summary>The car counts as standing below this speed, m/s: from there on it is moving off.</summary>
     public const float StandingSpeed = 0.05f;
 
+    /// <summary>Foot-brake travel above which the car counts as braked.</summary>
+    public const float BrakingTravel = 0.2f;
+
     /// <summary>The engine turns; always true without the real clutch.</summary>
     public static bool Running = true;
 
@@ -58,7 +61,7 @@ public sealed class EngineDrive : Component
         float speed = body?.Velocity.Length() ?? 0f;
         if (speed < StandingSpeed) movingOff = true;
         else if (speed > EngineModel.MovingOffSpeed) movingOff = false;
-        var cause = Model.Step(Time.FixedDeltaTime, Gear(), pbCluth.dx, pbThrottle.dx, speed, pbHandBrake.pbHandBrake_State);
+        var cause = Model.Step(Time.FixedDeltaTime, Gear(), pbCluth.dx, pbThrottle.dx, speed, pbHandBrake.pbHandBrake_State, pbBrake.dx > BrakingTravel);
         Running = Model.Running;
         Rpm = Model.Rpm;
         if (cause == StallCause.None) return;

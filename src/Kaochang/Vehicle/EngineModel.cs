@@ -11,15 +11,17 @@ public enum StallCause
     /// <summary>The clutch bit in third gear or above with the car at moving-off speed.</summary>
     GearTooHigh,
 
-    /// <summary>The clutch was fully up and the road turned the engine slower than it can run (a stop in gear).</summary>
+    /// <summary>The car was braked with the clutch fully up until the road turned the engine slower than it can run (a stop in gear).</summary>
     Lugged,
 }
 
 /// <summary>
 /// The engine of the real-clutch setting: it idles, revs with the throttle while the clutch is
 /// down, is pulled towards the road's speed as the clutch comes up, and stalls when the clutch
-/// comes up too fast for the load, in too high a gear, or when the car stops in gear. It knows
-/// nothing of the controls: <see cref="EngineDrive"/> feeds it every physics step.
+/// comes up too fast for the load, in too high a gear, or when the car is braked to a stop in
+/// gear. Its idle control holds it at idle otherwise (the drive model's creep is that idle
+/// pulling the car). It knows nothing of the controls: <see cref="EngineDrive"/> feeds it every
+/// physics step.
 /// </summary>
 public sealed class EngineModel
 {
@@ -61,9 +63,10 @@ public sealed class EngineModel
     /// <summary>
     /// One physics step. <paramref name="gear"/> is 0 for neutral, 1 to 5, or -1 for reverse;
     /// <paramref name="engagement"/> 0 clutch down to 1 clutch up; <paramref name="loaded"/> true
-    /// while the handbrake holds the car. Returns the cause when the engine stalls in this step.
+    /// while the handbrake holds the car, <paramref name="braking"/> while the foot brake is
+    /// pressed. Returns the cause when the engine stalls in this step.
     /// </summary>
-    public StallCause Step(float seconds, int gear, float engagement, float throttle, float speed, bool loaded)
+    public StallCause Step(float seconds, int gear, float engagement, float throttle, float speed, bool loaded, bool braking = false)
     {
         float releaseRate = lastEngagement < 0 || seconds <= 0 ? 0f : MathF.Max(0f, (engagement - lastEngagement) / seconds);
         lastEngagement = engagement;
@@ -80,8 +83,9 @@ public sealed class EngineModel
         }
         float road = MathF.Abs(speed) * RpmPerMetrePerSecond[gear < 0 ? 0 : Math.Min(gear, 5)];
         float share = Math.Clamp((engagement - BitePoint) / (FullEngagement - BitePoint), 0f, 1f);
-        Rpm = MathF.Min(RedlineRpm, free + (road - free) * share);
-        var cause = StallCheck(gear, engagement, releaseRate, throttle, speed, loaded, road);
+        float held = braking ? road : MathF.Max(road, IdleRpm);
+        Rpm = MathF.Min(RedlineRpm, free + (held - free) * share);
+        var cause = StallCheck(gear, engagement, releaseRate, throttle, speed, loaded, braking, road);
         if (cause != StallCause.None)
         {
             Running = false;
@@ -93,10 +97,10 @@ public sealed class EngineModel
     /// <summary>
     /// What stalls the engine with the clutch past its bite point: at moving-off speed, a gear
     /// above second or a release faster than the throttle allows (half as fast against the
-    /// handbrake); at any speed, the clutch fully up with the road turning the engine below
-    /// <see cref="StallRpm"/>.
+    /// handbrake); at any speed, braking with the clutch fully up until the road turns the engine
+    /// below <see cref="StallRpm"/>.
     /// </summary>
-    public static StallCause StallCheck(int gear, float engagement, float releaseRate, float throttle, float speed, bool loaded, float roadRpm)
+    public static StallCause StallCheck(int gear, float engagement, float releaseRate, float throttle, float speed, bool loaded, bool braking, float roadRpm)
     {
         if (gear == 0 || engagement <= BitePoint) return StallCause.None;
         if (MathF.Abs(speed) < MovingOffSpeed)
@@ -104,7 +108,7 @@ public sealed class EngineModel
             if (gear > HighestMovingOffGear) return StallCause.GearTooHigh;
             if (releaseRate > AllowedReleaseRate(throttle, loaded)) return StallCause.ClutchTooFast;
         }
-        return engagement >= FullEngagement && roadRpm < StallRpm ? StallCause.Lugged : StallCause.None;
+        return braking && engagement >= FullEngagement && roadRpm < StallRpm ? StallCause.Lugged : StallCause.None;
     }
 
     /// <summary>The fastest clutch release, engagement per second, the engine takes while moving off.</summary>
