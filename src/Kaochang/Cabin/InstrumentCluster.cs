@@ -25,8 +25,8 @@ public sealed class InstrumentCluster : Component
     public Image? SpeedArc;
     public Text? SpeedText;
     public Text? GearText;
-    /// <summary>The rev counter with the key button, shown only while the car has the engine.</summary>
-    public GameObject? RevCounter;
+    /// <summary>The rev counter and the key button, shown only while the car has the engine.</summary>
+    public GameObject? RevCounter, EngineKey;
     public Image? RevBar;
     public Text? RpmText;
     public GameObject? LeftTelltale, RightTelltale, HandbrakeTelltale, HeadlightTelltale;
@@ -52,6 +52,7 @@ public sealed class InstrumentCluster : Component
         if (SpeedText is not null) SpeedText.Content = MathF.Round(kmh).ToString("0");
         if (GearText is not null) GearText.Content = GearShown();
         RevCounter?.SetActive(EngineDrive.Fitted);
+        EngineKey?.SetActive(EngineDrive.Fitted);
         if (EngineDrive.Fitted)
         {
             if (RevBar is not null) RevBar.FillAmount = Math.Clamp(EngineDrive.Rpm / EngineModel.RedlineRpm, 0, 1);

@@ -22,7 +22,7 @@ public class StallRuleTests : JudgeTest, IDisposable
     {
         RealClutchSetting.Set(on);
         GameManager.KM = "科目二";
-        GameManager.item = "坡道起步";
+        GameManager.item = "半坡起步";
         GameManager.GearState = "ManulGear";
         StartScene();
     }
