@@ -53,14 +53,15 @@ public class ArchitectureTests
             @"\bDateTime(Offset)?\.(Now|UtcNow|Today)\b|\bStopwatch\b|\bEnvironment\.TickCount|\bTimeProvider\.System\b"
             + @"|\bnew Random\(\s*\)|\bRandom\.Shared\b|\bGuid\.NewGuid\b|\bRandomNumberGenerator\b");
         // What is no simulation: the hosts own the real clock, the account store and settings
-        // name their files by date, the audio device is probed in real time, and the benchmarks,
+        // name their files by date, a finished attempt is dated for the learner's history, the audio
+        // device is probed in real time, and the benchmarks,
         // the frame profile and the drive mode time themselves.
         string[] outside =
         {
             "src/Kaochang.Platform/Hosting/", "src/Kaochang.Platform/Net/", "src/Kaochang.Platform/Storage/",
             "src/Kaochang.Platform/Video/", "src/Kaochang.Platform/Audio/RaylibAudio.cs",
             "src/Kaochang.Platform/Rendering/FrameProfile.cs", "src/Kaochang/Account/", "src/Kaochang/ProgramRunner.cs",
-            "src/Kaochang/Drives/DriveProgram.cs",
+            "src/Kaochang/Drives/DriveProgram.cs", "src/Kaochang/Progress/", "src/Kaochang/Judging/DrivingTestRule.Outcome.cs",
         };
         Assert.Empty(Offenders(clockOrChance, file => outside.Any(file.StartsWith)));
     }

@@ -16,12 +16,11 @@ namespace Kaochang.Tests.Judging;
 public class CourseTagTests : ProgramTest
 {
     /// <summary>
-    /// Tags no ground lays when the scene loads: courses not built yet (the pile test's point
-    /// markers, the route-departure ground) and the oncoming car's volumes of "会车", which travel with it.
+    /// Tags no ground lays when the scene loads: courses not built yet (the route-departure
+    /// ground) and the oncoming car's volumes of "会车", which travel with it.
     /// </summary>
-    private static readonly string[] NotYetLaid = Enumerable.Range(1, BusTruckTags.PilePoints).Select(BusTruckTags.PilePoint)
-        .Append(CommonTags.OffRoute)
-        .Concat(new[] { MeetingTags.BrakeBy, MeetingTags.Speed, MeetingTags.KeepRightBy, MeetingTags.DangerDistance }).ToArray();
+    private static readonly string[] NotYetLaid =
+        { CommonTags.OffRoute, MeetingTags.BrakeBy, MeetingTags.Speed, MeetingTags.KeepRightBy, MeetingTags.DangerDistance };
 
     /// <summary>
     /// Every tag of every tag class of the judging (a class named "…Tags": its <c>All</c> list where
