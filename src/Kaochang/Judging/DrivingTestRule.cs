@@ -106,6 +106,7 @@ public partial class DrivingTestRule : Component
     partial void LaneChangeAndUTurnRules(JudgingStep step, Collider? other);
     partial void PullOverRules(JudgingStep step, Collider? other);
     partial void RealSceneRules(JudgingStep step, Collider? other);
+    partial void SafeDrivingRules(JudgingStep step, Collider? other);
 
     private Rigidbody? carBody;
 
@@ -200,6 +201,7 @@ public partial class DrivingTestRule : Component
         LaneChangeAndUTurnRules(step, other);
         PullOverRules(step, other);
         RealSceneRules(step, other);
+        SafeDrivingRules(step, other);
     }
 
     private static JudgingStep[] Steps(JudgingStep first, JudgingStep last) =>

@@ -84,6 +84,7 @@ public enum JudgingStep
     FrameStopInTheMiddle,
     FrameItemTimeLimits,
     FrameRealScenePractice,
+    FrameSafeDriving,
     FrameSubjectThree,
 
     // Touching a solid object.
