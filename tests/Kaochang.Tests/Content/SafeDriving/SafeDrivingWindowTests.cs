@@ -14,8 +14,8 @@ namespace Kaochang.Tests.Content.SafeDriving;
 
 /// <summary>
 /// Each safe-driving scenario's decisive moment from the driver's seat, in a window: the car
-/// put where the careful driver stops (or along its way), the hazard under way until it is
-/// close. The pictures stay in the temporary folder ("kaochang-safe-*.png").
+/// put where the careful driver stops (or along its way), each hazard under way a few metres
+/// before it. The pictures stay in the temporary folder ("kaochang-safe-*.png").
 /// </summary>
 public class SafeDrivingWindowTests : ProgramTest
 {
@@ -35,14 +35,35 @@ public class SafeDrivingWindowTests : ProgramTest
             var car = EngineObject.FindObjectOfType<RCCP_Demopb>()!.SpawnedVehicle!;
             var stand = GameObject.FindGameObjectsWithTag(ScenarioTags.Lookout).FirstOrDefault()?.Transform
                 ?? GameObject.FindGameObjectsWithTag(ScenarioTags.End).Single().Transform;
-            // Without a lookout the car stands two thirds of the way to the end, in the thick of it.
-            var at = stand.GameObject.Tag == ScenarioTags.Lookout ? stand.Position : Vector3.Lerp(car.Transform.Position, stand.Position, 0.6f);
-            // Between frames the window's drawing holds an interpolated pose that the next frame puts back: place the car for good.
-            car.GetComponent<Rigidbody>()!.Interpolate = false;
-            car.Transform.SetPositionAndRotation(new Vector3(at.X, car.Transform.Position.Y, at.Z), stand.Rotation);
-            foreach (var cue in scenario.Cues) cue.Mover.Release(MathF.Max(cue.Speed, 1f));
-            for (int frame = 0; frame < 600 && !scenario.Cues.Any(c => Vector3.Distance(c.Mover.Transform.Position, car.Transform.Position) < 9f); frame++) host.Frame();
+            // Without a lookout the car stands a third of the way to the end, the hazard before it.
+            var at = stand.GameObject.Tag == ScenarioTags.Lookout ? stand.Position : Vector3.Lerp(car.Transform.Position, stand.Position, 0.35f);
+            // Between frames the window's drawing holds an interpolated pose that the next frame puts back:
+            // the car is placed from inside a frame, as a drive's "place" does.
+            var place = car.AddComponent<PlaceOnce>();
+            place.Pose = (new Vector3(at.X, car.Transform.Position.Y, at.Z), stand.Rotation);
+            host.Frame();
+            // Each crossing hazard under way, a few metres before the place on its line nearest the car.
+            var ground = new Vector2(at.X, at.Z);
+            foreach (var cue in scenario.Cues.Where(c => c.Release == HazardRelease.Meeting))
+            {
+                cue.Mover.Release(cue.Speed);
+                cue.Mover.Distance = MathF.Max(cue.Mover.Distance, cue.Mover.Along(ground) - 6f);
+            }
+            for (int frame = 0; frame < 15; frame++) host.Frame();
             TurnAndCurveScreenshotTests.Shot(host, $"kaochang-safe-{item}-seat.png");
         }
+    }
+}
+
+/// <summary>Puts its car at a pose, standing, in its first update.</summary>
+internal sealed class PlaceOnce : Component
+{
+    public (Vector3 Position, Quaternion Rotation) Pose;
+
+    protected override void Update()
+    {
+        Transform.SetPositionAndRotation(Pose.Position, Pose.Rotation);
+        GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Destroy(this);
     }
 }
