@@ -127,8 +127,9 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         Array.Sort(times);
         double median = times[times.Length / 2];
         double p95 = times[(int)(times.Length * 0.95)];
+        double longest = times[^1];
         var line = new StringBuilder(string.Create(CultureInfo.InvariantCulture,
-            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3} first_frame_ms={firstFrameMs:F0}"));
+            $"bench scene={SceneManager.ActiveScene.Name} load_ms={loadMs:F1} frames={BenchFrames} median_ms={median:F3} p95_ms={p95:F3} max_ms={longest:F3} first_frame_ms={firstFrameMs:F0}"));
         if (profile) AppendPasses(frame, line);
         Console.WriteLine(line);
         return 0;

@@ -26,6 +26,9 @@ public sealed class SoakRun(SoakCase soakCase, int seed)
     /// <summary>Seconds the result panel stays up before the learner presses restart.</summary>
     private const double ResultSeconds = 3;
 
+    /// <summary>An item over for this long with no result panel is a fault (delayed points come within seconds).</summary>
+    private const double LongestWaitForResult = 15;
+
     /// <summary>A car this far below the ground has left the site.</summary>
     private const float LostBelow = -20f;
 
@@ -67,7 +70,7 @@ public sealed class SoakRun(SoakCase soakCase, int seed)
             long fingerprintFrame = (long)Math.Ceiling(fingerprintAt / host.FrameTime);
             long framesPerSecond = (long)Math.Round(1 / host.FrameTime);
             double heapAfterWarmup = 0;
-            double endedAt = double.NaN;
+            double overAt = double.NaN, resultAt = double.NaN;
             ulong fingerprintValue = 0;
             for (long frame = 1; frame <= frames; frame++)
             {
@@ -85,18 +88,21 @@ public sealed class SoakRun(SoakCase soakCase, int seed)
                 if (frame % framesPerSecond == 0) fingerprint.Add(car.Position, judge.CurrentScore, judge.records.Count, DrivingTestRule.Gameover);
                 if (frame == fingerprintFrame) fingerprintValue = fingerprint.Value;
 
+                double now = Time.RealtimeSinceStartup;
                 if (DrivingTestRule.Gameover)
                 {
-                    if (double.IsNaN(endedAt))
+                    if (double.IsNaN(overAt)) overAt = now;
+                    if (ExaminerCheck.ResultOut && double.IsNaN(resultAt))
                     {
-                        endedAt = Time.RealtimeSinceStartup;
+                        resultAt = now;
                         tally.Ended(judge.CurrentScore >= DrivingTestRule.PassMark);
                     }
-                    if (Time.RealtimeSinceStartup - endedAt < ResultSeconds) continue;
+                    if (!double.IsNaN(resultAt) ? now - resultAt < ResultSeconds : now - overAt < LongestWaitForResult) continue;
+                    if (double.IsNaN(resultAt)) tally.Problem($"the item has been over for {LongestWaitForResult} s with no result");
                 }
                 else if (car.Position.Y > LostBelow) continue;
                 Restart(tally);
-                endedAt = double.NaN;
+                (overAt, resultAt) = (double.NaN, double.NaN);
             }
             return new Drove(frames * host.FrameTime, fingerprintValue, hands, tally, heapAfterWarmup, measure ? HeapMb() : 0);
         }

@@ -23,14 +23,16 @@ public static class GameLoop
         Time.BeginFrame(realDelta);
 
         world.RunStarts();
-        foreach (var s in world.Systems.ToArray()) s.EarlyUpdate();
+        using (var systems = new Snapshot<EngineSystem>(world.Systems))
+            foreach (var s in systems.Items) s.EarlyUpdate();
         world.RunUpdate();
 
         RunFixedSteps(world);
 
         world.Coroutines.Resume(ResumePoint.AfterUpdate);
         world.RunLateUpdate();
-        foreach (var s in world.Systems.ToArray()) s.LateFrame();
+        using (var systems = new Snapshot<EngineSystem>(world.Systems))
+            foreach (var s in systems.Items) s.LateFrame();
 
         draw?.Invoke();
 
@@ -49,7 +51,8 @@ public static class GameLoop
             Time.DeltaTime = Time.FixedDeltaTime;
             world.RunStarts();
             world.RunFixedUpdate();
-            foreach (var s in world.Systems.ToArray()) s.FixedStep(Time.FixedDeltaTime);
+            using (var systems = new Snapshot<EngineSystem>(world.Systems))
+                foreach (var s in systems.Items) s.FixedStep(Time.FixedDeltaTime);
             world.Coroutines.Resume(ResumePoint.AfterFixedStep);
             Time.FixedTime += Time.FixedDeltaTime;
             Time.InFixedStep = false;

@@ -192,8 +192,8 @@ public sealed class World
     private static void ForEachStarted(List<Component> list, Action<Component> method, string what)
     {
         // A snapshot: components added or destroyed meanwhile are picked up next frame.
-        var snapshot = list.ToArray();
-        foreach (var c in snapshot)
+        using var snapshot = new Snapshot<Component>(list);
+        foreach (var c in snapshot.Items)
         {
             if (!c.Started || c.IsDestroyed || !c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             Call(c, method, what);

@@ -54,7 +54,8 @@ internal sealed class ContactEvents
     private static void SendTo(GameObject target, Action<Component> call)
     {
         if (target.IsDestroyed) return;
-        foreach (var component in target.Components.ToArray())
+        using var components = new Snapshot<Component>(target.Components);
+        foreach (var component in components.Items)
         {
             if (component is Transform || component.IsDestroyed) continue;
             try

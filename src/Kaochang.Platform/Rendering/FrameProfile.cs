@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Kaochang.Platform.Rendering;
 
@@ -16,8 +15,6 @@ public static class FrameProfile
     private static readonly Stopwatch clock = new();
     private static readonly Dictionary<string, double> totals = new();
     private static long drawCalls;
-    private static unsafe delegate* unmanaged<void> finish;
-    private static bool finishLooked;
 
     public static bool Enabled { get; private set; }
 
@@ -65,16 +62,9 @@ public static class FrameProfile
     /// <summary>Mean mesh draw calls per profiled frame.</summary>
     public static double DrawCallsPerFrame => Frames == 0 ? 0 : (double)drawCalls / Frames;
 
-    private static unsafe void Finish()
+    private static void Finish()
     {
-        if (!finishLooked)
-        {
-            finishLooked = true;
-            string library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
-            if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFinish", out var address))
-                finish = (delegate* unmanaged<void>)address;
-        }
         Raylib_cs.Rlgl.DrawRenderBatchActive();
-        if (finish != null) finish();
+        GlCalls.Finish();
     }
 }

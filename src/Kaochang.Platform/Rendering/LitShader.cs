@@ -9,7 +9,7 @@ namespace Kaochang.Platform.Rendering;
 internal sealed class LitShader
 {
     private readonly int lit, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
-    private readonly int shadowStrength, shadowTexel, shadowBias, lightViewProjection, uvTransform;
+    private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
     private readonly int fogMode, fogColor, fogParams, spotMask;
     private readonly SpotLightUniforms spots;
 
@@ -24,7 +24,6 @@ internal sealed class LitShader
         ambient = Location("ambient");
         viewPosition = Location("viewPosition");
         shadowStrength = Location("shadowStrength");
-        shadowTexel = Location("shadowTexel");
         shadowBias = Location("shadowBias");
         lightViewProjection = Location("lightViewProjection");
         uvTransform = Location("uvTransform");
@@ -58,7 +57,6 @@ internal sealed class LitShader
         if (shadows is not null)
         {
             Raylib.SetShaderValueMatrix(Shader, lightViewProjection, RaylibSpace.ForRaylib(shadows.RaylibWorldToClip));
-            Raylib.SetShaderValue(Shader, shadowTexel, 1f / shadows.Resolution, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(Shader, shadowBias, shadows.DepthBias, ShaderUniformDataType.Float);
         }
 

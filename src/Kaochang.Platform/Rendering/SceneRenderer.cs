@@ -137,10 +137,10 @@ internal static class SceneRenderer
         FrameProfile.Mark("shadow");
     }
 
+    /// <summary>The shadow sampler always reads a depth picture (an unused one when there are no shadows), as a comparing sampler must.</summary>
     private static unsafe void SetShadowTexture()
     {
-        var texture = shadowFrame >= 0 ? shadowMap!.DepthTexture : WhiteTexture;
-        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
+        litMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap!.DepthTexture;
     }
 
     private static void DrawObjects(Camera camera)

@@ -47,7 +47,7 @@ internal static class ShaderSources
         in vec4 fragLightSpace;
 
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
 
         uniform int lit;
@@ -58,7 +58,6 @@ internal static class ShaderSources
         uniform vec3 ambient;
         uniform vec3 viewPosition;
         uniform float shadowStrength;
-        uniform float shadowTexel;
         uniform float shadowBias;
         uniform int fogMode;      // 0 off, 1 linear, 2 exponential
         uniform vec3 fogColor;
@@ -78,24 +77,16 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        // Share of the sun this point does not get: 0 lit .. 1 shaded. The four shadow-map texels
-        // around the point are compared and blended by the point's place between them, so
-        // shadow edges are smooth rather than stepped.
+        // Share of the sun this point does not get: 0 lit .. 1 shaded. The sampler compares the
+        // four shadow-map texels around the point with its depth and blends the results by the
+        // point's place between them, so shadow edges are smooth rather than stepped.
         float shade(vec3 normal)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float slope = 1.0 - clamp(dot(normal, towardsSun), 0.0, 1.0);
             float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
-            vec2 texel = p.xy / shadowTexel - 0.5;
-            vec2 corner = floor(texel);
-            vec2 blend = texel - corner;
-            vec2 uv = (corner + 0.5) * shadowTexel;
-            float s00 = depth > texture(shadowMap, uv).r ? 1.0 : 0.0;
-            float s10 = depth > texture(shadowMap, uv + vec2(shadowTexel, 0.0)).r ? 1.0 : 0.0;
-            float s01 = depth > texture(shadowMap, uv + vec2(0.0, shadowTexel)).r ? 1.0 : 0.0;
-            float s11 = depth > texture(shadowMap, uv + vec2(shadowTexel, shadowTexel)).r ? 1.0 : 0.0;
-            return mix(mix(s00, s10, blend.x), mix(s01, s11, blend.x), blend.y);
+            return 1.0 - texture(shadowMap, vec3(p.xy, depth));
         }
 
         // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up

@@ -23,6 +23,7 @@ internal sealed class ShadowMap
         Resolution = resolution;
         uint framebuffer = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(resolution, resolution, false);
+        CompareOnSampling(depth);
         // A colour picture too: some drivers refuse a framebuffer without one. It is never written.
         uint color;
         unsafe { color = Rlgl.LoadTexture(null, resolution, resolution, PixelFormat.UncompressedR8G8B8A8, 1); }
@@ -38,6 +39,22 @@ internal sealed class ShadowMap
     }
 
     public int Resolution { get; }
+
+    /// <summary>
+    /// Lets the lit shader's shadow sampler compare a depth with the four texels around a point
+    /// and blend the results by the point's place between them, in one texture read: the GPU
+    /// (or the software renderer's own sampling code) does what four reads and a blend did.
+    /// </summary>
+    private static void CompareOnSampling(uint depth)
+    {
+        Rlgl.EnableTexture(depth);
+        bool set = GlCalls.TexParameter(GlCalls.Texture2D, GlCalls.TextureCompareMode, GlCalls.CompareRefToTexture)
+            && GlCalls.TexParameter(GlCalls.Texture2D, GlCalls.TextureCompareFunc, GlCalls.LessOrEqual)
+            && GlCalls.TexParameter(GlCalls.Texture2D, GlCalls.TextureMinFilter, GlCalls.Linear)
+            && GlCalls.TexParameter(GlCalls.Texture2D, GlCalls.TextureMagFilter, GlCalls.Linear);
+        Rlgl.DisableTexture();
+        if (!set) Log.Error("the system's OpenGL library was not found: shadows cannot be drawn right");
+    }
 
     /// <summary>Scene coordinates to the sun's clip coordinates (row vectors), valid after <see cref="Render"/>.</summary>
     public Matrix4x4 WorldToClip { get; private set; } = Matrix4x4.Identity;

@@ -100,8 +100,10 @@ public sealed class EventSystem : EngineSystem
     /// <summary>The top object hit at a canvas point, or null.</summary>
     public static GameObject? RaycastCanvas(Vector2 canvasPoint)
     {
-        foreach (var canvas in Canvas.ActiveCanvases.Reverse())
+        var canvases = Canvas.ActiveCanvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var hit = HitInTree(canvas.Transform, canvasPoint);
             if (hit is not null) return hit;
@@ -113,8 +115,10 @@ public sealed class EventSystem : EngineSystem
     private static GameObject? Raycast(Vector2 screenPoint, out Canvas? canvasHit)
     {
         canvasHit = null;
-        foreach (var canvas in Canvas.ActiveCanvases.Reverse())
+        var canvases = Canvas.ActiveCanvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
         {
+            var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var hit = HitInTree(canvas.Transform, canvas.ScreenToCanvas(screenPoint));
             if (hit is null) continue;
@@ -261,7 +265,8 @@ public sealed class EventSystem : EngineSystem
 
     private static void SendTo(GameObject target, PointerEvent e, PointerEventData data)
     {
-        foreach (var c in target.Components.ToArray())
+        using var components = new Snapshot<Component>(target.Components);
+        foreach (var c in components.Items)
         {
             if (!c.IsActiveAndEnabled || !Handles(c.GetType(), e)) continue;
             try

@@ -51,6 +51,8 @@ public partial class DrivingTestRule
         var panel = PanelUnderCanvas(TeachingPanelPath);
         if (panel is not null)
         {
+            // Behind every other element: a fault popup or a guidance banner shown before it stays readable on top.
+            panel.Transform.SetAsFirstSibling();
             SetChildText(panel, "JXTSTEXT", text);
             if (withPicture)
             {

@@ -40,14 +40,13 @@ public partial class DrivingTestRule
     private void PullOverSteps()
     {
         string indicator = LightController.Light_Indicator;
-        // The left indicator and look-back of moving off, before the item has started, are no wrong controls of the pull-over.
-        ChainedStep(1, indicator == "R", itemStart && indicator == "L" || KBTCHYlightTriggerFlage);
-        ChainedStep(2, RCCP_Demopb.Yhuikanflage, itemStart && RCCP_Demopb.Zhuikanflage || KBTCYhuikanTriggerFlage);
-        ChainedStep(3, KBTC30CMTriggerFlage, fails: false);
-        ChainedStep(4, pbHandBrake.pbHandBrake_State, fails: false);
-        ChainedStep(5, Item == "靠边停车自动" ? pbAutoGearScrollbar.XSAutoDW == "P" : pbManualGear.XSManualDW == "0", fails: false);
+        ChainedStep(1, indicator == "R", wrongControl: indicator == "L", endReached: KBTCHYlightTriggerFlage);
+        ChainedStep(2, RCCP_Demopb.Yhuikanflage, wrongControl: RCCP_Demopb.Zhuikanflage, endReached: KBTCYhuikanTriggerFlage);
+        ChainedStep(3, KBTC30CMTriggerFlage);
+        ChainedStep(4, pbHandBrake.pbHandBrake_State);
+        ChainedStep(5, Item == "靠边停车自动" ? pbAutoGearScrollbar.XSAutoDW == "P" : pbManualGear.XSManualDW == "0");
         bool sixthOpen = Open(6);
-        ChainedStep(6, StepsPassed(5) && indicator == "OFF", fails: false);
+        ChainedStep(6, StepsPassed(5) && indicator == "OFF");
         if (sixthOpen && Passed(6)) StartCoroutine(WaitKBTCsucdess());
     }
 

@@ -65,8 +65,8 @@ public partial class DrivingTestRule
     private void GearSteps()
     {
         string gear = pbManualGear.XSManualDW;
-        ChainedStep(1, gear == "2", JJDJia2TriggerFlage);
-        ChainedStep(2, gear == "3", JJDJiaJ3TriggerFlage);
-        ChainedStep(3, gear == "2", JJDJian2TriggerFlage);
+        ChainedStep(1, gear == "2", endReached: JJDJia2TriggerFlage);
+        ChainedStep(2, gear == "3", endReached: JJDJiaJ3TriggerFlage);
+        ChainedStep(3, gear == "2", endReached: JJDJian2TriggerFlage);
     }
 }

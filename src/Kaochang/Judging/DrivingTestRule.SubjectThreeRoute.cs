@@ -173,13 +173,14 @@ public partial class DrivingTestRule
 
     /// <summary>
     /// A step of a chained item: judged while it is open, the item is not over and the step
-    /// before it has passed; the pass check first, then the fail check.
+    /// before it has passed; the pass check first, then the fail checks. A wrong control counts
+    /// only once the item has started: before it, the indicator and the look-back belong to moving off.
     /// </summary>
-    private void ChainedStep(int step, bool passes, bool fails)
+    private void ChainedStep(int step, bool passes, bool wrongControl = false, bool endReached = false)
     {
         if (!Open(step) || Gameover || step > 1 && !Passed(step - 1)) return;
         if (passes) PassStep(step);
-        else if (fails) FailStep(step);
+        else if (itemStart && wrongControl || endReached) FailStep(step);
     }
 
     // Timed routines of the road items; all wait in real time.

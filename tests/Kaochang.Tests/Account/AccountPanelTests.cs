@@ -89,6 +89,23 @@ public class AccountPanelTests : AccountTest
         Assert.NotNull(GameStore.GetUser());
     }
 
+    [Fact]
+    public void A_deletion_whose_user_document_cannot_be_removed_says_so_and_leaves_nobody_signed_in()
+    {
+        SignInAndGoHome();
+        File.Delete(UserDocumentPath);
+        Directory.CreateDirectory(Path.Combine(UserDocumentPath, "in-the-way"));
+
+        scene.Press("账号注销");
+        scene.Press("确认注销");
+        RunUntil(() => Toasts.Count > 0);
+
+        Assert.StartsWith("已退出登录，但用户文件无法删除：", Toasts.Single());
+        Assert.Null(GameStore.GetUser());
+        Assert.Equal(["已注销", "返回"], PanelShown);
+        Assert.Equal("微信登录", scene.TextOf("UserName"));
+    }
+
     [Theory]
     [InlineData("someone-else", "HTTP/1.1 403 Forbidden\nonly your own account can be deleted")]
     [InlineData(null, "HTTP/1.1 401 Unauthorized\nsign in first")]

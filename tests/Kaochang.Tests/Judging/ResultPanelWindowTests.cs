@@ -75,7 +75,7 @@ public class ResultPanelWindowTests : JudgeTest
         host.Frame();
         var prompts = Screenshot(host, "prompts");
         Assert.True(ShareNear(prompts, 0.4f, 0.15f, 0.6f, 0.2f, Reddish) > 0.5f, "no fault popup");
-        Assert.True(ShareNear(prompts, 0.2f, 0.32f, 0.35f, 0.5f, Greenish) > 0.5f, "no teaching picture");
+        Assert.True(ShareNear(prompts, 0.42f, 0.3f, 0.58f, 0.45f, Greenish) > 0.5f, "no teaching picture");
 
         Fault(10, "车轮触轧车道边线，扣10分");
         Fault(10, "车辆停止后汽车前保险杠未置于桩线上且前后超出50cm，扣10分");

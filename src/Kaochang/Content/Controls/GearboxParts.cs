@@ -23,7 +23,7 @@ internal static class GearboxParts
     // the top, for slider values 0 to 1; the handle is as tall as twice the margin.
     private const float SelectorMargin = 0.12f;
 
-    private static readonly Vector2 HandBrakeCentre = new(880, 160);
+    private static readonly Vector2 HandBrakeCentre = new(870, 160);
 
     public static pbManualGear ManualGate(Transform parent)
     {

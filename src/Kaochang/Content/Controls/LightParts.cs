@@ -14,9 +14,11 @@ internal static class LightParts
     private static readonly Vector2 RightArrow = new(760, 480);
     private static readonly Vector2 ArrowSize = new(130, 95);
 
-    public static readonly Vector2 HeadlightCentre = new(960, 620);
+    /// <summary>The headlight pop-up's place, right of the prompts and under the action buttons (the take-card button's, which no item shows with it).</summary>
+    public static readonly Vector2 HeadlightCentre = new(1450, 850);
     private static readonly Vector2 HazardCentre = new(1830, 500);
-    private const float RainAndFogRow = 610f;
+    /// <summary>The rain-and-fog switches: a row above the pedals, left of the hazard switch and under the right mirror.</summary>
+    private const float RainAndFogRow = 490f, RainAndFogLeft = 1375f, RainAndFogStep = 112f;
     private static readonly Vector2 SwitchSize = new(110);
 
     public const string RainAndFogName = "LightYSPanel";
@@ -76,7 +78,7 @@ internal static class LightParts
         var panel = group.GameObject.AddComponent<LightYSController>();
         GameObject Switch(string name, string picture, int place, Action toggle, out GameObject off)
         {
-            var at = new Vector2(1400 + place * 125, RainAndFogRow);
+            var at = new Vector2(RainAndFogLeft + place * RainAndFogStep, RainAndFogRow);
             var area = ControlParts.TouchArea(group, name, at, SwitchSize);
             ControlParts.Pressable(area, toggle);
             var (on, offPicture) = Pictures(area.Transform, name + "ON", name + "OFF", picture, at, SwitchSize);

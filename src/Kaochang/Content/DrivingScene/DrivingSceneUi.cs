@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Cabin;
 using Kaochang.Content.Controls;
+using Kaochang.Content.Vehicles;
 using Kaochang.Items;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
@@ -30,6 +31,9 @@ internal static class DrivingSceneUi
     public static readonly Vector2 RightMirrorCentre = new(1720, 670);
     public static readonly Vector2 MirrorSize = new(340, 212);
     public static readonly Vector2 FrontMirrorSize = new(220, 150);
+
+    /// <summary>A bus's or truck's front mirrors, above each outside mirror and clear of the map and the action buttons.</summary>
+    public static readonly Vector2 LeftFrontMirrorCentre = new(490, 850), RightFrontMirrorCentre = new(1720, 860);
     public static readonly Vector2 InteriorMirrorCentre = new(960, 1005);
     public static readonly Vector2 InteriorMirrorSize = new(440, 138);
     public static readonly Vector2 MapCentre = new(165, 925);
@@ -72,6 +76,7 @@ internal static class DrivingSceneUi
         TakeCardButton(popUps, demo);
         SpeedReadout(root, demo);
         SubjectThreePanel(root, demo);
+        DrivingSceneHud.Build(root, root.Find(DrivingControlsPanel.RootName)!, VehicleTable.At(Selection.VehicleManager.Carindex).Style);
         return new Built(canvas, controls, popUps.GameObject);
     }
 
@@ -81,8 +86,8 @@ internal static class DrivingSceneUi
         demo.Rmirror = MirrorView(root, "Rmirror", RightMirrorCentre, MirrorSize, views.RightMirror);
         demo.KHLmirror = MirrorView(root, "KHLmirror", LeftMirrorCentre, MirrorSize, views.LeftMirror);
         demo.KHRmirror = MirrorView(root, "KHRmirror", RightMirrorCentre, MirrorSize, views.RightMirror);
-        demo.KHYLmirror = MirrorView(root, "KHYLmirror", LeftMirrorCentre + new Vector2(280, 170), FrontMirrorSize, views.LeftFrontMirror);
-        demo.KHYRmirror = MirrorView(root, "KHYRmirror", new Vector2(1740, 490), FrontMirrorSize, views.RightFrontMirror);
+        demo.KHYLmirror = MirrorView(root, "KHYLmirror", LeftFrontMirrorCentre, FrontMirrorSize, views.LeftFrontMirror);
+        demo.KHYRmirror = MirrorView(root, "KHYRmirror", RightFrontMirrorCentre, FrontMirrorSize, views.RightFrontMirror);
         MirrorView(root, "Topmirror", InteriorMirrorCentre, InteriorMirrorSize, views.InteriorMirror);
     }
 
@@ -128,7 +133,7 @@ internal static class DrivingSceneUi
     /// <summary>The take-card button of the toll items: hidden until the examiner offers it.</summary>
     private static void TakeCardButton(Transform popUps, RCCP_Demopb demo)
     {
-        var button = ActionButton(popUps, "取卡键", "", new Vector2(960, 620), demo.PickCard, new Vector2(220, 120));
+        var button = ActionButton(popUps, "取卡键", "", LightParts.HeadlightCentre, demo.PickCard, new Vector2(220, 120));
         var on = UiFactory.Text(button.Transform, "PickCardONimage", "取卡", 40, Color.FromHex("#FFD34D"));
         on.RectTransform.Stretch();
         on.RaycastTarget = false;

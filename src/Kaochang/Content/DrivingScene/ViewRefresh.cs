@@ -4,7 +4,8 @@ using Kaochang.Platform.Rendering;
 namespace Kaochang.Content.DrivingScene;
 
 /// <summary>
-/// Shares the drawing of the car's off-screen views (mirrors, map) over the frames: each view is
+/// Shares the drawing of off-screen views (the car's mirrors and map, the night scene's outside
+/// view) over the frames: each view is
 /// drawn again once its own interval of real time has passed, at most one view a frame (every
 /// off-screen picture costs a whole pass on software renderers). So the outside mirrors, which
 /// the learner watches while moving, keep their rate whatever the frame rate, and a fast frame

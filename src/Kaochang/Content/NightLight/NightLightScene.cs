@@ -99,7 +99,10 @@ public static class NightLightScene
         return camera;
     }
 
-    /// <summary>Ahead and to the left of the car, looking back at its front.</summary>
+    /// <summary>Real seconds between two drawings of the outside view: the car stands still, only its lamps change.</summary>
+    public const float OutsideViewInterval = 1f / 20;
+
+    /// <summary>Ahead and to the left of the car, looking back at its front; redrawn 20 times a second, not every frame (lamps cost most on software renderers).</summary>
     private static void OutsideCamera(RenderTexture target)
     {
         var view = new GameObject("OutsideCamera");
@@ -110,5 +113,6 @@ public static class NightLightScene
         camera.BackgroundColor = NightLighting.Sky;
         camera.TargetTexture = target;
         view.AddComponent<ReleasedWithScene>().Target = target;
+        view.AddComponent<DrivingScene.ViewRefresh>().views = new[] { new DrivingScene.ViewRefresh.View(camera, OutsideViewInterval) };
     }
 }

@@ -65,7 +65,7 @@ internal static partial class RoadGround
     private static void Building(RoadKit kit, Vector2 a, Vector2 b, float height, Color facade, Color shop, Vector2 facing)
     {
         Vector2 min = Vector2.Min(a, b), max = Vector2.Max(a, b), centre = (min + max) / 2f, size = max - min;
-        kit.Box("Building", new Vector3(centre.X, height / 2f, centre.Y), new Vector3(size.X, height, size.Y), facade);
+        kit.Box("Building", new Vector3(centre.X, height / 2f, centre.Y), new Vector3(size.X, height, size.Y), facade, shadows: false);
         kit.Collider("BuildingSolid", new Vector3(centre.X, height / 2f, centre.Y), new Vector3(size.X, height, size.Y));
         bool faceAlongZ = facing.X == 0;
         float frontWidth = faceAlongZ ? size.X : size.Y;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Vehicles;
 using Kaochang.Judging;
+using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Items;
 using Kaochang.Scene;
@@ -15,7 +16,7 @@ namespace Kaochang.Content.Road;
 /// its rules read, laid from the road's figures. The westbound lanes carry the good driver's
 /// line for the autopilot; the pull-over brings its own line to the kerb.
 /// </summary>
-internal static class RoadItemPlaces
+internal static partial class RoadItemPlaces
 {
     /// <summary>Depth of a zone across the road along the direction of travel, m.</summary>
     public const float ZoneDepth = 1f;
@@ -49,14 +50,18 @@ internal static class RoadItemPlaces
     /// <summary>Lays the markers and item objects under <paramref name="layout"/>; fills the set-up's tables.</summary>
     public static void Build(Transform layout, RCCP_Demopb demo, VehicleFigures car)
     {
+        var boards = layout.GameObject.AddComponent<OnoffK3ZHISHIPAI>();
+        int number = 0;
         foreach (var row in ItemTable.OnSite(Grounds.K3model))
         {
+            number++;
+            ItemBoards(layout, boards, number, Starts[row.Name].X);
             var (lane, x) = Starts[row.Name];
             demo.startMarkers[row.StartMarker!] = CourseKit.Marker(layout, row.StartMarker!, OnLane(lane, x), Westbound);
 
             string name = row.ItemObject!;
             var group = new GameObject(name, layout);
-            LayVolumes(row.Name, group.Transform, car, x);
+            LayVolumes(row.Name, group.Transform, layout, car, x);
             group.SetActive(false);
             demo.subjectThreeObjects[name] = group;
         }
@@ -66,10 +71,46 @@ internal static class RoadItemPlaces
         LaneLine(layout, "WestboundKerbLane", 2, car);
     }
 
-    private static void LayVolumes(string item, Transform group, VehicleFigures car, float start)
+    /// <summary>Height of the item boards' middle: the small-car board at a saloon driver's eye, the bus/truck board at a cab's.</summary>
+    private const float SmallCarBoardHeight = 2.2f, BusBoardHeight = 3.2f;
+
+    /// <summary>
+    /// The item's sign boards at the kerb, 10 m ahead of its start: "ZS<n>" for small cars and
+    /// "ZS<n>KH" for buses and trucks, one of them shown by the family (the registry's rule).
+    /// </summary>
+    private static void ItemBoards(Transform layout, OnoffK3ZHISHIPAI boards, int number, float x)
+    {
+        var at = new Vector2(x - 10f, HalfWidth + 0.8f);
+        foreach (var (suffix, height) in new[] { ("", SmallCarBoardHeight), ("KH", BusBoardHeight) })
+        {
+            var board = new GameObject($"ZS{number}{suffix}", layout);
+            var kit = new RoadKit(board.Transform);
+            kit.Box("Post", new Vector3(at.X, height / 2f, at.Y), new Vector3(0.08f, height, 0.08f), RoadKit.Metal);
+            // Facing east, towards the westbound traffic coming up to the item.
+            kit.Box("Board", new Vector3(at.X + 0.06f, height, at.Y), new Vector3(0.04f, 0.8f, 1.2f), RoadKit.SignBlue);
+            kit.Box("Band", new Vector3(at.X + 0.09f, height, at.Y), new Vector3(0.01f, 0.12f, 1.0f), RoadKit.White, shadows: false);
+            // The registry names its boards by number; set the field of this one.
+            typeof(OnoffK3ZHISHIPAI).GetField(board.Name)!.SetValue(boards, board);
+        }
+    }
+
+    private static void LayVolumes(string item, Transform group, Transform layout, VehicleFigures car, float start)
     {
         switch (item)
         {
+            case "人行横道": Crossing(group, start); break;
+            case "路口直行": StraightThrough(group, start); break;
+            case "路口左转": Turn(group, start, left: true, car); break;
+            case "路口右转": Turn(group, start, left: false, car); break;
+            case "学校区域":
+                LookBothWaysPlace(group, start, SchoolTags.LookBackBy, SchoolEast - 15f, SchoolTags.BrakeBy, SchoolGateX + 8f, SchoolTags.Speed, SchoolGateX, SchoolWest + 5f);
+                break;
+            case "公共汽车站":
+                LookBothWaysPlace(group, start, BusStopTags.LookBackBy, BusBayEast + 22f, BusStopTags.BrakeBy, BusBayEast + 7f, BusStopTags.Speed, BusBayEast - 3f, BusBayWest + 15f);
+                break;
+            case "变更车道": LaneChange(group, start, car); break;
+            case "超车": Overtaking(group, layout, start); break;
+            case "掉头": UTurn(group, start); break;
             case "起步" or "起步自动":
                 AcrossLanes(group, RoadItemTags.Pass, start - MovingOffPassAfter);
                 break;

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Kaochang.Content.Courses;
+using Kaochang.Content.Vehicles;
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using static Kaochang.Content.Road.RoadLayout;
+
+namespace Kaochang.Content.Road;
+
+// The volumes of the approach and lane items, laid where their rules mean them: the crossing's
+// signal over its stop line and its speed on the zebra, the junction's turning lanes up to the
+// stop line and the judged turn out on the arm the car turns into, the lane volumes over the
+// painted lanes, the U-turn's limits on the centre line beyond the opening and the far edge line.
+internal static partial class RoadItemPlaces
+{
+    /// <summary>Before a stop line, how far the indicator, the brake and the look-back are due, and the length of the turning lane's volume, m.</summary>
+    private const float IndicatorBefore = 30f, BrakeBefore = 15f, LookBackBefore = 8f, TurnLaneLength = 20f;
+
+    /// <summary>Where a turn is judged and decided out on the arm the car turns into, past the junction's mouth, m.</summary>
+    private const float TurnJudgedOut = 10f, TurnPassOut = 20f;
+
+    private static void Crossing(Transform group, float marker)
+    {
+        float stop = RoadGround.CrossingStopLineWestbound;
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        AcrossLanes(group, CrossingTags.BrakeBy, stop + 6f);
+        AcrossLanes(group, CrossingTags.Signal, stop);
+        AcrossLanes(group, CrossingTags.Speed, CrossingX);
+        AcrossLanes(group, RoadItemTags.Pass, CrossingX - 15f);
+    }
+
+    private static void StraightThrough(Transform group, float marker)
+    {
+        float stop = RoadGround.JunctionStopLineWestbound;
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        AcrossLanes(group, JunctionTags.StraightBrakeBy, stop + 6f);
+        AcrossLanes(group, JunctionTags.StraightSpeed, JunctionX);
+        AcrossLanes(group, RoadItemTags.Pass, JunctionX - HalfWidth - 15f);
+    }
+
+    /// <summary>
+    /// A turn at the junction: the points before the stop line, the lane the turn is made from
+    /// (the inner lane to the left, the kerb lane to the right) up to the stop line, and the turn
+    /// judged and passed out on the arm turned into: southbound lanes for the left turn, northbound for the right.
+    /// </summary>
+    private static void Turn(Transform group, float marker, bool left, VehicleFigures car)
+    {
+        float stop = RoadGround.JunctionStopLineWestbound;
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        AcrossLanes(group, JunctionTags.IndicatorBy, stop + IndicatorBefore);
+        AcrossLanes(group, JunctionTags.BrakeBy, stop + BrakeBefore);
+        AcrossLanes(group, JunctionTags.LookBackBy, stop + LookBackBefore);
+        AcrossLanes(group, JunctionTags.Speed, stop);
+        var (near, far) = left ? (CentreHalf, LaneDivider) : (LaneDivider, KerbLaneEdge);
+        CourseKit.Zone(group, JunctionTags.TurnLane, new Vector2(stop, near), new Vector2(stop + TurnLaneLength, far));
+        // Out on the arm: the southbound lanes lie west of the cross street's middle, the northbound east.
+        int side = left ? -1 : 1;
+        foreach (var (tag, out_) in new[] { (JunctionTags.TurnJudged, TurnJudgedOut), (RoadItemTags.Pass, TurnPassOut) })
+        {
+            float z = side * (HalfWidth + out_);
+            CourseKit.Zone(group, tag, new Vector2(JunctionX + side * CentreHalf, z - ZoneDepth / 2f), new Vector2(JunctionX + side * KerbLaneEdge, z + ZoneDepth / 2f));
+        }
+        // The good driver's line: along the lane, round the corner from lane to lane, out along the arm.
+        int lane = left ? 1 : 2;
+        float radius = left ? LeftTurnRadius : RightTurnRadius;
+        // Where the arc begins: the turn ends a radius further west, on the middle of the lane turned into.
+        float arcStart = left ? JunctionX - LaneCentre(1) + radius : JunctionX + LaneCentre(2) + radius;
+        var rearAxle = OnLane(lane, marker) + new Vector2(car.Wheelbase / 2f, 0);
+        new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
+            .Straight(rearAxle.X - arcStart)
+            .Arc(radius, left ? -90f : 90f)
+            .Straight(TurnPassOut + HalfWidth + 10f)
+            .Publish();
+    }
+
+    /// <summary>
+    /// Radii of the rear axle's path round the junction's corners, m: the left turn lane to lane
+    /// across the junction, the right turn clear of the rounded kerb (its inner side stays outside the corner's arc).
+    /// </summary>
+    private const float LeftTurnRadius = 9f, RightTurnRadius = 9f;
+
+    /// <summary>The school zone and the bus stop: both look-backs, the brake and the speed due one after another.</summary>
+    private static void LookBothWaysPlace(Transform group, float marker, string lookBackBy, float lookBackX, string brakeBy, float brakeX, string speed, float speedX, float passX)
+    {
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        AcrossLanes(group, lookBackBy, lookBackX);
+        AcrossLanes(group, brakeBy, brakeX);
+        AcrossLanes(group, speed, speedX);
+        AcrossLanes(group, RoadItemTags.Pass, passX);
+    }
+
+    /// <summary>
+    /// The lane change to the inner lane: the indicator and the look-back due, the kerb lane's
+    /// volume (its body leaves it once wholly in the inner lane) reaching past the point the change is due by.
+    /// </summary>
+    private static void LaneChange(Transform group, float marker, VehicleFigures car)
+    {
+        float start = marker - StartVolumeAhead;
+        var rearAxle = OnLane(2, marker) + new Vector2(car.Wheelbase / 2f, 0);
+        new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
+            .Straight(marker - start + 40f)
+            .Arc(LaneChangeRadius, -LaneChangeTurn)
+            .Arc(LaneChangeRadius, LaneChangeTurn)
+            .Straight(60f)
+            .Publish();
+        AcrossLanes(group, RoadItemTags.Start, start);
+        AcrossLanes(group, LaneChangeTags.IndicatorBy, start - 25f);
+        AcrossLanes(group, LaneChangeTags.LookBackBy, start - 35f);
+        CourseKit.Zone(group, LaneChangeTags.StartLane, new Vector2(start - 90f, LaneDivider), new Vector2(start - 2f, KerbLaneEdge));
+        AcrossLanes(group, LaneChangeTags.ChangedBy, start - 80f);
+        AcrossLanes(group, RoadItemTags.Pass, start - 95f);
+    }
+
+    /// <summary>
+    /// Overtaking: out to the inner lane (the kerb lane's volume left), the reminder, and back to
+    /// the kerb lane (the inner lane's volume left), each due by its point; the vehicle to overtake
+    /// drives ahead in the kerb lane at a steady walking-to-cycling pace.
+    /// </summary>
+    private static void Overtaking(Transform group, Transform layout, float marker)
+    {
+        float start = marker - StartVolumeAhead;
+        AcrossLanes(group, RoadItemTags.Start, start);
+        AcrossLanes(group, OvertakingTags.LeftIndicatorBy, start - 20f);
+        AcrossLanes(group, OvertakingTags.LeftLookBackBy, start - 27f);
+        CourseKit.Zone(group, OvertakingTags.KerbLane, new Vector2(start - 65f, LaneDivider), new Vector2(start - 2f, KerbLaneEdge));
+        AcrossLanes(group, OvertakingTags.OutBy, start - 55f);
+        AcrossLanes(group, OvertakingTags.BackReminder, start - 70f);
+        AcrossLanes(group, OvertakingTags.RightIndicatorBy, start - 80f);
+        AcrossLanes(group, OvertakingTags.RightLookBackBy, start - 87f);
+        CourseKit.Zone(group, OvertakingTags.OvertakingLane, new Vector2(start - 125f, CentreHalf), new Vector2(start - 57f, LaneDivider));
+        AcrossLanes(group, OvertakingTags.BackBy, start - 115f);
+        AcrossLanes(group, RoadItemTags.Pass, start - 130f);
+        var line = new[] { OnLane(2, marker - 25f), OnLane(2, AvenueWest) };
+        var slow = RoadTraffic.Vehicle(group, layout, "WestboundKerb", line, 0f, OvertakenSpeed, [], Vehicles.VehicleTable.At(2), 3);
+        slow.WaitUntilLearnerWithin = 20f;
+        slow.Loop = false;
+    }
+
+    /// <summary>A lane change: two arcs of this radius, each turning this much (a 3.5 m shift over about 23 m).</summary>
+    private const float LaneChangeRadius = 40f;
+    private static readonly float LaneChangeTurn = MathF.Acos(1f - LaneWidth / (2f * LaneChangeRadius)) * 180f / MathF.PI;
+
+    /// <summary>The vehicle to overtake drives at this speed, m/s.</summary>
+    public const float OvertakenSpeed = 4f;
+
+    /// <summary>
+    /// The U-turn from the inner lane through the opening: the indicator and look-back due before
+    /// it, the turn made once the car is on the far carriageway heading back, and the area's
+    /// limits: the double yellow line beyond both ends of the opening and the far edge line.
+    /// </summary>
+    private static void UTurn(Transform group, float marker)
+    {
+        float start = marker - StartVolumeAhead;
+        AcrossLanes(group, RoadItemTags.Start, start);
+        AcrossLanes(group, UTurnTags.IndicatorBy, UTurnEast + 15f);
+        AcrossLanes(group, UTurnTags.LookBackBy, UTurnEast + 8f);
+        CourseKit.Zone(group, UTurnTags.Turned, new Vector2(UTurnEast + 9.5f, -KerbLaneEdge), new Vector2(UTurnEast + 10.5f, -CentreHalf));
+        CourseKit.Zone(group, RoadItemTags.Pass, new Vector2(UTurnEast + 24.5f, -KerbLaneEdge), new Vector2(UTurnEast + 25.5f, -CentreHalf));
+        CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnWest - 30f, 0), new Vector2(UTurnWest, 0), 2f * CentreHalf);
+        CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnEast, 0), new Vector2(UTurnEast + 8f, 0), 2f * CentreHalf);
+        CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnWest - 5f, -EdgeLine), new Vector2(UTurnEast + 5f, -EdgeLine), EdgeLineWidth);
+    }
+}
