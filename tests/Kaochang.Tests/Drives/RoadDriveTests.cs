@@ -6,7 +6,7 @@ namespace Kaochang.Tests.Drives;
 /// <summary>
 /// The road items driven on the real road ground with the real car and traffic, judged by the
 /// real examiner: moving off, straight driving, gear change, pull-over, the crossing, the
-/// junction, the lane change, the school zone and the bus stop to a pass with full marks, and
+/// junction, the lane change, the school zone, the bus stop and overtaking (past the real slow vehicle) to a pass with full marks, and
 /// with a typical fault to its exact deduction; the bus/truck family too.
 /// </summary>
 public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
@@ -34,6 +34,7 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("road-lane-change.json")]
     [InlineData("road-school.json")]
     [InlineData("road-bus-stop.json")]
+    [InlineData("road-overtaking.json")]
     public void Each_road_item_done_in_order_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -53,6 +54,7 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("road-junction-left-no-indicator.json", "未打方向灯或打灯错误，扣100分")]
     [InlineData("road-lane-change-wrong-indicator.json", "未打方向灯或打灯错误，扣100分")]
     [InlineData("road-bus-stop-looks-right-only.json", "未左回看，扣100分")]
+    [InlineData("road-overtaking-looks-left.json", "未右回看或回看方向错误，扣100分")]
     public void Each_road_items_typical_fault_costs_its_100_points_once(string script, string fault)
     {
         var result = Drive(script);

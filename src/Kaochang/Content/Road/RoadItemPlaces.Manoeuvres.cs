@@ -116,7 +116,7 @@ internal static partial class RoadItemPlaces
     /// the kerb lane (the inner lane's volume left), each due by its point; the vehicle to overtake
     /// drives ahead in the kerb lane at a steady walking-to-cycling pace.
     /// </summary>
-    private static void Overtaking(Transform group, Transform layout, float marker)
+    private static void Overtaking(Transform group, Transform layout, float marker, VehicleFigures car)
     {
         float start = marker - StartVolumeAhead;
         AcrossLanes(group, RoadItemTags.Start, start);
@@ -130,18 +130,30 @@ internal static partial class RoadItemPlaces
         CourseKit.Zone(group, OvertakingTags.OvertakingLane, new Vector2(start - 125f, CentreHalf), new Vector2(start - 57f, LaneDivider));
         AcrossLanes(group, OvertakingTags.BackBy, start - 115f);
         AcrossLanes(group, RoadItemTags.Pass, start - 130f);
-        var line = new[] { OnLane(2, marker - 25f), OnLane(2, AvenueWest) };
-        var slow = RoadTraffic.Vehicle(group, layout, "WestboundKerb", line, 0f, OvertakenSpeed, [], Vehicles.VehicleTable.At(2), 3);
-        slow.WaitUntilLearnerWithin = 20f;
+        // It starts 40 m ahead and moves off as the learner does, so the learner closes on it while changing lanes.
+        var line = new[] { OnLane(2, marker - 40f), OnLane(2, AvenueWest) };
+        var slow = RoadTraffic.Vehicle(group, layout, "WestboundKerb", line, 0f, OvertakenSpeed, [], VehicleTable.At(2), 3);
+        slow.WaitUntilLearnerWithin = 45f;
         slow.Loop = false;
+        // The good driver's line: out to the inner lane after the left look-back, back to the kerb lane after the right one.
+        var rearAxle = OnLane(2, marker) + new Vector2(car.Wheelbase / 2f, 0);
+        new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
+            .Straight(StartVolumeAhead + 25f)
+            .Arc(LaneChangeRadius, -LaneChangeTurn)
+            .Arc(LaneChangeRadius, LaneChangeTurn)
+            .Straight(40f)
+            .Arc(LaneChangeRadius, LaneChangeTurn)
+            .Arc(LaneChangeRadius, -LaneChangeTurn)
+            .Straight(45f)
+            .Publish();
     }
 
     /// <summary>A lane change: two arcs of this radius, each turning this much (a 3.5 m shift over about 23 m).</summary>
     private const float LaneChangeRadius = 40f;
     private static readonly float LaneChangeTurn = MathF.Acos(1f - LaneWidth / (2f * LaneChangeRadius)) * 180f / MathF.PI;
 
-    /// <summary>The vehicle to overtake drives at this speed, m/s.</summary>
-    public const float OvertakenSpeed = 4f;
+    /// <summary>The vehicle to overtake drives at this steady speed, m/s: slow enough to pass on the way to the U-turn opening.</summary>
+    public const float OvertakenSpeed = 3f;
 
     /// <summary>
     /// The U-turn from the inner lane through the opening: the indicator and look-back due before

@@ -109,7 +109,7 @@ internal static partial class RoadItemPlaces
                 LookBothWaysPlace(group, start, BusStopTags.LookBackBy, BusBayEast + 22f, BusStopTags.BrakeBy, BusBayEast + 7f, BusStopTags.Speed, BusBayEast - 3f, BusBayWest + 15f);
                 break;
             case "变更车道": LaneChange(group, start, car); break;
-            case "超车": Overtaking(group, layout, start); break;
+            case "超车": Overtaking(group, layout, start, car); break;
             case "掉头": UTurn(group, start); break;
             case "起步" or "起步自动":
                 AcrossLanes(group, RoadItemTags.Pass, start - MovingOffPassAfter);
