@@ -26,7 +26,8 @@ public sealed class CommandLine
         "  --car N           the vehicle, 0 to " + LastCar + ":\n" + VehicleList() +
         "  --headless        no window, on a simulated clock; it needs --seconds S, --drive FILE or --bench\n" +
         "  --seconds S       stop after S seconds\n" +
-        "  --screenshot FILE save the window as a PNG after --at S seconds (default 1) and stop\n" +
+        "  --screenshot FILE save the window as a PNG after --at S seconds (default 1) and stop; with --drive,\n" +
+        "                    at second S of the drive (or at its end), and the drive goes on\n" +
         "  --drive FILE      run a drive script and print its result as JSON (docs/DRIVES.md)\n" +
         "  --bench           time 600 frames and print one line (docs/BENCH.md)\n" +
         "  --lamps           switch every lamp of the night scene 3Light on at its first frame\n" +
@@ -163,6 +164,11 @@ public sealed class CommandLine
             error = "--screenshot needs a window: leave out --headless";
             return null;
         }
+        if (options.Clash() is string clash)
+        {
+            error = clash;
+            return null;
+        }
         // With no window to close, a headless run must know when it is over.
         if (options.Headless && options.Seconds is null && options.Drive is null && !options.Bench && !options.ShowHelp && !options.ListItems)
         {
@@ -184,6 +190,20 @@ public sealed class CommandLine
             !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)) return null;
         if (width < 1 || height < 1 || width > LargestWindowSide || height > LargestWindowSide) return null;
         return (width, height);
+    }
+
+    /// <summary>Two options that ask for different runs, with why; null when none clash.</summary>
+    private string? Clash()
+    {
+        (bool, string)[] clashes =
+        [
+            (Drive is not null && Bench, "--drive and --bench cannot be used together: a drive runs its script, a benchmark times frames"),
+            (Drive is not null && Seconds is not null, "--drive and --seconds cannot be used together: a drive ends when its script does"),
+            (Drive is not null && Scene is not null, "--drive and --scene cannot be used together: a drive script names its own scene"),
+            (Bench && Screenshot is not null, "--bench and --screenshot cannot be used together: a benchmark times frames and stops"),
+            (Bench && Seconds is not null, "--bench and --seconds cannot be used together: a benchmark runs a fixed number of frames"),
+        ];
+        return clashes.FirstOrDefault(c => c.Item1).Item2;
     }
 
     private static readonly string[] Modes = { ItemCatalogue.Teaching, ItemCatalogue.Practice, ItemCatalogue.Exam };

@@ -18,7 +18,14 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
     public int Run()
     {
         options.ApplySelection();
-        if (options.Drive is string drive) return DriveProgram.Run(drive, options.Headless);
+        // Found out before the window opens, not after the learner has waited for the picture.
+        if (options.Screenshot is string shot && !CanWriteFile(shot, out string problem))
+        {
+            Console.Error.WriteLine($"--screenshot: cannot write \"{shot}\": {problem}");
+            return 2;
+        }
+        if (options.Drive is string drive)
+            return DriveProgram.Run(drive, options.Headless, options.Screenshot is string file ? new DriveScreenshot(file, options.ScreenshotAt) : null);
         if (options.Headless) return RunHeadless();
         return RunWindow();
     }
@@ -35,12 +42,6 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
 
     private int RunWindow()
     {
-        // Found out before the window opens, not after the learner has waited for the picture.
-        if (options.Screenshot is string shot && !CanWriteFile(shot, out string problem))
-        {
-            Console.Error.WriteLine($"--screenshot: cannot write \"{shot}\": {problem}");
-            return 2;
-        }
         using var host = options.Window is var (width, height)
             ? new WindowHost(width, height, unthrottled: options.Bench)
             : new WindowHost(unthrottled: options.Bench, fitToScreen: true);

@@ -115,4 +115,18 @@ public class ProgramOptionTests
         Assert.Contains("kaochang needs a display to open its window", error);
         Assert.Contains("xvfb-run", error);
     }
+
+    [Theory]
+    [InlineData("--drive and --bench cannot be used together", "--drive", "drives/curve.json", "--bench")]
+    [InlineData("--drive and --seconds cannot be used together", "--headless", "--drive", "drives/curve.json", "--seconds", "5")]
+    [InlineData("--drive and --scene cannot be used together", "--scene", "0Home", "--drive", "drives/curve.json")]
+    [InlineData("--bench and --screenshot cannot be used together", "--bench", "--screenshot", "shot.png")]
+    [InlineData("--bench and --seconds cannot be used together", "--headless", "--bench", "--seconds", "5")]
+    public void Options_that_ask_for_different_runs_are_refused_together(string message, params string[] args)
+    {
+        var (code, output, error) = RealProgram.Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.Equal("", output);
+    }
 }

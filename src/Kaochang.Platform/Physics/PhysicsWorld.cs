@@ -361,9 +361,20 @@ public sealed class PhysicsWorld : EngineSystem
         for (int pass = 0; pass < WheelSolverPasses; pass++)
             foreach (var wheel in body.Wheels) wheel.SolveFriction(state);
         foreach (var wheel in body.Wheels) wheel.Finish(state, dt);
-        j.Velocity = state.Velocity.ToJ();
-        j.AngularVelocity = state.AngularVelocity.ToJ();
+        // What is left of a parked car's motion is the springs' rounding at world positions far
+        // from the origin: a body held on braked wheels stands still.
+        bool held = HeldAtRest(body, state);
+        j.Velocity = held ? JVector.Zero : state.Velocity.ToJ();
+        j.AngularVelocity = held ? JVector.Zero : state.AngularVelocity.ToJ();
     }
+
+    /// <summary>Below these a body on braked wheels counts as standing, m/s and rad/s: far below any creep.</summary>
+    public const float RestSpeed = 0.002f, RestSpin = 0.002f;
+
+    /// <summary>Every wheel on the ground with its brake on, and the body all but still.</summary>
+    private static bool HeldAtRest(Rigidbody body, BodyState state) =>
+        state.Velocity.Length() < RestSpeed && state.AngularVelocity.Length() < RestSpin
+        && body.Wheels.All(wheel => wheel.IsGrounded && MathF.Abs(wheel.BrakeTorque) > 0);
 
     private static Matrix4x4 ToMatrix(in JSymmetricMatrix m) => new(
         m.M11, m.M12, m.M13, 0,

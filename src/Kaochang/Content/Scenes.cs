@@ -13,6 +13,7 @@ public static class Scenes
         SceneManager.Register(SceneNames.Garage, Garage.GarageScene.Build);
         SceneManager.Register(SceneNames.Lesson, Lessons.LessonScene.Build);
         SceneManager.Register(SceneNames.Theory, TheoryScene.Build);
+        SceneManager.Register(SceneNames.History, HistoryScene.Build);
         Account.AuthorisationDialogPrefab.Register();
         SceneManager.Register(SceneNames.Login, Account.LoginScene.Build);
         SceneManager.Register(SceneNames.Controls, ControlsScene.Build);

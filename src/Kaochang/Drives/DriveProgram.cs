@@ -8,7 +8,8 @@ namespace Kaochang.Drives;
 /// The program's drive mode (<c>--drive FILE</c>): runs a drive script headless as fast as it
 /// goes, or in a window at real speed for watching, prints the result as JSON on standard
 /// output and the simulation speed on standard error. A fault of the script ends it with a
-/// message naming the fault and exit code 2.
+/// message naming the fault and exit code 2. A watched drive can save a picture of the window
+/// at a second of the drive (or at its end, when it ends sooner).
 /// </summary>
 public static class DriveProgram
 {
@@ -18,7 +19,7 @@ public static class DriveProgram
     /// <summary>A drive stops after this much simulated time whatever its steps say.</summary>
     public const double LongestDriveSeconds = 3600;
 
-    public static int Run(string file, bool headless)
+    public static int Run(string file, bool headless, DriveScreenshot? screenshot = null)
     {
         try
         {
@@ -27,9 +28,11 @@ public static class DriveProgram
                 throw new DriveScriptException($"unknown scene \"{EchoText.Cut(script.Scene)}\"; known scenes: {string.Join(", ", SceneManager.SceneNames)}");
             var runner = new DriveRunner(script);
             runner.ApplySelection();
-            var result = headless ? RunHeadless(runner, script) : RunWindow(runner, script);
+            var (result, pictureSaved) = headless ? (RunHeadless(runner, script), true) : RunWindow(runner, script, screenshot);
             Console.Out.WriteLine(result.ToJson());
-            return 0;
+            if (pictureSaved) return 0;
+            Console.Error.WriteLine($"--screenshot: the picture could not be written to \"{screenshot!.File}\"");
+            return 2;
         }
         catch (DriveScriptException e)
         {
@@ -53,15 +56,25 @@ public static class DriveProgram
         return result;
     }
 
-    private static DriveResult RunWindow(DriveRunner runner, DriveScript script)
+    /// <summary>The drive at real speed in a window; with a screenshot, whether its picture was saved.</summary>
+    private static (DriveResult Result, bool PictureSaved) RunWindow(DriveRunner runner, DriveScript script, DriveScreenshot? screenshot)
     {
         using var host = new WindowHost(fitToScreen: true);
         SceneManager.LoadNow(script.Scene);
-        RunSteps(runner, 1f / 60, host.Frame, () => host.ShouldClose);
+        bool? saved = screenshot is null ? true : null;
+        void Frame()
+        {
+            bool due = runner.Finished || runner.Seconds >= screenshot!.AtSeconds;
+            if (saved is null && due) host.ScreenshotPath = screenshot!.File;
+            host.Frame();
+            if (saved is null && due) saved = host.ScreenshotSaved == true;
+        }
+        RunSteps(runner, 1f / 60, Frame, () => host.ShouldClose);
         var result = runner.Result();
         double end = Time.RealtimeSinceStartup + WatchLingerSeconds;
-        while (!host.ShouldClose && Time.RealtimeSinceStartup < end) host.Frame();
-        return result;
+        // A drive that ended before the picture's second is pictured on its result.
+        while (!host.ShouldClose && (Time.RealtimeSinceStartup < end || saved is null)) Frame();
+        return (result, saved == true);
     }
 
     private static void RunSteps(DriveRunner runner, float firstFrame, Action frame, Func<bool> stop)

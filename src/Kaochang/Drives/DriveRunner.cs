@@ -30,6 +30,9 @@ public sealed class DriveRunner(DriveScript script)
 
     public bool Finished { get; private set; }
 
+    /// <summary>Seconds since the drive began.</summary>
+    public double Seconds => context.Events.Now;
+
     /// <summary>The step a script fault came from, for the message.</summary>
     public string CurrentStep => stepIndex < script.Steps.Count ? $"step {stepIndex + 1} ({script.Steps[stepIndex].Name})" : "the end of the script";
 

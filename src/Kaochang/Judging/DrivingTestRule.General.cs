@@ -225,6 +225,13 @@ public partial class DrivingTestRule
     /// <summary>What a stop in the middle costs in the item.</summary>
     public static StopPenalty StopPenaltyOf(string item) => ItemTable.Find(item)?.StopPenalty ?? StopPenalty.None;
 
+    /// <summary>A stall while moving off (the real-clutch setting): ten points, as the instruction texts say; no clip says it.</summary>
+    public void EngineStalledWhileMovingOff()
+    {
+        if (Gameover) return;
+        Deduct(10, null, "熄火一次，扣10分");
+    }
+
     /// <summary>Stores the points and reports the fault: the calling convention of every rule.</summary>
     private void Deduct(int points, AudioClip? clip, string message, Measurement? measured = null)
     {

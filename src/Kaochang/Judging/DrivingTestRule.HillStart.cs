@@ -118,21 +118,58 @@ public partial class DrivingTestRule
         switch (BumperFault())
         {
             case 100 when !Gameover:
-                Deduct(100, Yinpin.车辆停止后汽车前保险杠未置于桩线上且前后超出5yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后超出50厘米，扣100分");
+                Deduct(100, Yinpin.车辆停止后汽车前保险杠未置于桩线上且前后超出5yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后超出50厘米，扣100分", BumperOffset());
                 break;
             case 10 when !Gameover:
-                Deduct(10, Yinpin.汽车前保险杠未超出50扣10yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分");
+                Deduct(10, Yinpin.汽车前保险杠未超出50扣10yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分", BumperOffset());
                 break;
         }
 
         if (!BP30cmflage && BP50cmflage && !Gameover)
-            Deduct(10, Yinpin.车身距超过30cm但未超过50扣10yp, "车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分");
+            Deduct(10, Yinpin.车身距超过30cm但未超过50扣10yp, "车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分", EdgeGap());
         else if (!BP30cmflage && !BP50cmflage && !Gameover)
-            Deduct(100, Yinpin.车身距离路边缘线超过50扣100yp, "车辆停止后，车身距离路边缘线超过50cm，扣100分");
+            Deduct(100, Yinpin.车身距离路边缘线超过50扣100yp, "车辆停止后，车身距离路边缘线超过50cm，扣100分", EdgeGap());
 
         bool onTheLine = BPflage1 && BPflage2 && !BPflage3 && !BPflage4 && !BPflage5;
         if (onTheLine && BP30cmflage && BP50cmflage && !Gameover) Guidance(Yinpin.停车成功yp, "停车成功");
     }
+
+    /// <summary>
+    /// How far the front bumper stands from the stop line's paint along the road (the zone "半坡2"
+    /// lies over it): positive beyond its far edge, negative short of its near edge, 0 on it. Null
+    /// without the course's zone or the car's body outline.
+    /// </summary>
+    private Measurement? BumperOffset()
+    {
+        if (NearestVolume("半坡2") is not { } line || BodyOutline() is not { } body) return null;
+        OrientedBox paint = line.WorldBox, car = body.WorldBox;
+        Vector3 bumper = car.Center + car.AxisZ * car.HalfSize.Z;
+        float along = Vector3.Dot(bumper - paint.Center, paint.AxisZ);
+        float beyond = along > paint.HalfSize.Z ? along - paint.HalfSize.Z : along < -paint.HalfSize.Z ? along + paint.HalfSize.Z : 0f;
+        return new Measurement("bumper offset", MathF.Round(beyond, 3), Measurement.Metres);
+    }
+
+    /// <summary>
+    /// The gap across the road between the body's right side and the right edge line's inner edge
+    /// (the outer side of the strip "半坡30cm"); null without the strip or the body outline.
+    /// </summary>
+    private Measurement? EdgeGap()
+    {
+        if (NearestVolume("半坡30cm") is not { } strip || BodyOutline() is not { } body) return null;
+        OrientedBox near = strip.WorldBox, car = body.WorldBox;
+        Vector3 lineEdge = near.Center + near.AxisX * near.HalfSize.X;
+        Vector3 bodySide = car.Center + car.AxisX * car.HalfSize.X;
+        return new Measurement("gap to the edge line", MathF.Round(Vector3.Dot(lineEdge - bodySide, near.AxisX), 3), Measurement.Metres);
+    }
+
+    /// <summary>The car's body outline: the trigger footprint of its body set-up.</summary>
+    private BoxCollider? BodyOutline() =>
+        GetComponent<CarOnOFFBodyWheelCollider>()?.CarBodyCollider?.GetComponentsInChildren<BoxCollider>(includeInactive: true).FirstOrDefault(b => b.IsTrigger);
+
+    /// <summary>The active trigger volume with the tag nearest the car.</summary>
+    private Collider? NearestVolume(string tag) =>
+        GameObject.FindGameObjectsWithTag(tag).SelectMany(o => o.GetComponents<Collider>()).Where(c => c.IsTrigger && c.IsActiveAndEnabled)
+            .OrderBy(c => Vector3.Distance(c.WorldBox.Center, Transform.Position)).FirstOrDefault();
 
     /// <summary>Points the bumper's position costs, from the zones entered (0 when on the line or in no listed case).</summary>
     public int BumperFault()

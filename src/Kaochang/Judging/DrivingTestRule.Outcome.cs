@@ -2,6 +2,7 @@ using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Progress;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -49,6 +50,7 @@ public partial class DrivingTestRule
         }
         itemStart = false;
         GameOver();
+        KeepAttempt(passed: false);
         ShowResult(ResultSheet.ForFailure(CurrentScore, records, GameManager.KM, GameManager.item, GameManager.XLK5flage));
         PlayOn(WarningPlayer, clip);
     }
@@ -69,8 +71,19 @@ public partial class DrivingTestRule
     {
         itemStart = false;
         GameOver();
+        KeepAttempt(passed: true);
         ShowResult(ResultSheet.ForPass(CurrentScore, TotalScore, records, message, GameManager.KM, GameManager.item, GameManager.LK14flage));
         PlayOn(WarningPlayer, clip);
+    }
+
+    /// <summary>Adds the item just ended to the learner's history; a combined exam counts as one attempt under its own name.</summary>
+    private void KeepAttempt(bool passed)
+    {
+        string item = GameManager.XLK5flage ? ItemCatalogue.FiveItemExam
+            : GameManager.LK14flage && passed ? ResultSheet.SubjectThreeRouteTitle
+            : GameManager.item;
+        var faults = records.Select(r => new AttemptFault(r.item, r.score)).ToArray();
+        AttemptHistory.Record(new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow));
     }
 
     private void ShowFaultPopup(AudioClip? clip, string message)

@@ -12,4 +12,5 @@ public static class SceneNames
     public const string Login = "Login";
     public const string Controls = "Controls";
     public const string VehicleGallery = "VehicleGallery";
+    public const string History = "History";
 }

@@ -11,8 +11,9 @@ namespace Kaochang.Vehicle;
 /// The drive model: once per physics step turns the published control state (throttle,
 /// brake, clutch, steering wheel, gear, selector, handbrake) into each wheel's steer angle,
 /// motor torque and brake torque, places the visible wheels on the simulated ones and bends
-/// the engine sound with the throttle. There is no engine: the gear only sets the direction,
-/// and a creep torque keeps the car moving at walking pace with the throttle at rest.
+/// the engine sound with the throttle. The gear only sets the direction, and a creep torque
+/// keeps the car moving at walking pace with the throttle at rest; the engine of the real-clutch
+/// setting (<see cref="EngineDrive"/>) only takes the drive away while it is stalled.
 /// </summary>
 public sealed class Dot_Truck_Controller : Component
 {
@@ -73,6 +74,7 @@ public sealed class Dot_Truck_Controller : Component
         motor = maxMotorTorque * SJYMDX + sudukongzhi;
         bool automatic = GameManager.GearState == ItemCatalogue.AutomaticGear;
         if (!automatic) motor *= pbCluth.dx;
+        if (!EngineDrive.Running) motor = 0f;
 
         // A lock of 0 means no driving scene has set the wheel up yet: no steering rather than a division by zero.
         float steer = pbSteeringWheel.pbjiaodu == 0 ? 0f : maxSteeringAngle * pbSteeringWheel.jiao / pbSteeringWheel.pbjiaodu;

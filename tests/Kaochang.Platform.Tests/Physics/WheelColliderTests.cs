@@ -19,6 +19,29 @@ public class WheelColliderTests : EngineTest
         Assert.All(car.Wheels, w => Assert.InRange(w.Compression, 0.08f, 0.17f));
     }
 
+    [Fact]
+    public void A_car_on_braked_wheels_far_from_the_origin_stands_exactly_still_on_a_slope_and_rolls_once_released()
+    {
+        // Hundreds of metres out, where a float's rounding of the position used to keep the springs trembling.
+        var slope = TestCar.Slope(0.1f);
+        TestCar.Ground(size: 1200f, tilt: slope);
+        var at = Vector3.Transform(new Vector3(0, 0.2f, 0), slope) + new Vector3(300f, 0, 0);
+        var car = new TestCar(at, slope);
+        car.Drive(motor: 0, brake: 3000f);
+        Host.RunSeconds(3);
+        Vector3 parked = car.Body.Position;
+        for (int i = 0; i < 50; i++)
+        {
+            Host.Frame();
+            Assert.Equal(Vector3.Zero, car.Body.Velocity);
+            Assert.Equal(Vector3.Zero, car.Body.AngularVelocity);
+        }
+        Assert.Equal(parked, car.Body.Position);
+        car.Drive(motor: 0, brake: 0);
+        Host.RunSeconds(1);
+        Assert.True(car.Speed > 0.3f, $"released on the slope it should roll, at {car.Speed}");
+    }
+
     [Theory]
     [InlineData(30f, 0.75f)]
     [InlineData(30f, -0.75f)]

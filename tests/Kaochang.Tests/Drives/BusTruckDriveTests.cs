@@ -6,6 +6,18 @@ namespace Kaochang.Tests.Drives;
 /// <summary>Drive scripts of the folder on the bus and truck ground with the real buses and trucks, judged by the real examiner.</summary>
 public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
 {
+    [Fact]
+    public void The_pile_test_meets_its_fourteen_points_in_order()
+    {
+        var result = Drive("bus-pile-test.json");
+        var points = result.Events.Where(e => e.Kind == DriveEventLog.Enter && e.Text.StartsWith("桩考点位")).Select(e => int.Parse(e.Text["桩考点位".Length..])).ToList();
+        Assert.Equal(Enumerable.Range(1, 14).Order(), points.Order());
+        // Each point with an order check comes after the points it checks.
+        Assert.True(points.IndexOf(2) > new[] { 1, 3, 4 }.Max(points.IndexOf));
+        Assert.True(points.IndexOf(13) > Enumerable.Range(1, 12).Max(points.IndexOf));
+        Assert.Equal(14, points[^1]);
+    }
+
     private DriveResult Drive(string script)
     {
         var result = RunFile(script);
@@ -14,9 +26,16 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     }
 
     [Theory]
+    [InlineData("bus-pile-test.json")]
     [InlineData("bus-right-angle-turn.json")]
-    [InlineData("bus-undulating-road.json")]
+    [InlineData("bus-side-parking.json")]
+    [InlineData("bus-curve.json")]
+    [InlineData("bus-bridge.json")]
+    [InlineData("bus-bridge-a1a3.json")]
+    [InlineData("bus-width-gate.json")]
     [InlineData("bus-width-gate-a1a3.json")]
+    [InlineData("bus-obstacles.json")]
+    [InlineData("bus-undulating-road.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -28,6 +47,13 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [Theory]
     [InlineData("bus-right-angle-turn-indicator-left-on.json", "转弯后不关闭转向灯，扣10分", 10)]
     [InlineData("bus-width-gate-slow.json", "车辆速度低于10km/h(模拟状态低于5km/h)，扣10分", 10)]
+    [InlineData("bus-width-gate-too-fast.json", "碰擦限宽门标杆，扣100分", 100)]
+    [InlineData("bus-right-angle-turn-stop.json", "中途停车，扣5分", 5)]
+    [InlineData("bus-undulating-road-stop.json", "中途停车，扣100分", 100)]
+    [InlineData("bus-bridge-straight-past.json", "车轮未上桥或车辆掉下桥面，扣100分", 100)]
+    [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
+    [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]
+    [InlineData("bus-pile-test-straight-to-finish.json", "未按规定完成项目,扣100分", 100)]
     public void A_typical_fault_costs_its_exact_points(string script, string message, int points)
     {
         var result = Drive(script);

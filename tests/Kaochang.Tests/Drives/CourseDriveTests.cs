@@ -118,4 +118,19 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal((DriveResult.Passed, 100), (result.Verdict, result.Score));
         Assert.Equal(("考试模式", "AutoGear"), (Kaochang.Selection.GameManager.ModeLX, Kaochang.Selection.GameManager.GearState));
     }
+
+    [Fact]
+    public void A_stop_short_of_the_line_and_wide_of_the_edge_gives_both_faults_with_the_bumper_offset_and_the_gap()
+    {
+        var result = Drive("hill-start-off-the-marks.json");
+        Assert.Equal((DriveResult.Passed, 80), (result.Verdict, result.Score));
+        var bumper = result.Records[0];
+        Assert.Equal("车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分", bumper.item);
+        Assert.Equal("bumper offset", bumper.measured!.Quantity);
+        Assert.InRange(bumper.measured.Value, -0.35f, -0.25f);
+        var edge = result.Records[1];
+        Assert.Equal("车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分", edge.item);
+        Assert.Equal("gap to the edge line", edge.measured!.Quantity);
+        Assert.InRange(edge.measured.Value, 0.3f, 0.5f);
+    }
 }

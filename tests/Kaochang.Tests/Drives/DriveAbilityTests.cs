@@ -96,3 +96,17 @@ public class WaitOnTheCourseTests : DriveHarness
         Assert.True(entered >= 0, "the car entered the start volume before leaving it");
     }
 }
+
+/// <summary>A car parked on the hill with the handbrake on stands still: the read-out shows "0.000".</summary>
+public class ParkedCarTests : DriveHarness
+{
+    [Fact]
+    public void A_car_held_by_the_handbrake_on_the_hill_stands_exactly_still()
+    {
+        var result = Run("{\"selection\": {\"KM\":\"科目二\",\"item\":\"半坡起步\",\"ModeLX\":\"考试模式\",\"GearState\":\"ManulGear\",\"Carindex\":0}, \"steps\": [" +
+            "{\"do\":\"driveTo\",\"target\":\"半坡2\",\"speed\":1.5}, {\"do\":\"handbrake\"}, {\"do\":\"brake\",\"value\":0}, {\"do\":\"wait\",\"seconds\":5} ] }");
+        Assert.Equal(0f, result.Speed);
+        Assert.Equal(0f, Kaochang.Scene.RCCP_Demopb.Sudu);
+        Assert.Equal("0.000", GameObject.Find("SuduText")!.GetComponent<Kaochang.Platform.Ui.Text>()!.Content);
+    }
+}

@@ -115,6 +115,13 @@ internal static class BusTruckGround
                 (p, at) => WidthGateCourse.Build(p, at, vehicle, variant), gates.GroundMin, gates.GroundMax);
         }
 
+        foreach (var (kind, item) in new[] { (PileTestCourse.Kind.PileTest, BusTruckTags.BusPileTest), (PileTestCourse.Kind.A2, BusTruckTags.BusPileTestA2),
+                     (PileTestCourse.Kind.Challenge, BusTruckTags.BusChallengeParking) })
+        {
+            var pile = new PileTestCourse.Layout(car, kind);
+            yield return new([item], (p, at) => PileTestCourse.Build(p, at, car, kind), pile.GroundMin, pile.GroundMax);
+        }
+
         var obstacles = new ContinuousObstacleCourse.Layout(car);
         yield return new([BusTruckTags.BusObstacles], (p, at) => ContinuousObstacleCourse.Build(p, at, car), obstacles.GroundMin, obstacles.GroundMax);
         var waves = new UndulatingRoadCourse.Layout(car);

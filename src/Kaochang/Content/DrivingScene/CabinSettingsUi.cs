@@ -108,14 +108,27 @@ internal static class CabinSettingsUi
         var autoBack = Button(panel.Transform, "FxpAutoBack", "", new Vector2(580, 150), scale.FxpAutoBack, new Vector2(240, 64));
         scale.FxpAutoBackImgon = DrivingSceneUi.Label(autoBack.Transform, "FxpAutoBackImgon", "方向回正：开", new Vector2(120, 32), new Vector2(240, 64)).GameObject;
         scale.FxpAutoBackImgoff = DrivingSceneUi.Label(autoBack.Transform, "FxpAutoBackImgoff", "方向回正：关", new Vector2(120, 32), new Vector2(240, 64)).GameObject;
-        Button(panel.Transform, "Reset", "恢复默认", new Vector2(250, 60), scale.Reset, new Vector2(200, 64));
-        Button(panel.Transform, "Back", "保存", new Vector2(510, 60), () =>
+        RealClutchSwitch(panel.Transform);
+        Button(panel.Transform, "Reset", "恢复默认", new Vector2(380, 60), scale.Reset, new Vector2(200, 64));
+        Button(panel.Transform, "Back", "保存", new Vector2(610, 60), () =>
         {
             scale.Back();
             panel.GameObject.SetActive(false);
         }, new Vector2(200, 64));
         panel.GameObject.SetActive(false);
         return (panel.GameObject, scale);
+    }
+
+    /// <summary>The switch of the real clutch; it takes effect when the driving scene next starts.</summary>
+    private static void RealClutchSwitch(Transform panel)
+    {
+        var button = Button(panel, "RealClutch", RealClutchSetting.Caption(RealClutchSetting.On), new Vector2(140, 60), null, new Vector2(220, 64));
+        button.OnClick.AddListener(() =>
+        {
+            bool on = !RealClutchSetting.On;
+            RealClutchSetting.Set(on);
+            if (button.GetComponentInChildren<Text>() is { } caption) caption.Content = RealClutchSetting.Caption(on);
+        });
     }
 
     private static Slider SizeSlider(Transform panel, string name, string label, float y)

@@ -6,6 +6,7 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Scene;
+using Kaochang.Vehicle;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.DrivingScene;
@@ -39,12 +40,24 @@ internal static class DrivingSceneHud
 
     public static void Build(Transform root, Transform controls, BodyStyle style)
     {
-        Cluster(root, style);
+        var cluster = Cluster(root, style);
+        cluster.EngineKey = EngineKey(root);
         Band(root);
         ControlsHint(root, controls);
     }
 
-    private static void Cluster(Transform root, BodyStyle style)
+    /// <summary>The key button's place: right of the cluster, over the road left of the pedals.</summary>
+    public static readonly Vector2 KeyCentre = new(1372, 476), KeySize = new(110, 60);
+
+    /// <summary>The key that restarts a stalled engine; shown with the rev counter.</summary>
+    private static GameObject EngineKey(Transform root)
+    {
+        var key = DrivingSceneUi.ActionButton(root, "EngineKey", "钥匙", KeyCentre, EngineDrive.TurnKey, KeySize);
+        key.GameObject.SetActive(false);
+        return key.GameObject;
+    }
+
+    private static InstrumentCluster Cluster(Transform root, BodyStyle style)
     {
         var (face, arc, top) = ClassLook(style);
         var panel = MenuLook.Shape(root, "InstrumentCluster", "card", face with { A = 0.92f }, Vector2.Zero, ClusterCentre, ClusterSize);
@@ -74,7 +87,7 @@ internal static class DrivingSceneHud
 
         // The gear in the middle.
         Fixed(MenuLook.Label(p, "GearCaption", "档位", 18, Dim, new Vector2(0.5f), new Vector2(-30, 40), new Vector2(100, 24)));
-        var gear = MenuLook.Label(p, "Gear", "N", 56, Ink, new Vector2(0.5f), new Vector2(-30, -8), new Vector2(100, 70), bold: true);
+        var gear = MenuLook.Label(p, "Gear", "N", 56, Ink, new Vector2(0.5f), new Vector2(-30, -4), new Vector2(100, 60), bold: true);
         gear.RaycastTarget = false;
 
         // The telltales at the right: indicators, handbrake, headlights; each lit only while its state holds.
@@ -86,10 +99,33 @@ internal static class DrivingSceneHud
         cluster.HandbrakeTelltale = handbrake.GameObject;
         cluster.HeadlightTelltale = Telltale(p, "HeadlightTelltale", ControlArt.Picture("switch-headlight-on"), new Vector2(170, -28), new Vector2(50));
 
+        RevCounter(p, cluster, arc);
+
         cluster.Needle = needle.Transform;
         cluster.SpeedArc = speedArc;
         cluster.SpeedText = speed;
         cluster.GearText = gear;
+        return cluster;
+    }
+
+    /// <summary>
+    /// The rev counter under the gear; shown only while the car has the engine of the real-clutch setting.
+    /// </summary>
+    private static void RevCounter(Transform p, InstrumentCluster cluster, Color arc)
+    {
+        var rev = new GameObject("RevCounter", p);
+        RectTransform.Of(rev).Stretch();
+        var track = MenuLook.Shape(rev.Transform, "RevTrack", "pill", Color.FromHex("#2A2F38"), new Vector2(0.5f), new Vector2(-52, -46), new Vector2(100, 14));
+        Fixed(track);
+        var bar = MenuLook.Shape(rev.Transform, "RevBar", "pill", arc, new Vector2(0.5f), new Vector2(-52, -46), new Vector2(100, 14));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        Fixed(bar);
+        var figure = MenuLook.Label(rev.Transform, "Rpm", "0", 18, Ink, new Vector2(0.5f), new Vector2(32, -46), new Vector2(76, 24));
+        figure.RaycastTarget = false;
+        cluster.RevCounter = rev;
+        cluster.RevBar = bar;
+        cluster.RpmText = figure;
     }
 
     private static GameObject Telltale(Transform parent, string name, Platform.Rendering.Sprite picture, Vector2 at, Vector2 size)

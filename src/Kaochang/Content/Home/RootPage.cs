@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
@@ -25,6 +26,9 @@ public static class RootPage
         ("K4", "科目四 · 安全文明", "book"),
     };
 
+    /// <summary>The button that opens the history page.</summary>
+    public const string HistoryButton = "History";
+
     private static readonly Vector2 BottomLeft = Vector2.Zero;
 
     public static GameObject Build(Transform root, GameManager manager)
@@ -49,6 +53,12 @@ public static class RootPage
 
         var garage = MenuLook.Pill(t, "Garage", "选择车型", MenuLook.Accent, Color.White, new Vector2(1, 1), new Vector2(-720, -80), new Vector2(240, 80));
         garage.OnClick.AddListener(manager.Garage);
+        var history = MenuLook.Pill(t, HistoryButton, HistoryScene.Title, MenuLook.Accent, Color.White, new Vector2(1, 1), new Vector2(-980, -80), new Vector2(240, 80));
+        history.OnClick.AddListener(() =>
+        {
+            ClickSound.Play();
+            SceneManager.LoadScene(SceneNames.History);
+        });
         return page;
     }
 

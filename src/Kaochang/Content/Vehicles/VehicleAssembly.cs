@@ -63,6 +63,7 @@ public static class VehicleAssembly
         // The wheel meshes are modelled for this vehicle's offsets, which also stand for any index the table leaves out.
         controller.B = VehicleModel.WheelOffset(figures, left: true);
         controller.P = VehicleModel.WheelOffset(figures, left: false);
+        root.AddComponent<EngineDrive>().body = body;
         var wheels = new GameObject("Wheels", root.Transform);
         controller.truck_Infos.Add(Axle(figures, "F", figures.Wheelbase / 2f, figures.FrontTrack, figures.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
         controller.truck_Infos.Add(Axle(figures, "R", -figures.Wheelbase / 2f, figures.RearTrack, figures.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));

@@ -32,6 +32,9 @@ public class BusTruckGroundTests : ProgramTest
         foreach (var item in plain) data.Add(item, 3);
         foreach (var item in new[] { BusTruckTags.BusSideParkingA1A3, BusTruckTags.BusBridgeA1A3, BusTruckTags.BusWidthGateA1A3 }) data.Add(item, 7);
         data.Add(BusTruckTags.BusObstacles, 6);
+        data.Add(BusTruckTags.BusPileTest, 5);
+        data.Add(BusTruckTags.BusPileTestA2, 3);
+        data.Add(BusTruckTags.BusChallengeParking, 7);
         return data;
     }
 

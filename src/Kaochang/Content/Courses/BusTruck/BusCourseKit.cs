@@ -21,37 +21,22 @@ public static class BusCourseKit
     public const float GateDepth = 0.5f;
 
     /// <summary>
-    /// How far the body reaches beyond the outer face of the tyres at the side: the edge lines'
-    /// volumes lie this much further out than their paint, so the body touches a volume just when a
-    /// tyre reaches the paint ("车轮轧道路边缘线").
-    /// </summary>
-    public static float SideOverhang(VehicleFigures car)
-    {
-        float rearTyre = car.TwinRearTyres ? 2f * car.TyreWidth + 0.05f : car.TyreWidth;
-        float tyresOuter = MathF.Max(car.FrontTrack + car.TyreWidth, car.RearTrack + rearTyre);
-        return MathF.Max(0f, (car.Width - tyresOuter) / 2f);
-    }
-
-    /// <summary>
     /// A straight road from <paramref name="fromZ"/> to <paramref name="toZ"/> whose clear width runs
     /// from <paramref name="leftX"/> to <paramref name="rightX"/>: paving (on the site's floor) and
-    /// an edge line each side whose volume, tagged "扣100道路边线", lies <paramref name="overhang"/> further out.
+    /// an edge line each side with its volume, tagged "扣100道路边线" (the examiner judges it by the tyres).
     /// </summary>
-    public static void Road(Transform root, Transform paint, Transform volumes, float leftX, float rightX, float fromZ, float toZ, float overhang)
+    public static void Road(Transform root, Transform paint, Transform volumes, float leftX, float rightX, float fromZ, float toZ)
     {
         float margin = EdgeLineWidth + Shoulder, middle = (leftX + rightX) / 2f;
         CourseKit.Paving(root, "Paving", [new Vector3(middle, PavingLift, fromZ), new Vector3(middle, PavingLift, toZ)], rightX - leftX + 2f * margin, CourseKit.Asphalt);
-        EdgeLine(paint, volumes, leftX - EdgeLineWidth / 2f, -1f, fromZ, toZ, overhang);
-        EdgeLine(paint, volumes, rightX + EdgeLineWidth / 2f, 1f, fromZ, toZ, overhang);
+        float left = leftX - EdgeLineWidth / 2f, right = rightX + EdgeLineWidth / 2f;
+        EdgeLine(paint, volumes, new Vector2(left, fromZ), new Vector2(left, toZ));
+        EdgeLine(paint, volumes, new Vector2(right, fromZ), new Vector2(right, toZ));
     }
 
-    /// <summary>An edge line at <paramref name="x"/>; its volume moved <paramref name="overhang"/> outwards (<paramref name="outwards"/> is −1 left, +1 right).</summary>
-    public static void EdgeLine(Transform paint, Transform volumes, float x, float outwards, float fromZ, float toZ, float overhang)
-    {
-        CourseKit.Paint(paint, BusTruckTags.RoadEdge, new Vector2(x, fromZ), new Vector2(x, toZ), EdgeLineWidth, CourseKit.LineYellow);
-        float volumeX = x + outwards * overhang;
-        CourseKit.LineVolume(volumes, BusTruckTags.RoadEdge, new Vector2(volumeX, fromZ), new Vector2(volumeX, toZ), EdgeLineWidth);
-    }
+    /// <summary>A yellow edge line from <paramref name="from"/> to <paramref name="to"/> and its volume, "扣100道路边线".</summary>
+    public static void EdgeLine(Transform paint, Transform volumes, Vector2 from, Vector2 to) =>
+        CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, from, to, EdgeLineWidth, CourseKit.LineYellow);
 
     /// <summary>The start marker at the origin, and the stop check a little ahead of the car's front.</summary>
     public static void Start(Transform root, Transform volumes, string marker, VehicleFigures car, float leftX, float rightX)
@@ -97,7 +82,23 @@ public static class BusCourseKit
         return poses;
     }
 
-    /// <summary>Publishes a forward path through <paramref name="waypoints"/> on the course root.</summary>
+    /// <summary>Publishes a forward path of the car's origin through <paramref name="waypoints"/> on the course root.</summary>
     public static CoursePath PublishWeave(Transform root, IReadOnlyList<Vector2> waypoints) =>
         CourseKit.PublishPath(root, CourseKit.ThroughPoses(root, Weave(waypoints)));
+
+    /// <summary>
+    /// The car's origin poses when its rear axle weaves through <paramref name="rearWaypoints"/>: a car
+    /// steers about its rear axle, so a line that must hold both axles somewhere is written for the rear
+    /// one and the origin runs half a wheelbase ahead of it.
+    /// </summary>
+    public static List<(Vector3 Position, float YawDegrees)> RearWeave(IReadOnlyList<Vector2> rearWaypoints, float wheelbase, float step = 0.5f) =>
+        Weave(rearWaypoints, step).Select(p =>
+        {
+            float yaw = p.YawDegrees * MathF.PI / 180f;
+            return (p.Position + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * (wheelbase / 2f), p.YawDegrees);
+        }).ToList();
+
+    /// <summary>Publishes the forward path whose rear axle weaves through <paramref name="rearWaypoints"/>.</summary>
+    public static CoursePath PublishRearWeave(Transform root, IReadOnlyList<Vector2> rearWaypoints, float wheelbase) =>
+        CourseKit.PublishPath(root, CourseKit.ThroughPoses(root, RearWeave(rearWaypoints, wheelbase)));
 }

@@ -41,17 +41,49 @@ public static class ContinuousObstacleCourse
         public float LeftX => -ObstacleRoadWidth / 2f;
         public float RightX => ObstacleRoadWidth / 2f;
 
-        /// <summary>The car's origin passes over each bump's middle, so the bump runs between its wheels.</summary>
-        public IReadOnlyList<Vector2> Waypoints
+        /// <summary>Room between a bump's edge and the inner face of the front and of the rear tyres when the bump runs under the axle's middle, m.</summary>
+        public float FrontClearance => (Car.FrontTrack - Car.TyreWidth - ObstacleDiscDiameter) / 2f;
+        public float RearClearance => (Car.RearTrack - (Car.TwinRearTyres ? 2f * Car.TyreWidth + 0.05f : Car.TyreWidth) - ObstacleDiscDiameter) / 2f;
+
+        /// <summary>
+        /// The rear axle's line: through each bump's line with the heading straight, at <paramref name="scale"/>
+        /// of the bump's offset from the middle line.
+        /// </summary>
+        public List<Vector2> RearWaypoints(float scale)
         {
-            get
-            {
-                var points = new List<Vector2> { new(0, 0) };
-                for (int i = 0; i < ObstacleDiscCount; i++) points.Add(Disc(i));
-                points.Add(new Vector2(0, End - 2f));
-                return points;
-            }
+            var points = new List<Vector2> { new(0, -Car.Wheelbase / 2f) };
+            for (int i = 0; i < ObstacleDiscCount; i++) points.Add(new Vector2(Disc(i).X * scale, Disc(i).Y));
+            points.Add(new Vector2(0, End - 2f - Car.Wheelbase / 2f));
+            return points;
         }
+
+        /// <summary>How far the front and the rear axle's middles pass from the bumps' middles, at worst, on the line of <paramref name="scale"/>.</summary>
+        public (float Front, float Rear) Misses(float scale)
+        {
+            var rear = BusCourseKit.Weave(RearWaypoints(scale), step: 0.05f);
+            float wb = Car.Wheelbase, front = 0f, back = 0f;
+            for (int i = 0; i < ObstacleDiscCount; i++)
+            {
+                var disc = Disc(i);
+                back = MathF.Max(back, MathF.Abs(disc.X * (1f - scale)));
+                // The rear axle's pose from which the front axle stands level with the bump.
+                var pose = rear.MinBy(p => MathF.Abs(p.Position.Z + wb * MathF.Cos(p.YawDegrees * MathF.PI / 180f) - disc.Y));
+                float frontX = pose.Position.X + wb * MathF.Sin(pose.YawDegrees * MathF.PI / 180f);
+                front = MathF.Max(front, MathF.Abs(frontX - disc.X));
+            }
+            return (front, back);
+        }
+
+        /// <summary>
+        /// The good driver's line keeps the rear axle a little short of each bump's offset, so that the
+        /// front axle, which swings wider, passes it as far to the other side: the scale that leaves both
+        /// axles the most room, each against its own tyres.
+        /// </summary>
+        public float LineScale => Enumerable.Range(50, 51).Select(i => i / 100f).MinBy(scale =>
+        {
+            var (front, rear) = Misses(scale);
+            return MathF.Max(front / FrontClearance, rear / RearClearance);
+        });
 
         public Vector2 GroundMin => new(LeftX - 4f, VehicleAssembly.BodyEnds(Car).Rear - 3f);
         public Vector2 GroundMax => new(RightX + 4f, End + 2f);
@@ -64,7 +96,7 @@ public static class ContinuousObstacleCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End, BusCourseKit.SideOverhang(car));
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
         float radius = ObstacleDiscDiameter / 2f;
         for (int i = 0; i < ObstacleDiscCount; i++)
         {
@@ -83,7 +115,7 @@ public static class ContinuousObstacleCourse
         BusCourseKit.Start(t, volumes, StartMarker, car, l.LeftX, l.RightX);
         BusCourseKit.Finish(paint, volumes, l.LeftX, l.RightX, l.End - 1.5f);
         BusCourseKit.Sign(t, "连续障碍标牌", l.RightX);
-        BusCourseKit.PublishWeave(t, l.Waypoints);
+        BusCourseKit.PublishRearWeave(t, l.RearWaypoints(l.LineScale), car.Wheelbase);
         return root;
     }
 }

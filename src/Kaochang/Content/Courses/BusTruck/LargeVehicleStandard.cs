@@ -100,11 +100,12 @@ public static class LargeVehicleStandard
     public const float TurnLegInLengths = 1.5f;
 
     // Curve driving (曲线行驶), large vehicles: 4 m wide, radius 12 m (the project's COURSES.md). Whether
-    // 12 m is the outer edge or the middle line is unconfirmed: the course takes the outer edge, as the
-    // small-car figures (7.5 m) do.
+    // 12 m is the outer edge or the middle line is unconfirmed: the course takes the middle line, since
+    // with 12 m as the outer edge no line lets the 9 m coach and the 10.5 m city bus keep all their tyres
+    // between the lines.
 
     public const float CurveRoadWidth = 4f;
-    public const float CurveOuterRadius = 12f;
+    public const float CurveMiddleRadius = 12f;
 
     // Undulating road (起伏路): no page quoted its figures. Unconfirmed: three waves of 12 cm over 3 m each.
 

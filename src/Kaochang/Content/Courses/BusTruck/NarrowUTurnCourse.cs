@@ -8,9 +8,10 @@ namespace Kaochang.Content.Courses.BusTruck;
 
 /// <summary>
 /// The narrow-road U-turn ("客货车窄路掉头"): a stretch of road 1.5 vehicle lengths wide, edged with
-/// yellow lines the tyres must not touch (the item uses the car's wheel set-up). The car comes up
-/// it on the right, turns round in at most three moves forward and two back, and drives back on
-/// the left half, where "打开考试通过" opens the finish behind the start.
+/// yellow lines the tyres must not touch (the item uses the car's wheel set-up, so every volume here
+/// is met by the tyres). The car comes up it on the right and turns round in at most three moves
+/// forward and two back; its wheels near the far (left) line, where only a turning car puts them,
+/// enter "打开考试通过", which opens the finish behind the start.
 /// </summary>
 public static class NarrowUTurnCourse
 {
@@ -19,8 +20,11 @@ public static class NarrowUTurnCourse
     /// <summary>Where the turn begins, beyond the car's front at the start, m.</summary>
     public const float ApproachRun = 6f;
 
-    /// <summary>The good driver stops each move with the leading tyres this far inside the line, m.</summary>
-    public const float TyreMargin = 0.35f;
+    /// <summary>The good driver stops each move forward with the leading tyres this far inside the line, and each move back this far, m.</summary>
+    public const float TyreMargin = 0.5f, ReverseTyreMargin = 1f;
+
+    /// <summary>The volume that opens the finish: this wide inside the far (left) line, this far either side of the turning place, m.</summary>
+    public const float OpenWidth = 1.2f, OpenReach = 2f;
 
     /// <summary>Road beyond the turning place, m.</summary>
     public const float FarRun = 6f;
@@ -57,16 +61,16 @@ public static class NarrowUTurnCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, l.BeginZ, l.FarZ, overhang: 0f);
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, l.BeginZ, l.FarZ);
         // The line across the road's far end: the turn is made before it.
         CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, new Vector2(l.LeftX, l.FarZ), new Vector2(l.RightX, l.FarZ), BusCourseKit.EdgeLineWidth, CourseKit.LineYellow);
 
         CourseKit.Marker(t, StartMarker, new Vector2(l.StartX, 0), 0f);
         CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
-        // The way back on the left half opens the finish.
-        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, l.Front + 1f), new Vector2(0f, l.TurnZ - 1f));
+        // Along the far side, where only a car turning round puts its wheels, the finish opens.
+        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, l.TurnZ - OpenReach), new Vector2(l.LeftX + OpenWidth, l.TurnZ + OpenReach));
         var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
-        BusCourseKit.Finish(paint, finish, l.LeftX, 0f, l.FinishZ);
+        BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
         BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
         WritePath(t, l);
         return root;
@@ -89,7 +93,8 @@ public static class NarrowUTurnCourse
             bool backwards = move % 2 == 1;
             float turn = 0f;
             // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
-            while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f))
+            float margin = backwards ? ReverseTyreMargin : TyreMargin;
+            while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f, margin))
                 turn -= 0.5f;
             writer.Arc(radius, turn, backwards);
             if (backwards) writer.Stop();
@@ -112,8 +117,8 @@ public static class NarrowUTurnCourse
         return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
     }
 
-    /// <summary>Every tyre of the car with its rear axle at <paramref name="axle"/> lies inside the lines by the margin.</summary>
-    public static bool TyresClear(Layout l, Vector2 axle, float yaw)
+    /// <summary>Every tyre of the car with its rear axle at <paramref name="axle"/> lies inside the lines by <paramref name="margin"/>.</summary>
+    public static bool TyresClear(Layout l, Vector2 axle, float yaw, float margin)
     {
         var car = l.Car;
         var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
@@ -125,7 +130,7 @@ public static class NarrowUTurnCourse
             axle + forward * car.Wheelbase + right * frontHalf, axle + forward * car.Wheelbase - right * frontHalf,
             axle + right * rearHalf, axle - right * rearHalf,
         };
-        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f - TyreMargin;
-        return tyres.All(p => p.X > l.LeftX + TyreMargin && p.X < l.RightX - TyreMargin && p.Y < far);
+        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f - margin;
+        return tyres.All(p => p.X > l.LeftX + margin && p.X < l.RightX - margin && p.Y < far);
     }
 }

@@ -20,14 +20,21 @@ public static class SingleSideBridgeCourse
     /// <summary>Approach from the car's front at the start to the first beam, and run-out after the last, m.</summary>
     public const float Approach = 6f, RunOut = 8f;
 
-    /// <summary>Width of the fall ground each side of a beam, and its gap from the beam, m.</summary>
-    public const float FallWidth = 0.3f, FallGap = 0.03f;
+    /// <summary>Width of the fall ground outside a beam and towards the car's middle, and its gap from the beam, m.</summary>
+    public const float FallWidth = 0.3f, InnerFallWidth = 1f, FallGap = 0.03f;
 
     /// <summary>
     /// The fall ground leaves this many wheelbases free at each end of a beam: while the car climbs
     /// on or comes off, its body still hangs low over the beam's ends.
     /// </summary>
     public const float FallClearInWheelbases = 0.7f;
+
+    /// <summary>
+    /// The fall ground's volume lies just under the surface, from <see cref="FallBottom"/> to
+    /// <see cref="FallTop"/>: the body's footprint, which reaches 5 cm below the car's origin, meets it
+    /// only where that side of the car rests on the ground, not where a wheel holds it up on the beam.
+    /// </summary>
+    public const float FallBottom = -0.12f, FallTop = -0.035f;
 
     /// <summary>Clear road outside the wheels' line over each beam, m.</summary>
     public const float RoadMargin = 1.8f;
@@ -52,11 +59,14 @@ public static class SingleSideBridgeCourse
         public float LeftX => FirstX - RoadMargin;
         public float RightX => SecondX + RoadMargin;
 
-        /// <summary>The car's origin on the right line: centred for 甲, a metre to the right for 乙.</summary>
-        public IReadOnlyList<Vector2> Waypoints => new Vector2[]
+        /// <summary>
+        /// The rear axle's line: centred for 甲 until the rear wheels leave it, then a metre to the
+        /// right, straight again by the time the front wheels reach 乙.
+        /// </summary>
+        public IReadOnlyList<Vector2> RearWaypoints => new Vector2[]
         {
-            new(0, 0), new(0, FirstStart + BeamLength + Car.Wheelbase / 2f),
-            new(BridgeOffsetOverTrack, SecondStart - VehicleAssembly.BodyEnds(Car).Front), new(BridgeOffsetOverTrack, End - 2f),
+            new(0, -Car.Wheelbase / 2f), new(0, FirstStart + BeamLength),
+            new(BridgeOffsetOverTrack, SecondStart - Car.Wheelbase), new(BridgeOffsetOverTrack, End - 2f - Car.Wheelbase / 2f),
         };
 
         public Vector2 GroundMin => new(LeftX - 4f, VehicleAssembly.BodyEnds(Car).Rear - 3f);
@@ -71,18 +81,21 @@ public static class SingleSideBridgeCourse
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
         float rear = VehicleAssembly.BodyEnds(car).Rear - 2f;
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, rear, l.End, BusCourseKit.SideOverhang(car));
-        Beam(t, volumes, l, "甲桥", l.FirstX, l.FirstStart);
-        Beam(t, volumes, l, "乙桥", l.SecondX, l.SecondStart);
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, rear, l.End);
+        Beam(t, volumes, l, "甲桥", l.FirstX, l.FirstStart, inwards: 1f);
+        Beam(t, volumes, l, "乙桥", l.SecondX, l.SecondStart, inwards: -1f);
         BusCourseKit.Start(t, volumes, a1a3 ? StartMarkerA1A3 : StartMarker, car, l.LeftX, l.RightX);
         BusCourseKit.Finish(paint, volumes, l.LeftX, l.RightX, l.End - 1.5f);
         BusCourseKit.Sign(t, "单边桥标牌", l.RightX);
-        BusCourseKit.PublishWeave(t, l.Waypoints);
+        BusCourseKit.PublishRearWeave(t, l.RearWaypoints, car.Wheelbase);
         return root;
     }
 
-    /// <summary>A beam with its ramps, solid, and the fall ground along both its sides.</summary>
-    private static void Beam(Transform root, Transform volumes, Layout l, string name, float x, float startZ)
+    /// <summary>
+    /// A beam with its ramps, solid, and the fall ground along both its sides: wider on the side
+    /// towards the car's middle (<paramref name="inwards"/>), where a wheel that missed the beam runs.
+    /// </summary>
+    private static void Beam(Transform root, Transform volumes, Layout l, string name, float x, float startZ, float inwards)
     {
         var profile = new List<Vector2>
         {
@@ -96,8 +109,12 @@ public static class SingleSideBridgeCourse
 
         float clear = FallClearInWheelbases * l.Car.Wheelbase;
         float from = startZ + clear, to = startZ + l.BeamLength - clear;
-        float offset = BridgeBeamWidth / 2f + FallGap + FallWidth / 2f;
         foreach (float side in new[] { -1f, 1f })
-            CourseKit.LineVolume(volumes, BusTruckTags.BridgeFall, new Vector2(x + side * offset, from), new Vector2(x + side * offset, to), FallWidth);
+        {
+            float width = side == inwards ? InnerFallWidth : FallWidth, offset = BridgeBeamWidth / 2f + FallGap + width / 2f;
+            var fall = CourseKit.LineVolume(volumes, BusTruckTags.BridgeFall, new Vector2(x + side * offset, from), new Vector2(x + side * offset, to), width);
+            fall.Center = new Vector3(0, (FallBottom + FallTop) / 2f, 0);
+            fall.Size = fall.Size with { Y = FallTop - FallBottom };
+        }
     }
 }

@@ -44,7 +44,7 @@ public static class UndulatingRoadCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End, BusCourseKit.SideOverhang(car));
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
 
         // The waves: a solid from a side view, its underside a little below the ground.
         var profile = new List<Vector2> { new(l.WavesStart, -0.05f) };

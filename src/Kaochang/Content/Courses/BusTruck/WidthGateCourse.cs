@@ -48,20 +48,19 @@ public static class WidthGateCourse
 
         public float End => GateZ(GateCount - 1) + Car.Length + RunOut;
 
-        /// <summary>The car's origin: to the first opening, through each opening straight, and on.</summary>
-        public IReadOnlyList<Vector2> Waypoints
+        /// <summary>The rear axle's line: to the first opening, straight while any part of the car is in a gate, and on.</summary>
+        public IReadOnlyList<Vector2> RearWaypoints
         {
             get
             {
-                var points = new List<Vector2> { new(0, 0), new(OpeningX(0), FirstGateZ - 8f) };
-                float front = VehicleAssembly.BodyEnds(Car).Front, rear = -VehicleAssembly.BodyEnds(Car).Rear;
+                float half = Car.Wheelbase / 2f, front = VehicleAssembly.BodyEnds(Car).Front, rear = -VehicleAssembly.BodyEnds(Car).Rear;
+                var points = new List<Vector2> { new(0, -half) };
                 for (int gate = 0; gate < GateCount; gate++)
                 {
-                    // Straight while any part of the car is in the gate.
-                    points.Add(new Vector2(OpeningX(gate), GateZ(gate) - front - 1f));
-                    points.Add(new Vector2(OpeningX(gate), GateZ(gate) + rear + 1f));
+                    points.Add(new Vector2(OpeningX(gate), GateZ(gate) - front - half - 1f));
+                    points.Add(new Vector2(OpeningX(gate), GateZ(gate) + rear - half + 1f));
                 }
-                points.Add(new Vector2(OpeningX(GateCount - 1), End - 2f));
+                points.Add(new Vector2(OpeningX(GateCount - 1), End - 2f - half));
                 return points;
             }
         }
@@ -77,14 +76,14 @@ public static class WidthGateCourse
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End, BusCourseKit.SideOverhang(car));
+        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
         for (int gate = 0; gate < GateCount; gate++) Gate(t, volumes, l, gate, a1a3);
         float zoneFrom = l.GateZ(0) - 0.5f, zoneTo = l.GateZ(GateCount - 1) + 0.5f;
         CourseKit.ZoneAlong(volumes, BusTruckTags.GateSpeedZone, new Vector3(0, 0, zoneFrom), new Vector3(0, 0, zoneTo), GateRoadWidth);
         BusCourseKit.Start(t, volumes, a1a3 ? StartMarkerA1A3 : StartMarker, car, l.LeftX, l.RightX);
         BusCourseKit.Finish(paint, volumes, l.LeftX, l.RightX, l.End - 1.5f);
         BusCourseKit.Sign(t, "限宽门标牌", l.RightX);
-        BusCourseKit.PublishWeave(t, l.Waypoints);
+        BusCourseKit.PublishRearWeave(t, l.RearWaypoints, car.Wheelbase);
         return root;
     }
 
