@@ -101,6 +101,7 @@ public partial class DrivingTestRule : Component
     partial void LaneChangeAndUTurnRules(JudgingStep step, Collider? other);
     partial void PullOverRules(JudgingStep step, Collider? other);
     partial void RealSceneRules(JudgingStep step, Collider? other);
+    partial void SafeDrivingRules(JudgingStep step, Collider? other);
 
     private Rigidbody? carBody;
 
@@ -190,5 +191,6 @@ public partial class DrivingTestRule : Component
         LaneChangeAndUTurnRules(step, other);
         PullOverRules(step, other);
         RealSceneRules(step, other);
+        SafeDrivingRules(step, other);
     }
 }

@@ -87,6 +87,7 @@ public enum JudgingStep
     [RunsAt(JudgingPlace.Frame)] FrameStopInTheMiddle,
     [RunsAt(JudgingPlace.Frame)] FrameItemTimeLimits,
     [RunsAt(JudgingPlace.Frame)] FrameRealScenePractice,
+    [RunsAt(JudgingPlace.Frame)] FrameSafeDriving,
     [RunsAt(JudgingPlace.Frame, OnlySubjectThree = true)] FrameSubjectThree,
 
     // Touching a solid object.

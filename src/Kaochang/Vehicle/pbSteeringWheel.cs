@@ -47,7 +47,9 @@ public partial class pbSteeringWheel : Component
     {
         switch (GameManager.KM)
         {
-            case ItemCatalogue.SubjectTwo or ItemCatalogue.SubjectThree or ItemCatalogue.RealScene:
+            // Safe driving is driven in the small training car (vehicle 0): its wheel has the small car's lock
+            // too, not whatever lock the last family left (none at all in a fresh start).
+            case ItemCatalogue.SubjectTwo or ItemCatalogue.SubjectThree or ItemCatalogue.RealScene or ItemCatalogue.SafeDriving:
                 pbjiaodu = 540;
                 ShowPicture(fx1);
                 break;

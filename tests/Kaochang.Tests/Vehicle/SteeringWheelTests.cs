@@ -76,6 +76,7 @@ public class SteeringWheelTests : ProgramTest
     [InlineData("科目二", 540)]
     [InlineData("科目三", 540)]
     [InlineData("实景练车", 540)]
+    [InlineData("安全驾驶", 540)] // after a bus lesson, or in a fresh start with no lock at all
     [InlineData("客货车科二", 900)]
     [InlineData("客货车科三", 900)]
     public void Turning_beyond_the_lock_stops_exactly_at_it(string km, int lockDegrees)
@@ -96,9 +97,9 @@ public class SteeringWheelTests : ProgramTest
     [Fact]
     public void Another_subject_leaves_the_lock_as_it_was()
     {
-        pbSteeringWheel.pbjiaodu = 540;
-        MakeWheel("安全驾驶");
-        Assert.Equal(540, pbSteeringWheel.pbjiaodu);
+        pbSteeringWheel.pbjiaodu = 900;
+        MakeWheel("科目一");
+        Assert.Equal(900, pbSteeringWheel.pbjiaodu);
     }
 
     // Previous point, current point (relative to the centre) and the expected sense:

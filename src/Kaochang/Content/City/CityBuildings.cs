@@ -21,12 +21,12 @@ public static class CityBuildings
     /// <summary>Blocks narrower than this (after the pavement) carry no building.</summary>
     private const float SmallestBuilding = 5f;
 
-    public static void Build(Transform city)
+    public static void Build(Transform parent, IEnumerable<CityPlan.Block> blocks, int seed)
     {
-        var group = CityGround.CourseGroup(city, "Buildings");
-        var random = new Random(22);
+        var group = CityGround.CourseGroup(parent, "Buildings");
+        var random = new Random(seed);
         int count = 0;
-        foreach (var block in CityPlan.Blocks)
+        foreach (var block in blocks.Where(b => b.Outline is null))
         {
             Vector2 min = block.Min + new Vector2(Setback), max = block.Max - new Vector2(Setback);
             if (max.X - min.X < SmallestBuilding || max.Y - min.Y < SmallestBuilding) continue;

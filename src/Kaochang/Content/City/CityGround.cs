@@ -28,10 +28,10 @@ public static class CityGround
         var city = new GameObject(RootName, layout).Transform;
         city.LocalPosition = new Vector3(0, SiteLift, 0);
         Floor(city);
-        Blocks(city);
+        Blocks(city, CityPlan.Blocks);
         StreetEnds(city);
         var cars = new ParkedCars();
-        CityBuildings.Build(city);
+        CityBuildings.Build(city, CityPlan.Blocks, seed: 22);
         CityStreetFurniture.Build(city, cars);
         CityMarkings.Build(city);
         RealScenePlaces.Build(demo, city, cars);
@@ -48,12 +48,12 @@ public static class CityGround
     }
 
     /// <summary>Each block a raised pavement with rounded corners: its top pavement-grey, its sides the kerb stone.</summary>
-    private static void Blocks(Transform city)
+    public static void Blocks(Transform parent, IEnumerable<CityPlan.Block> blocks)
     {
-        var group = CourseGroup(city, "Blocks");
-        foreach (var block in CityPlan.Blocks)
+        var group = CourseGroup(parent, "Blocks");
+        foreach (var block in blocks)
         {
-            var mesh = MeshBuilder.Extrude(RoundedRectangle(block.Min, block.Max, block.CornerRadius), CityPlan.KerbHeight);
+            var mesh = MeshBuilder.Extrude(block.Outline ?? RoundedRectangle(block.Min, block.Max, block.CornerRadius), CityPlan.KerbHeight);
             mesh.Colors.Clear();
             foreach (var normal in mesh.Normals) mesh.Colors.Add(normal.Y > 0.5f ? CityLook.Pavement : CityLook.Kerb);
             var go = CityParts.Draw(group, block.Name, mesh, CityLook.Solid);

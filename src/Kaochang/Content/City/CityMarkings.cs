@@ -83,11 +83,11 @@ public static class CityMarkings
         Line(paint, "ParkingStripLine", new V(CityPlan.SideStreetWestX, strip), new V(CityPlan.CrossStreetX[0] - CityPlan.CrossStreetHalfWidth - 1f, strip), CityLook.White);
     }
 
-    private static void Line(Transform paint, string name, V from, V to, Platform.Core.Color colour, float width = LineWidth) =>
+    internal static void Line(Transform paint, string name, V from, V to, Platform.Core.Color colour, float width = LineWidth) =>
         CityParts.PaintLine(paint, name, new[] { from, to }, width, colour);
 
     /// <summary>A zebra crossing centred on <paramref name="middle"/> across a road <paramref name="roadWidth"/> wide; its stripes lie along the traffic (z for a cross street, x for the avenue).</summary>
-    private static void Crossing(Transform paint, V middle, bool stripesAlongZ, float roadWidth)
+    internal static void Crossing(Transform paint, V middle, bool stripesAlongZ, float roadWidth)
     {
         const float stripe = 0.45f, pitch = 1.0f;
         for (float t = -roadWidth / 2f + 0.5f; t <= roadWidth / 2f - 0.4f; t += pitch)

@@ -28,8 +28,11 @@ public static class CityPlan
     public static readonly float[] CrossStreetX = { -40f, 40f };
     public const float CrossStreetHalfWidth = 3.5f;
 
-    /// <summary>A raised block: its rectangle and the radius of its rounded corners.</summary>
-    public sealed record Block(string Name, Vector2 Min, Vector2 Max, float CornerRadius = 3f);
+    /// <summary>
+    /// A raised block: its rectangle and the radius of its rounded corners, or its own outline
+    /// (x, z; a piece following a bend), which carries no buildings.
+    /// </summary>
+    public sealed record Block(string Name, Vector2 Min, Vector2 Max, float CornerRadius = 3f, IReadOnlyList<Vector2>? Outline = null);
 
     // Figures of the inner streets, shared by the blocks and the places built on them.
 

@@ -58,6 +58,7 @@ internal static class Ground
         if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
         if (SubjectThreeGround.Build(demo, site, layout.Transform)) return;
         if (City.CityGround.Build(demo, site, layout.Transform)) return;
+        if (SafeDriving.SafeDrivingGround.Build(demo, site, layout.Transform)) return;
         var courses = BusTruckGround.Build(demo, site, layout.Transform);
         Surface(layout.Transform, "Paving", MeshBuilder.Plane(site.Size.X, site.Size.Y, 8f), Asphalt, Vector3.UnitY * PaintLift);
         var padItems = site.Items.Where(item => !courses.Contains(item)).ToList();

@@ -41,8 +41,9 @@ public class MainSceneTests : ProgramTest
     {
         var demo = Load("科目二", "直角转弯");
         Assert.All(ItemTable.All.Select(row => row.StartMarker).OfType<string>(), marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
-        // The real-scene items start at their places in the district, not on pads (CityGroundTests).
-        var table = ItemTable.All.Where(row => row.Site != Grounds.SJmodel).Select(row => row.StartMarker).OfType<string>().ToList();
+        // The real-scene and safe-driving items start at their places on their streets, not on pads
+        // (CityGroundTests, SafeDrivingGroundTests).
+        var table = ItemTable.All.Where(row => row.Site is not (Grounds.SJmodel or Grounds.SafeDriving)).Select(row => row.StartMarker).OfType<string>().ToList();
         var places = table.Select(marker => demo.startMarkers[marker].Position).ToList();
         // Pads are a bus's turning room apart, so no two items start on top of each other; only the
         // items that begin with the small-car hill start by it: the hill start, the bus and truck hill

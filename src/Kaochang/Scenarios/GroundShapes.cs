@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Kaochang.Scenarios;
+
+/// <summary>A turned rectangle on the ground (x, z): a car's footprint, a lorry's, a cone's.</summary>
+public readonly record struct GroundBox(Vector2 Centre, Vector2 Forward, float HalfLength, float HalfWidth)
+{
+    public Vector2 Right => new(Forward.Y, -Forward.X);
+
+    public IEnumerable<Vector2> Corners()
+    {
+        foreach (float along in new[] { -HalfLength, HalfLength })
+            foreach (float across in new[] { -HalfWidth, HalfWidth })
+                yield return Centre + Forward * along + Right * across;
+    }
+
+    /// <summary>How far <paramref name="point"/> lies outside the rectangle (0 inside).</summary>
+    public float DistanceTo(Vector2 point)
+    {
+        var d = point - Centre;
+        float along = MathF.Max(0, MathF.Abs(Vector2.Dot(d, Forward)) - HalfLength);
+        float across = MathF.Max(0, MathF.Abs(Vector2.Dot(d, Right)) - HalfWidth);
+        return MathF.Sqrt(along * along + across * across);
+    }
+
+    /// <summary>The clear gap between two rectangles (0 when they touch): the nearest corner of either to the other.</summary>
+    public static float Gap(GroundBox a, GroundBox b) =>
+        MathF.Min(a.Corners().Min(b.DistanceTo), b.Corners().Min(a.DistanceTo));
+
+    /// <summary>Seconds looked ahead for a collision, and the step of the look.</summary>
+    public const float Horizon = 6f, HorizonStep = 0.1f;
+
+    /// <summary>
+    /// The time until two rectangles moving on at their present velocities would touch, or
+    /// infinity when they would not within <see cref="Horizon"/> (two cars passing side by side
+    /// have no time to collision however fast they pass).
+    /// </summary>
+    public static float TimeToCollision(GroundBox a, Vector2 velocityA, GroundBox b, Vector2 velocityB)
+    {
+        for (float t = 0; t <= Horizon; t += HorizonStep)
+            if (Gap(a with { Centre = a.Centre + velocityA * t }, b with { Centre = b.Centre + velocityB * t }) <= 0.02f) return t;
+        return float.PositiveInfinity;
+    }
+}
+
+/// <summary>Distances along a polyline on the ground.</summary>
+public static class Polyline
+{
+    public static float[] Lengths(IReadOnlyList<Vector2> line)
+    {
+        var lengths = new float[line.Count];
+        for (int i = 1; i < line.Count; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(line[i - 1], line[i]);
+        return lengths;
+    }
+
+    /// <summary>
+    /// How far along <paramref name="line"/> the point nearest to <paramref name="point"/> lies;
+    /// before its start or beyond its end, the distance carries on along the first or last piece
+    /// (negative before the start), so a car behind a line's start is behind it, not on it.
+    /// </summary>
+    public static float Along(IReadOnlyList<Vector2> line, float[] lengths, Vector2 point)
+    {
+        float best = 0, bestDistance = float.MaxValue;
+        for (int i = 1; i < line.Count; i++)
+        {
+            Vector2 a = line[i - 1], d = line[i] - a;
+            float length = d.Length();
+            if (length < 1e-4f) continue;
+            d /= length;
+            float t = Vector2.Dot(point - a, d);
+            if (i > 1) t = MathF.Max(t, 0);
+            if (i < line.Count - 1) t = MathF.Min(t, length);
+            if (i == 1 && i == line.Count - 1) t = Vector2.Dot(point - a, d);
+            float distance = Vector2.Distance(point, a + d * Math.Clamp(t, 0, length));
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = lengths[i - 1] + t;
+            }
+        }
+        return best;
+    }
+}
