@@ -25,7 +25,7 @@ public partial class DrivingTestRule
         switch (step)
         {
             case JudgingStep.FrameSafeDriving: SayHowTheScenarioWent(); break;
-            case JudgingStep.ContactSolid when other!.Tag == "IaCar" && Scenario() is { Result: null } running:
+            case JudgingStep.ContactSolid when other!.Tag == CommonTags.TrafficCar && Scenario() is { Result: null } running:
                 running.Collided();
                 break;
         }
