@@ -43,7 +43,28 @@ internal static class DrivingSceneHud
         var cluster = Cluster(root, style);
         cluster.EngineKey = EngineKey(root);
         Band(root);
+        EyePanel(root);
         ControlsHint(root, controls);
+    }
+
+    /// <summary>The examiner's eye at the top right: a card of reading rows, laid out by the panel as it fills them.</summary>
+    internal static void EyePanel(Transform root)
+    {
+        var holder = new GameObject("ExaminerEye", root);
+        RectTransform.Of(holder).Stretch();
+        var panel = holder.AddComponent<ExaminerEyePanel>();
+        var card = MenuLook.Shape(holder.Transform, "Card", "card", new Color(0.08f, 0.1f, 0.13f, 0.8f), Vector2.Zero, ExaminerEyePanel.TopLeft, ExaminerEyePanel.WideSize);
+        card.RaycastTarget = false;
+        panel.Background = card;
+        panel.Heading = MenuLook.Label(card.Transform, "Title", ExaminerEyePanel.Title, 20, Dim, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleLeft);
+        panel.Labels = new Text[ExaminerEyePanel.Slots];
+        panel.Values = new Text[ExaminerEyePanel.Slots];
+        for (int i = 0; i < ExaminerEyePanel.Slots; i++)
+        {
+            panel.Labels[i] = MenuLook.Label(card.Transform, $"Label{i}", "", 24, Dim, Vector2.Zero, Vector2.Zero, Vector2.One, alignment: TextAnchor.MiddleLeft);
+            panel.Values[i] = MenuLook.Label(card.Transform, $"Value{i}", "", 24, Ink, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleRight);
+        }
+        card.GameObject.SetActive(false);
     }
 
     /// <summary>The key button's place: right of the cluster, over the road left of the pedals.</summary>
