@@ -11,8 +11,9 @@ namespace Kaochang.Scene;
 /// The examiner's eye: a small panel at the top right of the driving screen with what the
 /// examiner is measuring now (<see cref="ExaminerEye"/>), one reading per row, its figure coloured
 /// by how it stands. Shown in teaching and practice mode while there is something to read; in exam
-/// mode the figures appear on the result sheet only. Beside a bus's right front mirror it keeps to
-/// one narrow column.
+/// mode the figures appear on the result sheet only. It sits in the sky under the action buttons;
+/// where a bus's right front mirror or an item's pop-up button takes part of that place it keeps to
+/// one narrow column beside it, and where both do, to the strip over the pedals.
 /// </summary>
 public sealed class ExaminerEyePanel : Component
 {
@@ -24,9 +25,17 @@ public sealed class ExaminerEyePanel : Component
 
     public const string Title = "考官实测";
 
-    /// <summary>The panel's top left corner and sizes, canvas units: under the action buttons, above the right mirror.</summary>
-    public static readonly Vector2 TopLeft = new(1325, 936);
-    public static readonly Vector2 WideSize = new(560, 148), NarrowSize = new(276, 148);
+    /// <summary>The places the panel may take, in order of preference: top left corner and size in canvas units, and whether it has room for two columns.</summary>
+    public static readonly (Vector2 TopLeft, Vector2 Size, bool Wide)[] Places =
+    [
+        (new(1325, 936), new(560, 148), true),   // under the action buttons, above the right mirror
+        (new(1325, 936), new(276, 148), false),  // left of a bus's right front mirror
+        (new(1609, 936), new(276, 148), false),  // right of a pop-up button
+        (new(1437, 563), new(336, 136), false),  // under the right mirror, over the pedals
+    ];
+
+    /// <summary>The pop-up buttons an item shows (the tunnel's headlight switch, the toll card) are children of this group.</summary>
+    public const string PopUps = "Panel";
 
     private static readonly Color Ink = Color.FromHex("#F2F4F7");
 
@@ -62,13 +71,13 @@ public sealed class ExaminerEyePanel : Component
         Show(readings.Take(Slots).ToList());
     }
 
-    private void Show(IReadOnlyList<EyeReading> readings)
+    /// <summary>Shows the readings (as many as there are slots), or hides the card when there are none.</summary>
+    internal void Show(IReadOnlyList<EyeReading> readings)
     {
         bool any = readings.Count > 0;
         if (Background!.GameObject.ActiveSelf != any) Background.GameObject.SetActive(any);
         if (!any) return;
-        bool narrow = GameObject.Find(RightFrontMirror) is not null;
-        Layout(narrow);
+        Layout(FreePlace());
         for (int i = 0; i < Labels.Length; i++)
         {
             bool used = i < readings.Count;
@@ -81,15 +90,34 @@ public sealed class ExaminerEyePanel : Component
         }
     }
 
-    /// <summary>Places the rows: two columns of three, or one of six in the narrow panel.</summary>
-    private void Layout(bool narrow)
+    /// <summary>The first place no shown front mirror or pop-up button overlaps; the last when all are taken.</summary>
+    private (Vector2 TopLeft, Vector2 Size, bool Wide) FreePlace()
     {
-        var size = narrow ? NarrowSize : WideSize;
-        Background!.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(0, 1), TopLeft, size);
+        var taken = new List<Rect>();
+        if (GameObject.Find(RightFrontMirror)?.GetComponent<RectTransform>() is { } mirror) taken.Add(mirror.WorldRect);
+        if (GameObject.Find(PopUps) is { } popUps)
+            foreach (var popUp in popUps.Transform.Children)
+                if (popUp.GameObject.ActiveInHierarchy && popUp.GameObject.GetComponent<RectTransform>() is { } rect) taken.Add(rect.WorldRect);
+        foreach (var place in Places)
+        {
+            var area = new Rect(place.TopLeft.X, place.TopLeft.Y - place.Size.Y, place.Size.X, place.Size.Y);
+            if (!taken.Any(t => Overlap(t, area))) return place;
+        }
+        return Places[^1];
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+
+    /// <summary>Places the card and its rows: two columns of three where it is wide, else one of six.</summary>
+    private void Layout((Vector2 TopLeft, Vector2 Size, bool Wide) place)
+    {
+        var (topLeft, size, wide) = place;
+        bool narrow = !wide;
+        Background!.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(0, 1), topLeft, size);
         int rowsPerColumn = narrow ? Slots : Slots / 2;
-        float rowHeight = narrow ? 19 : 34, top = narrow ? 30 : 40, columnWidth = narrow ? size.X - 20 : (size.X - 36) / 2;
-        int fontSize = narrow ? 16 : 24;
-        Place(Heading!, new Vector2(12, -6), new Vector2(size.X - 24, narrow ? 22 : 30), narrow ? 16 : 20);
+        float top = narrow ? 26 : 40, rowHeight = (size.Y - top - 6) / rowsPerColumn, columnWidth = narrow ? size.X - 24 : (size.X - 36) / 2;
+        int fontSize = (int)MathF.Min(24, rowHeight * 0.9f);
+        Place(Heading!, new Vector2(12, -6), new Vector2(size.X - 24, narrow ? 20 : 30), narrow ? 15 : 20);
         for (int i = 0; i < Labels.Length; i++)
         {
             float x = 12 + (i / rowsPerColumn) * (columnWidth + 12), y = -top - (i % rowsPerColumn) * rowHeight;

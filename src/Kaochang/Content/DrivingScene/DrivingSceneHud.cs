@@ -53,7 +53,7 @@ internal static class DrivingSceneHud
         var holder = new GameObject("ExaminerEye", root);
         RectTransform.Of(holder).Stretch();
         var panel = holder.AddComponent<ExaminerEyePanel>();
-        var card = MenuLook.Shape(holder.Transform, "Card", "card", new Color(0.08f, 0.1f, 0.13f, 0.8f), Vector2.Zero, ExaminerEyePanel.TopLeft, ExaminerEyePanel.WideSize);
+        var card = MenuLook.Shape(holder.Transform, "Card", "card", new Color(0.08f, 0.1f, 0.13f, 0.8f), Vector2.Zero, ExaminerEyePanel.Places[0].TopLeft, ExaminerEyePanel.Places[0].Size);
         card.RaycastTarget = false;
         panel.Background = card;
         panel.Heading = MenuLook.Label(card.Transform, "Title", ExaminerEyePanel.Title, 20, Dim, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleLeft);
@@ -73,7 +73,7 @@ internal static class DrivingSceneHud
     /// <summary>The key that restarts a stalled engine; shown with the rev counter.</summary>
     private static GameObject EngineKey(Transform root)
     {
-        var key = DrivingSceneUi.ActionButton(root, "EngineKey", "钥匙", KeyCentre, EngineDrive.TurnKey, KeySize);
+        var key = DrivingSceneUi.ActionButton(root, DrivingControls.EngineKeyButton, "钥匙", KeyCentre, EngineDrive.TurnKey, KeySize);
         key.GameObject.SetActive(false);
         return key.GameObject;
     }
