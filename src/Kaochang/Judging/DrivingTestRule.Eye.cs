@@ -11,8 +11,8 @@ public partial class DrivingTestRule
     /// <summary>The hill start, for either vehicle class, is being judged.</summary>
     public bool IsHillStart => HillStartItemNow;
 
-    /// <summary>The car is on the slope, where the roll-back is measured.</summary>
-    public bool OnTheSlope => NearestVolume(HillStartTags.Slope) is Collider slope && slope.WorldBox.Contains(Transform.Position);
+    /// <summary>The car's body outline is in the slope zone, where the roll-back is measured.</summary>
+    public bool OnTheSlope => NearestVolume(HillStartTags.Slope) is Collider slope && BodyOutline() is { } body && body.WorldBox.Overlaps(slope.WorldBox);
 
     /// <summary>The car is in reverse gear, of either gearbox.</summary>
     public bool GoingBackwards => InReverse;

@@ -25,6 +25,9 @@ public sealed class ExaminerEyePanel : Component
 
     public const string Title = "考官实测";
 
+    /// <summary>The rows' margin inside the card's rounded edge and the gap between its columns, canvas units.</summary>
+    private const float Inset = 36, ColumnGap = 28;
+
     /// <summary>The places the panel may take, in order of preference: top left corner and size in canvas units, and whether it has room for two columns.</summary>
     public static readonly (Vector2 TopLeft, Vector2 Size, bool Wide)[] Places =
     [
@@ -115,12 +118,13 @@ public sealed class ExaminerEyePanel : Component
         bool narrow = !wide;
         Background!.RectTransform.Place(Vector2.Zero, Vector2.Zero, new Vector2(0, 1), topLeft, size);
         int rowsPerColumn = narrow ? Slots : Slots / 2;
-        float top = narrow ? 26 : 40, rowHeight = (size.Y - top - 6) / rowsPerColumn, columnWidth = narrow ? size.X - 24 : (size.X - 36) / 2;
-        int fontSize = (int)MathF.Min(24, rowHeight * 0.9f);
-        Place(Heading!, new Vector2(12, -6), new Vector2(size.X - 24, narrow ? 20 : 30), narrow ? 15 : 20);
+        float top = narrow ? 30 : 42, rowHeight = (size.Y - top - 10) / rowsPerColumn;
+        float columnWidth = narrow ? size.X - 2 * Inset : (size.X - 2 * Inset - ColumnGap) / 2;
+        int fontSize = (int)MathF.Min(22, rowHeight * 0.9f);
+        Place(Heading!, new Vector2(Inset, -8), new Vector2(size.X - 2 * Inset, narrow ? 20 : 30), narrow ? 15 : 20);
         for (int i = 0; i < Labels.Length; i++)
         {
-            float x = 12 + (i / rowsPerColumn) * (columnWidth + 12), y = -top - (i % rowsPerColumn) * rowHeight;
+            float x = Inset + (i / rowsPerColumn) * (columnWidth + ColumnGap), y = -top - (i % rowsPerColumn) * rowHeight;
             Place(Labels[i], new Vector2(x, y), new Vector2(columnWidth, rowHeight), fontSize);
             Place(Values[i], new Vector2(x, y), new Vector2(columnWidth, rowHeight), fontSize);
         }

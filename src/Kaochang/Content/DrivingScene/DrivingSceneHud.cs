@@ -29,6 +29,7 @@ internal static class DrivingSceneHud
 
     private static readonly Color Ink = Color.FromHex("#F2F4F7");
     private static readonly Color Dim = Color.FromHex("#8A94A3");
+    private static readonly Color Caption = Color.FromHex("#B4BECB");
 
     /// <summary>The cluster's look per vehicle class: face colour, arc colour and the dial's top figure.</summary>
     private static (Color Face, Color Arc, float TopSpeed) ClassLook(BodyStyle style) => style switch
@@ -56,12 +57,12 @@ internal static class DrivingSceneHud
         var card = MenuLook.Shape(holder.Transform, "Card", "card", new Color(0.08f, 0.1f, 0.13f, 0.8f), Vector2.Zero, ExaminerEyePanel.Places[0].TopLeft, ExaminerEyePanel.Places[0].Size);
         card.RaycastTarget = false;
         panel.Background = card;
-        panel.Heading = MenuLook.Label(card.Transform, "Title", ExaminerEyePanel.Title, 20, Dim, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleLeft);
+        panel.Heading = MenuLook.Label(card.Transform, "Title", ExaminerEyePanel.Title, 20, Caption, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleLeft);
         panel.Labels = new Text[ExaminerEyePanel.Slots];
         panel.Values = new Text[ExaminerEyePanel.Slots];
         for (int i = 0; i < ExaminerEyePanel.Slots; i++)
         {
-            panel.Labels[i] = MenuLook.Label(card.Transform, $"Label{i}", "", 24, Dim, Vector2.Zero, Vector2.Zero, Vector2.One, alignment: TextAnchor.MiddleLeft);
+            panel.Labels[i] = MenuLook.Label(card.Transform, $"Label{i}", "", 24, Caption, Vector2.Zero, Vector2.Zero, Vector2.One, alignment: TextAnchor.MiddleLeft);
             panel.Values[i] = MenuLook.Label(card.Transform, $"Value{i}", "", 24, Ink, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleRight);
         }
         card.GameObject.SetActive(false);
