@@ -3,6 +3,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
 using Kaochang.Progress;
+using Kaochang.Replay;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -83,7 +84,10 @@ public partial class DrivingTestRule
             : GameManager.LK14flage && passed ? ResultSheet.SubjectThreeRouteTitle
             : GameManager.item;
         var faults = records.Select(r => new AttemptFault(r.item, r.score)).ToArray();
-        AttemptHistory.Record(new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow));
+        var attempt = new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow);
+        FindObjectOfType<AttemptRecorder>()?.AttemptEnded(attempt);
+        // A replay shows an attempt already kept.
+        if (!ReplaySession.Replaying) AttemptHistory.Record(attempt);
     }
 
     private void ShowFaultPopup(AudioClip? clip, string message)
