@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Kaochang.Cabin;
 using Kaochang.Drives;
 using Kaochang.Judging;
+using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Input;
 using Kaochang.Platform.Physics;
@@ -82,7 +83,7 @@ public sealed class AttemptRecorder : Component
         RecordFrame();
         WatchExaminer();
         HashState();
-        if (ended is not null) Finish();
+        if (ended is not null && Finished is null) Finish();
     }
 
     /// <summary>The examiner's word that the item is over (before its result shows in this frame).</summary>
@@ -177,6 +178,13 @@ public sealed class AttemptRecorder : Component
         var judge = examiner.Find();
         return new CarKeyframe(frame, p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W, v.X, v.Y, v.Z,
             (int)MathF.Round(judge?.CurrentScore ?? 0), judge?.records.Count ?? 0, hash);
+    }
+
+    /// <summary>The result sheet's "回放": plays the attempt just ended; "返回" of the replay comes back to the sheet.</summary>
+    public void ReplayFinished()
+    {
+        ClickSound.Play();
+        if (Finished is not null) new ReplayPlayer(Finished).Start();
     }
 
     /// <summary>The keyframes so far (a replay compares them with the recording's).</summary>

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Kaochang.Platform.Input;
 
@@ -16,7 +17,8 @@ public static class RecordingFile
     /// <summary>Longest first line read: a recording's header is a few kilobytes.</summary>
     public const int MaxHeaderBytes = 256 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
+    // Item names and messages are written as they read, not as escapes.
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private sealed record Header(
         string Format, RecordingSummary Summary, Dictionary<string, string?> SharedFields, float TimeScaleAtStart, bool RealClutch, List<ScriptSegment> Scripts);

@@ -26,7 +26,7 @@ public sealed class ReplayBar
     public static readonly Color FaultColour = Color.FromHex("#E0475E");
     public static readonly Color StepColour = Color.FromHex("#4C9BE8");
 
-    private const float BarHeight = 200, TrackWidth = 1700, TrackHeight = 14, TrackY = -118;
+    private const float BarHeight = 200, TrackWidth = 1840, TrackHeight = 14, TrackY = -112;
 
     private readonly Canvas canvas;
     private readonly Text time, markText;
@@ -40,18 +40,19 @@ public sealed class ReplayBar
     {
         canvas = UiFactory.Canvas("ReplayBar", sortOrder: 50);
         var root = canvas.Transform;
-        var strip = UiFactory.Image(root, "Strip", MenuLook.Overlay);
+        var strip = UiFactory.Image(root, "Strip", MenuLook.Overlay with { A = 0.94f });
         strip.RaycastTarget = false;
         strip.RectTransform.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
         var summary = player.Recording.Summary;
-        Label(strip.Transform, "Title", TitleOf(summary), 34, Color.White, new Vector2(110, -44), new Vector2(900, 60), TextAnchor.MiddleLeft, bold: true);
-        time = Label(strip.Transform, "Time", "", 30, Color.White, new Vector2(1040, -44), new Vector2(320, 60), TextAnchor.MiddleLeft);
+        // Positions are of each element's centre from the strip's top left corner.
+        Label(strip.Transform, "Title", TitleOf(summary), 36, Color.White, new Vector2(420, -50), new Vector2(760, 64), TextAnchor.MiddleLeft, bold: true);
+        time = Label(strip.Transform, "Time", "", 32, Color.White, new Vector2(985, -50), new Vector2(300, 64), TextAnchor.MiddleCenter);
 
-        var pause = Pill(strip.Transform, "PlayPause", Pause, MenuLook.Accent, new Vector2(1290, -44), 150);
+        var pause = Pill(strip.Transform, "PlayPause", Pause, MenuLook.Accent, new Vector2(1250, -50), 150);
         playLabel = pause.GetComponentInChildren<Text>()!;
-        var camera = Pill(strip.Transform, "View", View, MenuLook.Accent, new Vector2(1450, -44), 130);
-        var retake = Pill(strip.Transform, "Retake", Retake, FaultColour, new Vector2(1630, -44), 200);
-        var back = Pill(strip.Transform, "ReplayBack", Back, MenuLook.Muted, new Vector2(1800, -44), 130);
+        var camera = Pill(strip.Transform, "View", View, MenuLook.Accent, new Vector2(1420, -50), 150);
+        var retake = Pill(strip.Transform, "Retake", Retake, FaultColour, new Vector2(1620, -50), 210);
+        var back = Pill(strip.Transform, "ReplayBack", Back, MenuLook.Muted with { A = 1 }, new Vector2(1815, -50), 130);
 
         var trackImage = UiFactory.Image(strip.Transform, "Track", new Color(1, 1, 1, 0.25f));
         track = trackImage.RectTransform;
@@ -65,8 +66,8 @@ public sealed class ReplayBar
         var cursorImage = UiFactory.Image(track.Transform, "Cursor", Color.White);
         cursor = cursorImage.RectTransform;
         cursorImage.RaycastTarget = false;
-        markText = Label(strip.Transform, "MarkText", "", 28, Color.White, new Vector2(110, -168), new Vector2(1200, 44), TextAnchor.MiddleLeft);
-        Label(strip.Transform, "Keys", KeyHint, 24, new Color(1, 1, 1, 0.7f), new Vector2(1310, -168), new Vector2(700, 44), TextAnchor.MiddleLeft);
+        markText = Label(strip.Transform, "MarkText", "", 30, Color.White, new Vector2(590, -166), new Vector2(1100, 48), TextAnchor.MiddleLeft);
+        Label(strip.Transform, "Keys", KeyHint, 24, new Color(1, 1, 1, 0.7f), new Vector2(1500, -166), new Vector2(760, 48), TextAnchor.MiddleRight);
 
         buttons =
         [

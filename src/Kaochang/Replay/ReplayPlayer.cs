@@ -25,6 +25,7 @@ public sealed class ReplayPlayer : IFrameFeed
 
     private readonly Action? leave;
     private readonly InputState frameInput = new();
+    private readonly InputState devices = new();
     private readonly Dictionary<ScriptSegment, DriveRunner> runners = new();
     private InputTrack.Reader? reader;
     private float nextDelta;
@@ -96,6 +97,8 @@ public sealed class ReplayPlayer : IFrameFeed
         if (!started) Restart();
         while (SeekTarget is int target && Position < target) RunFrame(null, draw: false);
         Stop();
+        // What the devices hold now (the click or key that asked for this) is not pressed anew in the scene.
+        Input.BeginFrame(devices);
     }
 
     /// <summary>"返回": out of the replay, where it was opened from.</summary>
@@ -114,6 +117,7 @@ public sealed class ReplayPlayer : IFrameFeed
 
     public void Frame(InputState devices, float realDelta, IFrameRunner runner)
     {
+        this.devices.CopyFrom(devices);
         screen = devices.ScreenSize;
         if (!started) Restart();
         bar?.Handle(devices, this);

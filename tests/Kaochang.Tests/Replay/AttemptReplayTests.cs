@@ -2,6 +2,7 @@ using Kaochang.Drives;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Progress;
 using Kaochang.Replay;
 using Kaochang.Selection;
 using Kaochang.Tests.Drives;
@@ -95,5 +96,28 @@ public class AttemptReplayTests(ITestOutputHelper output) : DriveHarness
         var kept = RecordingStore.Load(Recorder.SavedPath!)!;
         Assert.True(kept.Summary.Passed);
         Assert.Equal(recording.Keyframes.TakeWhile(k => k.Frame <= before.Frame), kept.Keyframes.TakeWhile(k => k.Frame <= before.Frame));
+    }
+
+    [Fact]
+    public void The_result_sheets_replay_plays_the_attempt_and_its_back_returns_to_the_sheet_live()
+    {
+        var (_, recording) = Recorded("curve-stop.json");
+        int kept = AttemptHistory.Load().Count;
+        int saved = RecordingStore.List(recording.Summary.Item).Count;
+
+        var replay = GameObject.Find(DrivingTestRule.ResultReplayButton)!.GetComponent<Platform.Ui.Button>()!;
+        replay.OnClick.Invoke(replay.GameObject);
+        var player = Assert.IsType<ReplayPlayer>(FrameFeed.Current);
+        Host.RunFrames(50);
+        Assert.Equal(50, player.Position);
+        Assert.Null(GameObject.Find("ExamResult(Clone)"));
+
+        player.Leave();
+        Assert.Null(FrameFeed.Current);
+        Assert.NotNull(GameObject.Find("ExamResult(Clone)"));
+        Assert.Equal(recording.Keyframes, Recorder.Keyframes);
+        // The sheet is the attempt already kept: neither the history nor the recordings grow.
+        Assert.Equal(kept, AttemptHistory.Load().Count);
+        Assert.Equal(saved, RecordingStore.List(recording.Summary.Item).Count);
     }
 }
