@@ -10,7 +10,8 @@ namespace Kaochang.Content.Road;
 // The volumes of the approach and lane items, laid where their rules mean them: the crossing's
 // signal over its stop line and its speed on the zebra, the junction's turning lanes up to the
 // stop line and the judged turn out on the arm the car turns into, the lane volumes over the
-// painted lanes, the U-turn's limits on the centre line beyond the opening and the far edge line.
+// painted lanes, the U-turn's limits on the centre line beyond the opening and round its bay,
+// and the meeting's volumes carried by the oncoming vehicle.
 internal static partial class RoadItemPlaces
 {
     /// <summary>Before a stop line, how far the indicator, the brake and the look-back are due, and the length of the turning lane's volume, m.</summary>
@@ -224,9 +225,9 @@ internal static partial class RoadItemPlaces
 
     /// <summary>
     /// The danger distance of the meeting, m: the sideways gap between the two bodies within which
-    /// the learner has not kept right. Both in the middle of their inner lanes they are this close
-    /// less half the room the learner's car has on its right up to its lane's line: keeping right
-    /// means using at least half that room.
+    /// the learner has not kept right: the gap the two leave each other in the middles of their
+    /// inner lanes, and half the room the learner's car has on its right up to its lane's line
+    /// (keeping right means using at least half that room).
     /// </summary>
     public static float DangerDistance(VehicleFigures car, VehicleFigures oncoming)
     {
