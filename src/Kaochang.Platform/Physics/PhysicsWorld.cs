@@ -33,7 +33,10 @@ public sealed class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        world.AllowDeactivation = false;
+        // Still bodies sleep, so the broad phase follows only the moving ones (a town's thousands of
+        // kerb and wall triangles would otherwise be re-boxed and paired every step); moving
+        // bodies never sleep (DeactivationTime below).
+        world.AllowDeactivation = true;
         world.SubstepCount = 2;
     }
 
@@ -253,6 +256,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             j = world.CreateRigidBody();
             j.Tag = body;
+            j.DeactivationTime = TimeSpan.MaxValue;
             j.BeginCollide += arbiter => newContacts.Add((arbiter.Body1, arbiter.Body2));
             body.Body = j;
             j.Position = body.ObjectToBodyPosition(objectPosition, rotation).ToJ();
