@@ -118,6 +118,8 @@ public sealed class Weather : Component
 
     protected override void OnDestroy()
     {
+        if (streaks is { IsDestroyed: false }) Destroy(streaks.GameObject);
+        if (wipers is { IsDestroyed: false }) wipers.Running = false;
         if (clear is not { } sky) return;
         RenderSettings.FogColor = sky.Fog;
         RenderSettings.AmbientLight = sky.Ambient;

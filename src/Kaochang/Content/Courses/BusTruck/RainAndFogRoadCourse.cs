@@ -14,9 +14,9 @@ namespace Kaochang.Content.Courses.BusTruck;
 /// rain and fog. Past the start the switch panel comes up ("打开雨刮器灯光面板") and the weather
 /// begins; the learner has a run-in to switch on headlights, fog lights, hazard lights and wipers
 /// and to brake, then the brake check "刹车检测" and the lights check "灯光和雨刷检测"; then the
-/// slippery stretch "急加速检测", where harsh throttle or brake fails, and the finish. From the
-/// panel to the end the road is wet and the fog holds visibility to 50 m (<see cref="Weather"/>):
-/// when it is the running item the weather is there.
+/// slippery stretch "急加速检测", where harsh throttle or brake fails, and the finish. The whole
+/// course lies in rain and fog that hold visibility to 50 m, on a wet road (<see cref="Weather"/>):
+/// when it is the running item the learner starts in the weather.
 /// </summary>
 public static class RainAndFogRoadCourse
 {
@@ -76,11 +76,11 @@ public static class RainAndFogRoadCourse
         return root;
     }
 
-    /// <summary>Rain, fog and a wet road from the panel to the end of the course, the road's shoulders included.</summary>
+    /// <summary>Rain, fog and a wet road over the whole course, the road's shoulders included.</summary>
     private static void AddWeather(Transform root, Layout l)
     {
         float margin = BusCourseKit.EdgeLineWidth + BusCourseKit.Shoulder;
-        Vector3 a = root.TransformPoint(new Vector3(l.LeftX - margin, 0, l.PanelZ)), b = root.TransformPoint(new Vector3(l.RightX + margin, 0, l.End));
+        Vector3 a = root.TransformPoint(new Vector3(l.LeftX - margin, 0, l.GroundMin.Y)), b = root.TransformPoint(new Vector3(l.RightX + margin, 0, l.End));
         var weather = root.GameObject.AddComponent<Weather>();
         weather.Min = new Vector2(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z));
         weather.Max = new Vector2(MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z));
