@@ -41,6 +41,7 @@ public class CourseTagTests : ProgramTest
     private HashSet<string> Laid()
     {
         GameManager.ChooseItem(ItemCatalogue.FiveItemExam);
+        SitePlan.BuildEverySite = true;
         Scenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Driving);
         Host.RunFrames(2);
