@@ -1,0 +1,54 @@
+using Kaochang.Judging;
+using Kaochang.Platform.Core;
+using Kaochang.Platform.Hosting;
+using Kaochang.Progress;
+using Kaochang.Replay;
+using Kaochang.Selection;
+using Kaochang.Tests.Drives;
+
+namespace Kaochang.Tests.Replay;
+
+/// <summary>Each item's demonstration, driven by the autopilot in teaching mode: a clean pass, kept by no one, and the learner's selection back after it.</summary>
+public class DemonstrationTests : DriveHarness
+{
+    public static TheoryData<string, string> SubjectTwo => new()
+    {
+        { "倒车入库", ItemCatalogue.ManualGear }, { "倒车入库", ItemCatalogue.AutomaticGear },
+        { "侧方停车", ItemCatalogue.ManualGear }, { "侧方停车", ItemCatalogue.AutomaticGear },
+        { "半坡起步", ItemCatalogue.ManualGear }, { "半坡起步", ItemCatalogue.AutomaticGear },
+        { "直角转弯", ItemCatalogue.ManualGear }, { "直角转弯", ItemCatalogue.AutomaticGear },
+        { "曲线行驶", ItemCatalogue.ManualGear }, { "曲线行驶", ItemCatalogue.AutomaticGear },
+        { "倒车入库L", ItemCatalogue.ManualGear }, { "直角转弯RR", ItemCatalogue.AutomaticGear },
+        { "曲线行驶RR", ItemCatalogue.ManualGear }, { "新五项联考", ItemCatalogue.ManualGear },
+    };
+
+    [Theory]
+    [MemberData(nameof(SubjectTwo))]
+    public void The_demonstration_passes_with_full_marks_in_teaching_mode_and_leaves_the_learners_selection_as_it_was(string item, string gearbox)
+    {
+        GameManager.GearState = gearbox;
+        GameManager.ModeLX = ItemCatalogue.Exam;
+        GameManager.item = "曲线行驶";
+        var demonstration = new Demonstration(item, SceneNames.Lesson);
+        demonstration.Start();
+        for (int i = 0; i < 30_000 && !demonstration.Finished; i++) Host.Frame();
+
+        var judge = EngineObject.FindObjectOfType<DrivingTestRule>()!;
+        Assert.True(demonstration.Finished, "the demonstration did not finish");
+        Assert.Equal((ItemCatalogue.Teaching, gearbox), (GameManager.ModeLX, GameManager.GearState));
+        Assert.Equal([], judge.records.Select(r => r.item));
+        Assert.Equal(100, (int)judge.CurrentScore);
+        var seen = EngineObject.FindObjectOfType<AttemptRecorder>()!.Finished!;
+        Assert.Equal(item, seen.Summary.Item);
+        Assert.True(seen.Summary.Passed);
+        Assert.Contains(seen.Summary.Marks, m => m.Kind == TimelineMark.Step);
+        Assert.Empty(AttemptHistory.Load());
+        Assert.Empty(RecordingStore.List(seen.Summary.Item));
+
+        demonstration.Leave();
+        Host.RunFrames(2);
+        Assert.Null(FrameFeed.Current);
+        Assert.Equal(SceneNames.Lesson, SceneManager.ActiveScene.Name);
+        Assert.Equal(("曲线行驶", ItemCatalogue.Exam, gearbox), (GameManager.item, GameManager.ModeLX, GameManager.GearState));
+    }
+}
