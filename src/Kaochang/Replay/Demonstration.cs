@@ -20,7 +20,8 @@ public sealed class Demonstration : IFrameFeed
 {
     public const string AssetFolder = "demonstrations";
 
-    private readonly DriveRunner runner;
+    private readonly DriveScript script;
+    private DriveRunner? runner;
     private readonly string returnTo;
     private readonly InputState idle = new();
     private Dictionary<string, string?>? learnersSelection;
@@ -32,13 +33,13 @@ public sealed class Demonstration : IFrameFeed
     {
         Item = item;
         this.returnTo = returnTo;
-        runner = new DriveRunner(ScriptOf(item) ?? throw new ArgumentException($"\"{item}\" has no demonstration", nameof(item)));
+        script = ScriptOf(item) ?? throw new ArgumentException($"\"{item}\" has no demonstration", nameof(item));
     }
 
     public string Item { get; }
 
     /// <summary>The autopilot has finished: the item's result is on the screen.</summary>
-    public bool Finished => runner.Finished;
+    public bool Finished => runner?.Finished == true;
 
     /// <summary>The demonstration now running, if any.</summary>
     public static Demonstration? Current => FrameFeed.Current as Demonstration;
@@ -72,16 +73,19 @@ public sealed class Demonstration : IFrameFeed
 
     public void Frame(InputState devices, float realDelta, IFrameRunner host)
     {
-        if (learnersSelection is null) Begin();
+        // A frame no longer than the clock catches up in one: the first one after the scene's build
+        // would otherwise count the build's seconds as time the drive has waited for the scene to settle.
+        realDelta = Math.Min(realDelta, Time.MaximumDeltaTime);
+        var drive = runner ??= Begin();
         bar!.Handle(devices, this);
         if (FrameFeed.Current != this) return;
         try
         {
-            runner.BeforeFrame(lastDelta);
+            drive.BeforeFrame(lastDelta);
         }
         catch (DriveScriptException e)
         {
-            Log.Error($"the demonstration of {Item} stopped: {runner.CurrentStep}: {e.Message}");
+            Log.Error($"the demonstration of {Item} stopped: {drive.CurrentStep}: {e.Message}");
             Leave();
             return;
         }
@@ -92,15 +96,18 @@ public sealed class Demonstration : IFrameFeed
         lastDelta = realDelta;
     }
 
-    private void Begin()
+    // The runner's clock starts with the scene, so its steps wait for the scene to settle as a drive's do.
+    private DriveRunner Begin()
     {
         learnersSelection = SharedFields.Capture();
-        runner.ApplySelection();
+        var drive = new DriveRunner(script);
+        drive.ApplySelection();
         GameManager.ModeLX = ItemCatalogue.Teaching;
         Time.TimeScale = 1f;
         Scene.RCCP_Demopb.ResetControls();
         SceneManager.LoadNow(SceneNames.Driving);
         bar = DemonstrationBar.Build(this);
+        return drive;
     }
 
     /// <summary>"结束示范": the learner's selection back, and on to where the demonstration was opened from.</summary>
