@@ -51,4 +51,30 @@ public class DemonstrationTests : DriveHarness
         Assert.Equal(SceneNames.Lesson, SceneManager.ActiveScene.Name);
         Assert.Equal(("曲线行驶", ItemCatalogue.Exam, gearbox), (GameManager.item, GameManager.ModeLX, GameManager.GearState));
     }
+
+    [Theory]
+    [InlineData(ItemCatalogue.Teaching, true)]
+    [InlineData(ItemCatalogue.Practice, false)]
+    [InlineData(ItemCatalogue.Exam, false)]
+    public void Teaching_mode_offers_the_demonstration_and_after_it_the_learner_drives_the_item(string mode, bool offered)
+    {
+        GameManager.KM = ItemCatalogue.SubjectTwo;
+        GameManager.ChooseItem("直角转弯");
+        GameManager.ModeLX = mode;
+        SceneManager.LoadNow(SceneNames.Driving);
+        Host.RunFrames(30);
+        var button = GameObject.Find(global::Kaochang.Content.DrivingScene.DrivingSceneUi.DemonstrationButtonName)?.GetComponent<Platform.Ui.Button>();
+        Assert.Equal(offered, button is not null);
+        if (button is null) return;
+
+        button.OnClick.Invoke(button.GameObject);
+        var demonstration = Assert.IsType<Demonstration>(FrameFeed.Current);
+        Host.RunFrames(30);
+        Assert.NotNull(GameObject.Find("DemonstrationBar"));
+        demonstration.Leave();
+        Host.RunFrames(3);
+        Assert.Null(FrameFeed.Current);
+        Assert.Equal((SceneNames.Driving, "直角转弯", ItemCatalogue.Teaching), (SceneManager.ActiveScene.Name, GameManager.item, GameManager.ModeLX));
+        Assert.NotNull(GameObject.Find(global::Kaochang.Content.DrivingScene.DrivingSceneUi.DemonstrationButtonName));
+    }
 }

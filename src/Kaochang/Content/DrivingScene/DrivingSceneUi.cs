@@ -203,14 +203,14 @@ internal static class DrivingSceneUi
         DemonstrationButton(root);
     }
 
-    /// <summary>The action button "示范" below the row, in teaching mode for an item with a demonstration (not in the demonstration itself).</summary>
+    /// <summary>The action button "示范" left of the row, in teaching mode for an item with a demonstration (not in the demonstration itself).</summary>
     public const string DemonstrationButtonName = "DemoBT";
 
     private static void DemonstrationButton(Transform root)
     {
         string item = GameManager.item;
         if (GameManager.ModeLX != ItemCatalogue.Teaching || !Demonstration.Exists(item) || Demonstration.Current is not null) return;
-        ActionButton(root, DemonstrationButtonName, "示范", new Vector2(1370 + 4 * 112, 1040 - 2 * 68), () =>
+        ActionButton(root, DemonstrationButtonName, "示范", new Vector2(1370 - 112, 1040), () =>
         {
             ClickSound.Play();
             // After it, the learner's own go at the item, from its start.
