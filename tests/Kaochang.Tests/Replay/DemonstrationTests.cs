@@ -29,6 +29,8 @@ public class DemonstrationTests : DriveHarness
         GameManager.GearState = gearbox;
         GameManager.ModeLX = ItemCatalogue.Exam;
         GameManager.item = "曲线行驶";
+        int kept = AttemptHistory.Load().Count;
+        int recorded = RecordingStore.ListAll().Count;
         var demonstration = new Demonstration(item, SceneNames.Lesson);
         demonstration.Start();
         for (int i = 0; i < 30_000 && !demonstration.Finished; i++) Host.Frame();
@@ -42,8 +44,7 @@ public class DemonstrationTests : DriveHarness
         Assert.Equal(item, seen.Summary.Item);
         Assert.True(seen.Summary.Passed);
         Assert.Contains(seen.Summary.Marks, m => m.Kind == TimelineMark.Step);
-        Assert.Empty(AttemptHistory.Load());
-        Assert.Empty(RecordingStore.List(seen.Summary.Item));
+        Assert.Equal((kept, recorded), (AttemptHistory.Load().Count, RecordingStore.ListAll().Count));
 
         demonstration.Leave();
         Host.RunFrames(2);
