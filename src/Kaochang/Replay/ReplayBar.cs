@@ -10,7 +10,8 @@ namespace Kaochang.Replay;
 /// <summary>
 /// The replay's bar across the top of the driving scene (a <see cref="WatchStrip"/>): what is
 /// replayed, the time, the timeline with a mark for each fault (red) and each step of the item
-/// (blue), and "暂停"/"播放", "视角", "从这里重来" and "返回". A click on the timeline goes there.
+/// (blue), and "暂停"/"播放", "视角", "从这里重来" and "返回". A click on the timeline goes there; held,
+/// the cursor follows the pointer and the replay goes where it is let go.
 /// Keys: space pauses and plays, the arrows go back and on 5 s, V changes the view, Escape is "返回".
 /// </summary>
 public sealed class ReplayBar
@@ -31,6 +32,9 @@ public sealed class ReplayBar
     private readonly Text time, markText, playLabel;
     private readonly RectTransform track, fill, cursor;
 
+    /// <summary>Where the pointer holds the cursor while the timeline is scrubbed (0..1), or null.</summary>
+    private float? scrubbing;
+
     private ReplayBar(ReplayPlayer player)
     {
         this.player = player;
@@ -46,7 +50,7 @@ public sealed class ReplayBar
         track = trackImage.RectTransform;
         track.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), new Vector2(0, TrackY), new Vector2(TrackWidth, TrackHeight));
         trackImage.RaycastTarget = false;
-        strip.OnClick(track, () => player.SeekTo(player.FrameAt(FractionAt(strip.PointerOnCanvas) * summary.Seconds)));
+        strip.OnClick(track, () => scrubbing = FractionAt(strip.PointerOnCanvas));
         var fillImage = UiFactory.Image(track.Transform, "Played", new Color(1, 1, 1, 0.75f));
         fill = fillImage.RectTransform;
         fill.Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
@@ -68,6 +72,15 @@ public sealed class ReplayBar
     /// <summary>Reads the devices: a click on a button or the timeline, and the keys.</summary>
     public void Handle(InputState devices)
     {
+        if (scrubbing is not null)
+        {
+            strip.Read(devices);
+            scrubbing = FractionAt(strip.PointerOnCanvas);
+            if (devices.MouseButtons[0]) return;
+            player.SeekTo(player.FrameAt(scrubbing.Value * player.Recording.Summary.Seconds));
+            scrubbing = null;
+            return;
+        }
         if (strip.Read(devices)) return;
         if (strip.Pressed(Key.Space)) player.Paused = !player.Paused;
         if (strip.Pressed(Key.Left)) player.SeekTo(player.FrameAt(Math.Max(0, player.Seconds - ArrowSeconds)));
@@ -81,10 +94,10 @@ public sealed class ReplayBar
     {
         var summary = player.Recording.Summary;
         int frame = player.SeekTarget ?? player.Position;
-        float fraction = summary.FrameCount == 0 ? 0 : (float)frame / summary.FrameCount;
+        float fraction = scrubbing ?? (summary.FrameCount == 0 ? 0 : (float)frame / summary.FrameCount);
         fill.SizeDelta = new Vector2(TrackWidth * fraction, 0);
         cursor.Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(TrackWidth * fraction, 0), new Vector2(6, 34));
-        time.Content = $"{Clock(player.Seconds)} / {Clock(summary.Seconds)}";
+        time.Content = $"{Clock(scrubbing is { } at ? at * summary.Seconds : player.Seconds)} / {Clock(summary.Seconds)}";
         playLabel.Content = player.Paused ? Play : Pause;
         var last = summary.Marks.LastOrDefault(m => m.Frame < player.Position);
         markText.Content = last is null ? "" : $"{Clock(last.Seconds)}  {last.Text}";

@@ -22,8 +22,25 @@ public class DemonstrationTests : DriveHarness
         { "曲线行驶RR", ItemCatalogue.ManualGear }, { "新五项联考", ItemCatalogue.ManualGear },
     };
 
+    /// <summary>Every other item's demonstration, in the gearbox its script names (or the learner's manual one).</summary>
+    public static TheoryData<string, string> Others
+    {
+        get
+        {
+            var subjectTwo = SubjectTwo.Select(row => (string)row[0]).ToHashSet();
+            var items = new TheoryData<string, string>();
+            foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Assets", Demonstration.AssetFolder), "*.json").Order(StringComparer.Ordinal))
+            {
+                string item = Path.GetFileNameWithoutExtension(file);
+                if (!subjectTwo.Contains(item)) items.Add(item, ItemCatalogue.ManualGear);
+            }
+            return items;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(SubjectTwo))]
+    [MemberData(nameof(Others))]
     public void The_demonstration_passes_with_full_marks_in_teaching_mode_and_leaves_the_learners_selection_as_it_was(string item, string gearbox)
     {
         GameManager.GearState = gearbox;
@@ -37,7 +54,7 @@ public class DemonstrationTests : DriveHarness
 
         var judge = EngineObject.FindObjectOfType<DrivingTestRule>()!;
         Assert.True(demonstration.Finished, "the demonstration did not finish");
-        Assert.Equal((ItemCatalogue.Teaching, gearbox), (GameManager.ModeLX, GameManager.GearState));
+        Assert.Equal(ItemCatalogue.Teaching, GameManager.ModeLX);
         Assert.Equal([], judge.records.Select(r => r.item));
         Assert.Equal(100, (int)judge.CurrentScore);
         var seen = EngineObject.FindObjectOfType<AttemptRecorder>()!.Finished!;
@@ -51,6 +68,17 @@ public class DemonstrationTests : DriveHarness
         Assert.Null(FrameFeed.Current);
         Assert.Equal(SceneNames.Lesson, SceneManager.ActiveScene.Name);
         Assert.Equal(("曲线行驶", ItemCatalogue.Exam, gearbox), (GameManager.item, GameManager.ModeLX, GameManager.GearState));
+    }
+
+    [Fact]
+    public void A_script_naming_no_gearbox_drives_in_the_learners_own()
+    {
+        GameManager.GearState = ItemCatalogue.AutomaticGear;
+        var demonstration = new Demonstration("直角转弯", SceneNames.Lesson);
+        demonstration.Start();
+        Host.RunFrames(5);
+        Assert.Equal(ItemCatalogue.AutomaticGear, GameManager.GearState);
+        demonstration.Leave();
     }
 
     [Theory]
