@@ -33,8 +33,22 @@ public sealed class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        world.AllowDeactivation = false;
+        // Still bodies sleep, so the broad phase follows only the moving ones (a town's thousands of
+        // kerb and wall triangles would otherwise be re-boxed and paired every step); moving
+        // bodies never sleep (DeactivationTime below).
+        world.AllowDeactivation = true;
         world.SubstepCount = 2;
+    }
+
+    /// <summary>
+    /// A scene starts on fresh physics when nothing physical outlived the last one: the solver's
+    /// order of bodies and contacts, and the volumes' grid, follow their whole past, and a scene must
+    /// run the same whatever came before it (a replay of an attempt runs it again in the same process).
+    /// </summary>
+    public override void SceneUnloaded()
+    {
+        if (bodies.Count > 0 || staticBodies.Count > 0 || movingTriggers.Count > 0 || stillTriggers.Count > 0) return;
+        SceneManager.World.ReplaceSystem(this, new PhysicsWorld { Gravity = Gravity });
     }
 
     /// <summary>The physics of the current world, made when first needed.</summary>
@@ -242,6 +256,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             j = world.CreateRigidBody();
             j.Tag = body;
+            j.DeactivationTime = TimeSpan.MaxValue;
             j.BeginCollide += arbiter => newContacts.Add((arbiter.Body1, arbiter.Body2));
             body.Body = j;
             j.Position = body.ObjectToBodyPosition(objectPosition, rotation).ToJ();
@@ -414,8 +429,11 @@ public sealed class PhysicsWorld : EngineSystem
                 OrientedBox box = sensor.WorldBox;
                 found.Clear();
                 stillTriggers.Query(box, found);
-                foreach (var trigger in movingTriggers)
-                    if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
+                // A kinematic body (traffic) that carries volumes does not sense the volumes other
+                // bodies carry: a car's own outline would come back to it as entering the traffic's volumes.
+                if (!body.IsKinematic)
+                    foreach (var trigger in movingTriggers)
+                        if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
                 foreach (var trigger in found) nextOverlaps.TryAdd((body, trigger), sensor);
             }
         }
