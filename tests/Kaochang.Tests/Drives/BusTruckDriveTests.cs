@@ -40,6 +40,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-narrow-u-turn-coach.json")]
     [InlineData("bus-side-parking-a1a3.json")]
     [InlineData("bus-hill-start.json")]
+    [InlineData("bus-rain-and-fog.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -65,6 +66,8 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-width-gate-a1a3-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-pile-test-a2-off-the-road.json", "车轮轧道路边缘线，扣100分", 100)]
     [InlineData("bus-challenge-parking-off-the-road.json", "车轮轧道路边缘线，扣100分", 100)]
+    [InlineData("bus-rain-and-fog-no-wipers.json", "未同时开启前照灯、雾灯、危险报警闪光灯、雨刮器，扣100分", 100)]
+    [InlineData("bus-rain-and-fog-harsh-brake.json", "雨雾天急刹车，扣100分", 100)]
     public void A_typical_fault_costs_its_exact_points(string script, string message, int points)
     {
         var result = Drive(script);
