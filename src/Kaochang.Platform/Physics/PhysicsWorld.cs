@@ -429,8 +429,11 @@ public sealed class PhysicsWorld : EngineSystem
                 OrientedBox box = sensor.WorldBox;
                 found.Clear();
                 stillTriggers.Query(box, found);
-                foreach (var trigger in movingTriggers)
-                    if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
+                // A kinematic body (traffic) that carries volumes does not sense the volumes other
+                // bodies carry: a car's own outline would come back to it as entering the traffic's volumes.
+                if (!body.IsKinematic)
+                    foreach (var trigger in movingTriggers)
+                        if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
                 foreach (var trigger in found) nextOverlaps.TryAdd((body, trigger), sensor);
             }
         }

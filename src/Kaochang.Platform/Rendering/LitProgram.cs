@@ -10,11 +10,11 @@ internal sealed class LitProgram
 {
     private readonly int receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams, spotMask;
+    private readonly int fogMode, fogColor, fogParams, hazeDensity, wetness, wetArea, spotMask;
 
-    public LitProgram(bool lit, bool lamps)
+    public LitProgram(bool lit, bool lamps, bool wet)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(lit, lamps));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(lit, lamps, wet));
         receiveShadows = Location("receiveShadows");
         shadowsOn = Location("shadowsOn");
         towardsSun = Location("towardsSun");
@@ -28,6 +28,9 @@ internal sealed class LitProgram
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        hazeDensity = Location("hazeDensity");
+        wetness = Location("wetness");
+        wetArea = Location("wetArea");
         spotMask = Location("spotMask");
         if (lamps) Lamps = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
@@ -39,7 +42,7 @@ internal sealed class LitProgram
     /// <summary>The lamps' uniforms, in the form that has lamps.</summary>
     public SpotLightUniforms? Lamps { get; }
 
-    public void SetView(Vector3 cameraPosition, ShadowMap? shadows)
+    public void SetView(Vector3 cameraPosition, ShadowMap? shadows, bool hazy)
     {
         var sun = RenderSettings.ActiveSun;
         Vector3 toSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
@@ -65,6 +68,11 @@ internal sealed class LitProgram
         Color f = RenderSettings.FogColor;
         SetVector(fogColor, new Vector3(f.R, f.G, f.B));
         SetVector(fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        Raylib.SetShaderValue(Shader, hazeDensity, hazy ? MathF.Max(0f, RenderSettings.HazeDensity) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, wetness, Mathf.Clamp01(RenderSettings.Wetness), ShaderUniformDataType.Float);
+        // raylib's z runs the other way: the scene's z range is mirrored.
+        var (wetMin, wetMax) = RenderSettings.WetArea;
+        Raylib.SetShaderValue(Shader, wetArea, new Vector4(wetMin.X, -wetMax.Y, wetMax.X, -wetMin.Y), ShaderUniformDataType.Vec4);
         Lamps?.Set();
     }
 

@@ -77,7 +77,11 @@ public sealed class DriveRunner(DriveScript script)
         LastFrameSeconds = frameSeconds;
         trace ??= DriveTrace.Begin();
         context.DeltaTime = frameSeconds;
-        if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
+        if (SceneManager.LoadPending)
+        {
+            settledAt = context.Events.Now + frameSeconds + SettleSeconds;
+            EndStepUnderWay();
+        }
 
         var judge = context.Examiner;
         context.Events.Watch(judge);
@@ -86,7 +90,8 @@ public sealed class DriveRunner(DriveScript script)
         if (itemStarted && judge is not null && DrivingTestRule.Gameover)
         {
             if (double.IsNaN(overSince)) overSince = context.Events.Now;
-            Finished = GameObject.Find(ResultPanel) is not null || context.Events.Now - overSince >= ResultWaitSeconds;
+            // Over means the result is shown and the examiner has said all it has to say (a safe-driving line follows its collision).
+            Finished = (GameObject.Find(ResultPanel) is not null && !judge.ScenarioLinePending) || context.Events.Now - overSince >= ResultWaitSeconds;
             return;
         }
         if (context.Events.Now < settledAt - 1e-9) return;
@@ -102,6 +107,17 @@ public sealed class DriveRunner(DriveScript script)
     {
         context.Events.Watch(context.Examiner);
         return DriveResult.Read(context.Events.Events, trace?.Value ?? "");
+    }
+
+    /// <summary>
+    /// The scene loads again under a step (the combined route's next item): the step ends there,
+    /// since the car it worked is gone; the next step starts in the new scene once it has settled.
+    /// </summary>
+    private void EndStepUnderWay()
+    {
+        if (!stepBegun) return;
+        stepIndex++;
+        stepBegun = false;
     }
 
     private void RunStep()

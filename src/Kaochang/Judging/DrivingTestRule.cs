@@ -94,6 +94,7 @@ public partial class DrivingTestRule : Component
     partial void FiveItemExamRules(JudgingStep step, Collider? other);
     partial void BusTruckRules(JudgingStep step, Collider? other);
     partial void RoadConditionRules(JudgingStep step, Collider? other);
+    partial void RainAndFogRules(JudgingStep step, Collider? other);
     partial void SubjectThreeRouteRules(JudgingStep step, Collider? other);
     partial void MovingOffRules(JudgingStep step, Collider? other);
     partial void StraightAndGearRules(JudgingStep step, Collider? other);
@@ -132,7 +133,7 @@ public partial class DrivingTestRule : Component
     protected override void OnCollisionEnter(Collision collision) => Touched(collision.Collider);
 
     /// <summary>The lines the tyres are on: a rule that judges the wheels takes the tyres' entry, not the body's.</summary>
-    private TyreContact Tyres => tyres ??= new TyreContact(GetComponent<CarOnOFFBodyWheelCollider>());
+    public TyreContact Tyres => tyres ??= new TyreContact(GetComponent<CarOnOFFBodyWheelCollider>());
     private TyreContact? tyres;
 
     internal void Entered(Collider volume)
@@ -184,6 +185,7 @@ public partial class DrivingTestRule : Component
         FiveItemExamRules(step, other);
         BusTruckRules(step, other);
         RoadConditionRules(step, other);
+        RainAndFogRules(step, other);
         SubjectThreeRouteRules(step, other);
         MovingOffRules(step, other);
         StraightAndGearRules(step, other);
