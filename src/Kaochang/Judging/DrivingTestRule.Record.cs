@@ -40,5 +40,6 @@ public sealed record Measurement(string Quantity, float Value, string Unit, floa
     public const string Above = ">", AtLeast = "≥", Below = "<", Within = "≤";
 
     public const string RollBack = "roll-back", Standstill = "standstill", ItemTime = "item time", BumperOffset = "bumper offset",
-        EdgeGap = "gap to the edge line", MoveOffTime = "move-off time", Speed = "speed", RunTime = "run time";
+        EdgeGap = "gap to the edge line", MoveOffTime = "move-off time", Speed = "speed", RunTime = "run time",
+        OncomingGap = "gap to the oncoming vehicle";
 }

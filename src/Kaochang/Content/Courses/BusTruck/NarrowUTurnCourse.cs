@@ -67,42 +67,49 @@ public static class NarrowUTurnCourse
 
         CourseKit.Marker(t, StartMarker, new Vector2(l.StartX, 0), 0f);
         CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
-        // Along the far side, where only a car turning round puts its wheels, the finish opens.
-        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, l.TurnZ - OpenReach), new Vector2(l.LeftX + OpenWidth, l.TurnZ + OpenReach));
+        // Along the far side, where only a car turning round puts its wheels (where the good
+        // driver's first move forward brings them), the finish opens.
+        float openZ = WritePath(t, l).FirstMoveTyre.Y;
+        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, openZ - OpenReach), new Vector2(l.LeftX + OpenWidth, openZ + OpenReach));
         var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
         BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
         BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
-        WritePath(t, l);
         return root;
     }
 
     /// <summary>
     /// The good driver's turn: full lock left until the front tyres near the far line, full lock
     /// right in reverse until the rear tyres near the near line, and again, until the car faces
-    /// back down the road; then straight back past the start to the finish.
+    /// back down the road; then straight back past the start to the finish. Also where the first
+    /// move forward leaves the tyre nearest the far line.
     /// </summary>
-    public static CoursePath WritePath(Transform root, Layout l)
+    public static (CoursePath Path, Vector2 FirstMoveTyre) WritePath(Transform root, Layout l)
     {
         var car = l.Car;
         float radius = car.FullLockRadius;
         var writer = new PathWriter(root, car.Wheelbase, new Vector2(l.StartX, -car.Wheelbase / 2f), 0f);
         writer.Straight(l.TurnZ - l.Front);
         var state = (Axle: writer.RearAxle, Yaw: writer.YawDegrees);
+        Vector2 firstMoveTyre = default;
         for (int move = 0; move < MaxMoves && state.Yaw > -178f; move++)
         {
             bool backwards = move % 2 == 1;
             float turn = 0f;
             // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
+            // A tyre the last move left nearer a line than this move's margin (the front tyres
+            // after a move forward) may stay as near, but comes no nearer.
             float margin = backwards ? ReverseTyreMargin : TyreMargin;
-            while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f, margin))
+            var least = TyreClearances(l, state.Axle, state.Yaw).Select(start => MathF.Min(margin, start)).ToArray();
+            while (state.Yaw + turn > -180f && Clear(TyreClearances(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f), least))
                 turn -= 0.5f;
             writer.Arc(radius, turn, backwards);
             if (backwards) writer.Stop();
             else if (state.Yaw + turn > -178f) writer.Stop();
             state = (writer.RearAxle, writer.YawDegrees);
+            if (move == 0) firstMoveTyre = Tyres(l, state.Axle, state.Yaw).MinBy(p => p.X);
         }
         writer.Straight(writer.RearAxle.Y - car.Wheelbase / 2f - (l.FinishZ - 2f));
-        return writer.Publish();
+        return (writer.Publish(), firstMoveTyre);
     }
 
     /// <summary>The rear axle after turning <paramref name="degrees"/> at full lock, as <see cref="PathWriter.Arc"/> drives it.</summary>
@@ -117,20 +124,30 @@ public static class NarrowUTurnCourse
         return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
     }
 
+    private static bool Clear(float[] clearances, float[] least) => clearances.Zip(least).All(c => c.First >= c.Second);
+
     /// <summary>Every tyre of the car with its rear axle at <paramref name="axle"/> lies inside the lines by <paramref name="margin"/>.</summary>
-    public static bool TyresClear(Layout l, Vector2 axle, float yaw, float margin)
+    public static bool TyresClear(Layout l, Vector2 axle, float yaw, float margin) => TyreClearances(l, axle, yaw).All(c => c >= margin);
+
+    /// <summary>How far inside the lines (the two sides and the far end) each tyre lies: front left, front right, rear left, rear right, m.</summary>
+    public static float[] TyreClearances(Layout l, Vector2 axle, float yaw)
+    {
+        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f;
+        return Tyres(l, axle, yaw).Select(p => MathF.Min(MathF.Min(p.X - l.LeftX, l.RightX - p.X), far - p.Y)).ToArray();
+    }
+
+    /// <summary>The middles of the tyres' outer edges: front left, front right, rear left, rear right.</summary>
+    private static Vector2[] Tyres(Layout l, Vector2 axle, float yaw)
     {
         var car = l.Car;
         var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
         var right = new Vector2(forward.Y, -forward.X);
         float rearHalf = (car.RearTrack + (car.TwinRearTyres ? 2f * car.TyreWidth + 0.05f : car.TyreWidth)) / 2f;
         float frontHalf = (car.FrontTrack + car.TyreWidth) / 2f;
-        Vector2[] tyres =
-        {
-            axle + forward * car.Wheelbase + right * frontHalf, axle + forward * car.Wheelbase - right * frontHalf,
-            axle + right * rearHalf, axle - right * rearHalf,
-        };
-        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f - margin;
-        return tyres.All(p => p.X > l.LeftX + margin && p.X < l.RightX - margin && p.Y < far);
+        return
+        [
+            axle + forward * car.Wheelbase - right * frontHalf, axle + forward * car.Wheelbase + right * frontHalf,
+            axle - right * rearHalf, axle + right * rearHalf,
+        ];
     }
 }
