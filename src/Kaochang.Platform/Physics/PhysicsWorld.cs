@@ -165,8 +165,11 @@ public sealed class PhysicsWorld : EngineSystem
 
     // ----- the loop -----
 
-    /// <summary>Drawing may have shown interpolated poses; scripts and physics work on the real ones.</summary>
-    public override void EarlyUpdate()
+    /// <summary>
+    /// The drawing has shown interpolated poses; everything else works on the real ones, also what runs
+    /// between frames (a drive script's hands read the car there) and the routines at the frame's end.
+    /// </summary>
+    public override void AfterDraw()
     {
         foreach (var body in bodies)
         {
