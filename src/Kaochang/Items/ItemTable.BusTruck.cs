@@ -15,7 +15,7 @@ public static partial class ItemTable
             Opening = new(() => Yinpin.桩考考试开始yp, "桩考，考试开始！"), Finish = DrivingTestRule.PileTestFinish,
             Lesson = new("桩考 视频讲解", "TP40", LessonTexts.PileTest), Icon = "pile",
         },
-        Bus("客货车桩考A2", "KHcarPRK2A2ZK", pad: 6) with { Icon = "pile" },
+        Bus("客货车桩考A2", "KHcarPRK2A2ZK", pad: 6) with { Finish = DrivingTestRule.BayParkingFinish, Icon = "pile" },
         Bus("客货车侧方停车", "KHcarPRK2B2CFTC", pad: 7) with
         {
             Opening = new(() => Yinpin.侧方停车考试开始yp, "侧方停车，考试开始！"), Finish = DrivingTestRule.BusSideParkingFinish,
@@ -106,7 +106,7 @@ public static partial class ItemTable
         },
         Bus("客货车挑战停车", "KHcarPRK2TZTC", pad: 0) with
         {
-            Opening = new(() => Yinpin.挑战停车考试开始yp, "挑战停车，考试开始！"), Icon = "reverse",
+            Opening = new(() => Yinpin.挑战停车考试开始yp, "挑战停车，考试开始！"), Finish = DrivingTestRule.BayParkingFinish, Icon = "reverse",
         },
     };
 

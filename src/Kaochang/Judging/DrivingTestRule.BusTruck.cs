@@ -1,6 +1,7 @@
 using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Streets;
 using Kaochang.Vehicle;
 using static Kaochang.Judging.BusTruckTags;
 
@@ -8,7 +9,8 @@ namespace Kaochang.Judging;
 
 // The bus and truck field items of subject two: the side-parking indicator, the single-side
 // bridge, the right-angle turn's indicators, the width gates, the continuous obstacles, the
-// undulating road and the narrow U-turn. The pile test's point order is in
+// undulating road, the narrow U-turn, and the bay the A2 pile test and the challenge parking
+// end in. The pile test's point order is in
 // DrivingTestRule.PileTest.cs. Every item opens one second after the scene starts (the bus/truck
 // openings of the general rules) and most pass on the finish volume.
 public partial class DrivingTestRule
@@ -34,6 +36,15 @@ public partial class DrivingTestRule
     /// <summary>The finish rule of bus/truck side parking: it passes once the bay was entered.</summary>
     public static FinishVerdict BusSideParkingFinish(DrivingTestRule rule) => rule.KHRKResultflage ? FinishVerdict.Pass : FinishVerdict.Fail;
 
+    /// <summary>The A2 pile test and the challenge parking: the car has stood still wholly inside a bay of its course.</summary>
+    public bool KHParkedInBay;
+
+    /// <summary>The finish rule of the A2 pile test and the challenge parking: it passes once the car has stood wholly inside a bay.</summary>
+    public static FinishVerdict BayParkingFinish(DrivingTestRule rule) => rule.KHParkedInBay ? FinishVerdict.Pass : FinishVerdict.Fail;
+
+    /// <summary>The bays of the running item's course, looked up once it is first needed.</summary>
+    private TargetArea[]? parkingBays;
+
     /// <summary>The slow-through-the-gate fault has been given.</summary>
     public bool xkmlowspeed;
 
@@ -45,6 +56,7 @@ public partial class DrivingTestRule
         switch (step)
         {
             case JudgingStep.StartBusTruckUTurnPass: FindUTurnFinish(); break;
+            case JudgingStep.StartClearItemState: KHParkedInBay = false; parkingBays = null; break;
             case JudgingStep.StartBusTruckObstacleColliders: FindObstacleProbes(); break;
             case JudgingStep.StartPileMarkers: FindPileMarkers(); break;
             case JudgingStep.EnterBridgeFall: EnterBridgeFall(TagOf(other)); break;
@@ -58,6 +70,7 @@ public partial class DrivingTestRule
             case JudgingStep.StayUndulatingRoad: StayOnWaves(TagOf(other)); break;
             case JudgingStep.ExitSideParkingBays: LeaveBusSideParkingBay(TagOf(other)); break;
             case JudgingStep.FrameNarrowUTurnLimit: CountNarrowUTurnTime(); break;
+            case JudgingStep.FrameBusTruckBayParking: WatchBayParking(); break;
         }
     }
 
@@ -155,5 +168,13 @@ public partial class DrivingTestRule
         var taken = new Measurement(Measurement.RunTime, MathF.Round(playTime, 2), Measurement.Seconds, NarrowUTurnLimitSeconds);
         playTime = 0;
         Deduct(100, Yinpin.未按规定完成项目扣100分yp, "运行时超过5分钟，扣100分", taken);
+    }
+
+    /// <summary>A standstill with the whole body footprint inside one of the item's bays completes the item.</summary>
+    private void WatchBayParking()
+    {
+        if (Item is not (BusPileTestA2 or BusChallengeParking) || KHParkedInBay || Gameover) return;
+        parkingBays ??= FindObjectsOfType<TargetArea>().Where(bay => bay.Item == Item).ToArray();
+        if (CarFootprint.Of(Transform) is { } car && parkingBays.Any(bay => (!bay.StopRequired || Stopped) && bay.Holds(car))) KHParkedInBay = true;
     }
 }

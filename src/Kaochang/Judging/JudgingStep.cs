@@ -84,6 +84,7 @@ public enum JudgingStep
     [RunsAt(JudgingPlace.Frame)] FrameSpeedReadout,
     [RunsAt(JudgingPlace.Frame)] FrameBusTruckHighwayStopClock,
     [RunsAt(JudgingPlace.Frame)] FrameNarrowUTurnLimit,
+    [RunsAt(JudgingPlace.Frame)] FrameBusTruckBayParking,
     [RunsAt(JudgingPlace.Frame)] FrameStopInTheMiddle,
     [RunsAt(JudgingPlace.Frame)] FrameItemTimeLimits,
     [RunsAt(JudgingPlace.Frame)] FrameRealScenePractice,

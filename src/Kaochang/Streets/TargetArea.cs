@@ -4,9 +4,9 @@ using Kaochang.Platform.Core;
 namespace Kaochang.Streets;
 
 /// <summary>
-/// A real-scene item's target area "指示区域": the ground rectangle (centred on its object,
-/// turned with it) the car is to reach. A parking item is reached only when the car stands in
-/// it; the others as soon as the whole car is inside.
+/// A ground rectangle (centred on its object, turned with it) the car is to reach: a real-scene
+/// item's target area "指示区域", or a bay of the bus and truck ground the car parks in. A parking
+/// item is reached only when the car stands in it; the others as soon as the whole car is inside.
 /// </summary>
 public sealed class TargetArea : Component
 {

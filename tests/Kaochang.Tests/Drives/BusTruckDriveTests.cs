@@ -41,6 +41,8 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-side-parking-a1a3.json")]
     [InlineData("bus-hill-start.json")]
     [InlineData("bus-rain-and-fog.json")]
+    [InlineData("bus-pile-test-a2.json")]
+    [InlineData("bus-challenge-parking.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -75,22 +77,5 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(new[] { (message, points) }, result.Records.Select(r => (r.item, (int)r.score)));
         Assert.Equal(100 - points, result.Score);
         Assert.Equal(points >= 100 ? DriveResult.Failed : DriveResult.Passed, result.Verdict);
-    }
-
-    /// <summary>
-    /// The A2 pile test and the challenge parking have only the rules common to the ground: the
-    /// finish decides nothing for them, so a clean drive into the bay and out over the finish
-    /// ends open with full marks.
-    /// </summary>
-    [Theory]
-    [InlineData("bus-pile-test-a2.json")]
-    [InlineData("bus-challenge-parking.json")]
-    public void The_a2_pile_test_and_the_challenge_parking_driven_cleanly_end_open_with_full_marks(string script)
-    {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Open, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
-        Assert.Contains(result.Events, e => e.Kind == DriveEventLog.Enter && e.Text == "考试通过");
     }
 }

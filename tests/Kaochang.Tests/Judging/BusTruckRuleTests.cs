@@ -1,6 +1,9 @@
+using System.Numerics;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
 using Kaochang.Selection;
+using Kaochang.Streets;
 using Kaochang.Vehicle;
 
 namespace Kaochang.Tests.Judging;
@@ -20,7 +23,20 @@ public class BusTruckRuleTests : JudgeTest
         bayEntry = new GameObject(BusTruckTags.SideParkingBayEntry);
         new GameObject(BusTruckTags.UTurnFinishObject);
         foreach (var probe in BusTruckTags.ObstacleProbes) new GameObject(probe);
+        // A car footprint like the real one's, and a bay of the running item 3 m wide and 8 m deep round z = 20.
+        var body = new GameObject("CarBodyCollider", GameObject.Find("Car")!.Transform);
+        var footprint = new GameObject("BodyFootprint", body.Transform).AddComponent<BoxCollider>();
+        footprint.IsTrigger = true;
+        footprint.Size = new Vector3(1.8f, 0.4f, 4.6f);
+        var bay = new GameObject("库位乙");
+        bay.Transform.Position = new Vector3(0, 0, BayMiddle);
+        var area = bay.AddComponent<TargetArea>();
+        area.Item = GameManager.item;
+        area.Size = new Vector2(3f, 8f);
+        area.StopRequired = true;
     }
+
+    private const float BayMiddle = 20f;
 
     private void StartItem(string item)
     {
@@ -96,14 +112,31 @@ public class BusTruckRuleTests : JudgeTest
         Assert.Equal(new[] { (1, "未按规定完成项目,扣100分", 100f) }, Rows());
     }
 
-    [Fact]
-    public void The_A2_pile_test_has_no_point_rules_and_its_finish_does_nothing()
+    [Theory]
+    // item, the car's middle (z), its speed, whether the finish then passes
+    [InlineData(BusTruckTags.BusPileTestA2, BayMiddle, 0f, true)]
+    [InlineData(BusTruckTags.BusChallengeParking, BayMiddle, 0f, true)]
+    [InlineData(BusTruckTags.BusChallengeParking, BayMiddle, 1f, false)] // inside but rolling
+    [InlineData(BusTruckTags.BusPileTestA2, BayMiddle - 3f, 0f, false)] // its rear over the bay's front
+    [InlineData(BusTruckTags.BusChallengeParking, 0f, 0f, false)] // stood on the road
+    public void The_a2_pile_test_and_the_challenge_parking_pass_once_the_car_stood_wholly_inside_a_bay(string item, float z, float speed, bool passes)
     {
-        StartItem(BusTruckTags.BusPileTestA2);
-        Points(2);
+        StartItem(item);
+        Points(2); // the A2 course has no point rules
+        Body.MovePosition(new Vector3(0, 0, z));
+        SetSpeed(speed);
+        Host.Frame();
+        Body.MovePosition(new Vector3(0, 0, -10f));
+        SetSpeed(2f);
+        Host.Frame();
         Enter(BusTruckTags.Finish);
-        Assert.Empty(Rule.records);
-        Assert.False(DrivingTestRule.Gameover);
+        if (passes)
+        {
+            Assert.Empty(Rule.records);
+            Assert.Equal("考试结束，成绩合格", TextOf(ResultPanel, "结果说明"));
+        }
+        else Assert.Equal(new[] { (1, "未按规定完成项目，扣100分", 100f) }, Rows());
+        Assert.True(DrivingTestRule.Gameover);
     }
 
     [Theory]

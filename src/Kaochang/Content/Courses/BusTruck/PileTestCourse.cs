@@ -3,6 +3,7 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Streets;
 using static Kaochang.Content.Courses.BusTruck.LargeVehicleStandard;
 
 namespace Kaochang.Content.Courses.BusTruck;
@@ -14,7 +15,8 @@ namespace Kaochang.Content.Courses.BusTruck;
 /// reverses into 甲 and drives back to the
 /// start. Fourteen point markers on the ground, each its own volume, lie where the car passes in that
 /// order. The A2 course ("客货车桩考A2") has the tractor's bays and no markers; the challenge
-/// parking ("客货车挑战停车") is one tight bay 乙 to reverse into.
+/// parking ("客货车挑战停车") is one tight bay 乙 to reverse into. Those two end once the car has
+/// stood wholly inside a bay: each bay carries the area the examiner checks the body against.
 /// Course frame: the road runs along x south of the bays (z below 0), bay 乙 spans x from −W to 0,
 /// 甲 from 0 to W, both from the front line z = 0 to the back line z = D; the car starts heading east.
 /// </summary>
@@ -112,7 +114,11 @@ public static class PileTestCourse
         CourseKit.Sign(t, name + "标牌", new Vector2(l.Start.X, -l.RoadWidth - 2f), 0f);
         var inWest = WriteInAndOut(t, l, out var writer);
         if (kind == Kind.PileTest) PlaceMarkers(t, l, WriteShiftsAndBack(writer, l, inWest));
-        else OutToStart(writer, l);
+        else
+        {
+            OutToStart(writer, l);
+            PlaceBayAreas(t, l, kind == Kind.A2 ? BusTruckTags.BusPileTestA2 : BusTruckTags.BusChallengeParking);
+        }
         writer.Publish();
         return root;
     }
@@ -134,6 +140,27 @@ public static class PileTestCourse
         foreach (float x in l.TwoBays ? new[] { -w, 0f, w } : new[] { -w, 0f })
             foreach (float z in new[] { 0f, d })
                 Pole(t, new Vector3(x, 0, z));
+    }
+
+    /// <summary>
+    /// The ground inside each bay's lines (the side and back lines are painted outside the bay, the
+    /// middle line of two bays on their border): the car parks when its whole body stands there.
+    /// </summary>
+    private static void PlaceBayAreas(Transform t, Layout l, string item)
+    {
+        float w = l.BayWidth, d = l.Depth, middle = l.TwoBays ? LineWidth / 2f : 0f;
+        BayArea(t, "库位乙", item, -w, -middle, d);
+        if (l.TwoBays) BayArea(t, "库位甲", item, middle, w, d);
+    }
+
+    private static void BayArea(Transform t, string name, string item, float west, float east, float depth)
+    {
+        var bay = new GameObject(name, t);
+        bay.Transform.LocalPosition = new Vector3((west + east) / 2f, 0, depth / 2f);
+        var area = bay.AddComponent<TargetArea>();
+        area.Item = item;
+        area.Size = new Vector2(east - west, depth);
+        area.StopRequired = true;
     }
 
     /// <summary>A striped pole, solid: the car can hit it.</summary>
