@@ -33,5 +33,5 @@ public partial class DrivingTestRule
 /// </summary>
 public sealed record Measurement(string Quantity, float Value, string Unit)
 {
-    public const string Metres = "m", Seconds = "s";
+    public const string Metres = "m", Seconds = "s", MetresPerSecond = "m/s";
 }
