@@ -8,7 +8,7 @@ namespace Kaochang.Platform.Rendering;
 /// <summary>The lit shader on the GPU with its uniform locations looked up once.</summary>
 internal sealed class LitShader
 {
-    private readonly int lit, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
+    private readonly int lit, daylight, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
     private readonly int fogMode, fogColor, fogParams, spotMask;
     private readonly SpotLightUniforms spots;
@@ -17,6 +17,7 @@ internal sealed class LitShader
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         lit = Location("lit");
+        daylight = Location("daylight");
         receiveShadows = Location("receiveShadows");
         shadowsOn = Location("shadowsOn");
         towardsSun = Location("towardsSun");
@@ -73,6 +74,7 @@ internal sealed class LitShader
     {
         Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.Reach.MaskFor(centre, radius) : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, daylight, Mathf.Clamp01(material.Daylight), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
         Vector2 scale = material.TextureScale;
         // Render targets are stored bottom row first; turn v round so they show upright.

@@ -51,6 +51,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
 
         uniform int lit;
+        uniform float daylight; // share of sun and sky light the surface gets
         uniform int receiveShadows;
         uniform int shadowsOn;
         uniform vec3 towardsSun;
@@ -130,7 +131,7 @@ internal static class ShaderSources
                 float diffuse = max(dot(normal, towardsSun), 0.0);
                 float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
                 vec3 lamps = spotMask != 0 ? spotLight(normal) : vec3(0.0);
-                color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength) + lamps);
+                color = base.rgb * ((ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength)) * daylight + lamps);
             }
             if (fogMode != 0)
             {

@@ -15,7 +15,7 @@ namespace Kaochang.Content.Courses.BusTruck;
 /// </summary>
 public static class NarrowUTurnCourse
 {
-    public const string StartMarker = "KHcarPRK2B2ZLDT";
+    public const string StartMarker = "KHcarPRK2B2ZLDT", SmallCarStartMarker = "carPRK2ZLDT";
 
     /// <summary>Where the turn begins, beyond the car's front at the start, m.</summary>
     public const float ApproachRun = 6f;
@@ -57,7 +57,36 @@ public static class NarrowUTurnCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, "客货车窄路掉头", placement);
+        return BuildRoad(parent, placement, l, "客货车窄路掉头", StartMarker, BusTruckTags.OpenFinish, (t, paint) =>
+        {
+            var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
+            BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
+        });
+    }
+
+    /// <summary>
+    /// The small car's narrow U-turn ("窄路掉头"): the same road and turn sized for the car, its
+    /// way back opening "窄路掉头end" (the finish, under "窄路掉头逻辑") in place of
+    /// "窄路掉头start" (the start line).
+    /// </summary>
+    public static GameObject BuildSmallCar(Transform? parent, CoursePlacement placement, VehicleFigures car)
+    {
+        var l = new Layout(car);
+        return BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
+        {
+            var end = CourseKit.Group(CourseKit.Group(t, RoadConditionTags.UTurnLogic), RoadConditionTags.UTurnEnd);
+            BusCourseKit.Finish(end, end, l.LeftX, l.RightX, l.FinishZ);
+            end.GameObject.SetActive(false);
+            var start = CourseKit.Group(t, RoadConditionTags.UTurnStart);
+            CourseKit.Paint(start, "StartLine", new Vector2(l.RightX - car.Width - 1f, l.Rear - 0.5f), new Vector2(l.RightX, l.Rear - 0.5f), 0.3f, CourseKit.LineWhite);
+        });
+    }
+
+    /// <summary>The road, its start, the volume that opens the finish and the good driver's path; <paramref name="finish"/> lays the finish.</summary>
+    private static GameObject BuildRoad(Transform? parent, CoursePlacement placement, Layout l, string name, string marker, string openTag, Action<Transform, Transform> finish)
+    {
+        var car = l.Car;
+        var root = CourseKit.Root(parent, name, placement);
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
@@ -65,12 +94,11 @@ public static class NarrowUTurnCourse
         // The line across the road's far end: the turn is made before it.
         CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, new Vector2(l.LeftX, l.FarZ), new Vector2(l.RightX, l.FarZ), BusCourseKit.EdgeLineWidth, CourseKit.LineYellow);
 
-        CourseKit.Marker(t, StartMarker, new Vector2(l.StartX, 0), 0f);
+        CourseKit.Marker(t, marker, new Vector2(l.StartX, 0), 0f);
         CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
         // Along the far side, where only a car turning round puts its wheels, the finish opens.
-        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, l.TurnZ - OpenReach), new Vector2(l.LeftX + OpenWidth, l.TurnZ + OpenReach));
-        var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
-        BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
+        CourseKit.Zone(volumes, openTag, new Vector2(l.LeftX, l.TurnZ - OpenReach), new Vector2(l.LeftX + OpenWidth, l.TurnZ + OpenReach));
+        finish(t, paint);
         BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
         WritePath(t, l);
         return root;
