@@ -22,6 +22,12 @@ internal static class RoadConditionGround
     /// <summary>Gap between neighbouring courses' grounds, and the inset from the site's edges, m.</summary>
     public const float CourseGap = 8f, SiteInset = 8f;
 
+    /// <summary>
+    /// The small car's good driver stops each move of the narrow U-turn this far inside the lines, m:
+    /// a saloon swings wider than its full-lock arc when it turns at walking pace.
+    /// </summary>
+    public const float SmallCarUTurnMargin = 1.0f;
+
     private sealed record Course(string[] Markers, Func<Transform, CoursePlacement, GameObject> Build, Vector2 Min, Vector2 Max);
 
     /// <summary>Builds the ground of <paramref name="site"/> under <paramref name="layout"/>; false for another site.</summary>
@@ -52,8 +58,8 @@ internal static class RoadConditionGround
         yield return new([TunnelCourse.SmallCarMarker, TunnelCourse.BusMarker], (p, at) => TunnelCourse.Build(p, at), TunnelCourse.GroundMin, TunnelCourse.GroundMax);
         yield return new([TollGateCourse.SmallCarMarker, TollGateCourse.BusMarker], (p, at) => TollGateCourse.Build(p, at, chosen, demo),
             TollGateCourse.GroundMin, TollGateCourse.GroundMax);
-        var uTurn = new NarrowUTurnCourse.Layout(car);
-        yield return new([NarrowUTurnCourse.SmallCarStartMarker], (p, at) => NarrowUTurnCourse.BuildSmallCar(p, at, car), uTurn.GroundMin, uTurn.GroundMax);
+        var uTurn = new NarrowUTurnCourse.Layout(car, SmallCarUTurnMargin, SmallCarUTurnMargin);
+        yield return new([NarrowUTurnCourse.SmallCarStartMarker], (p, at) => NarrowUTurnCourse.BuildSmallCar(p, at, uTurn), uTurn.GroundMin, uTurn.GroundMax);
         yield return new([SmallWidthGateCourse.StartMarker], (p, at) => SmallWidthGateCourse.Build(p, at, car, demo), SmallWidthGateCourse.GroundMin, SmallWidthGateCourse.GroundMax);
     }
 

@@ -32,14 +32,15 @@ public static class NarrowUTurnCourse
     /// <summary>Moves of the turn: three forward and two back at most.</summary>
     public const int MaxMoves = 5;
 
-    public sealed record Layout(VehicleFigures Car)
+    /// <summary>The course for <paramref name="Car"/>; its good driver stops each move forward and back that far inside the lines.</summary>
+    public sealed record Layout(VehicleFigures Car, float ForwardMargin = TyreMargin, float ReverseMargin = ReverseTyreMargin)
     {
         public float Width => UTurnRoadInLengths * Car.Length;
         public float LeftX => -Width / 2f;
         public float RightX => Width / 2f;
 
-        /// <summary>The car starts with its right side half a metre inside the right line.</summary>
-        public float StartX => RightX - 0.5f - Car.Width / 2f;
+        /// <summary>The car starts with its right side as far inside the right line as each move stops short of a line.</summary>
+        public float StartX => RightX - ForwardMargin - Car.Width / 2f;
 
         public float Front => VehicleAssembly.BodyEnds(Car).Front;
         public float Rear => VehicleAssembly.BodyEnds(Car).Rear;
@@ -69,10 +70,10 @@ public static class NarrowUTurnCourse
     /// way back opening "窄路掉头end" (the finish, under "窄路掉头逻辑") in place of
     /// "窄路掉头start" (the start line).
     /// </summary>
-    public static GameObject BuildSmallCar(Transform? parent, CoursePlacement placement, VehicleFigures car)
+    public static GameObject BuildSmallCar(Transform? parent, CoursePlacement placement, Layout l)
     {
-        var l = new Layout(car);
-        return BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
+        var car = l.Car;
+        var root = BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
         {
             var end = CourseKit.Group(CourseKit.Group(t, RoadConditionTags.UTurnLogic), RoadConditionTags.UTurnEnd);
             BusCourseKit.Finish(end, end, l.LeftX, l.RightX, l.FinishZ);
@@ -80,6 +81,13 @@ public static class NarrowUTurnCourse
             var start = CourseKit.Group(t, RoadConditionTags.UTurnStart);
             CourseKit.Paint(start, "StartLine", new Vector2(l.RightX - car.Width - 1f, l.Rear - 0.5f), new Vector2(l.RightX, l.Rear - 0.5f), 0.3f, CourseKit.LineWhite);
         });
+        // A saloon turns in a shorter stretch than a bus: the volume that opens the finish lies
+        // along the far line where the good driver's turn comes nearest it.
+        var t = root.Transform;
+        var nearest = t.GetComponent<CoursePath>()!.Legs.SelectMany(leg => leg.Poses).MinBy(pose => t.InverseTransformPoint(pose.Position).X);
+        var open = t.FindDeep(RoadConditionTags.OpenUTurnFinish)!;
+        open.LocalPosition = open.LocalPosition with { Z = t.InverseTransformPoint(nearest.Position).Z };
+        return root;
     }
 
     /// <summary>The road, its start, the volume that opens the finish and the good driver's path; <paramref name="finish"/> lays the finish.</summary>
@@ -121,7 +129,7 @@ public static class NarrowUTurnCourse
             bool backwards = move % 2 == 1;
             float turn = 0f;
             // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
-            float margin = backwards ? ReverseTyreMargin : TyreMargin;
+            float margin = backwards ? l.ReverseMargin : l.ForwardMargin;
             while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f, margin))
                 turn -= 0.5f;
             writer.Arc(radius, turn, backwards);

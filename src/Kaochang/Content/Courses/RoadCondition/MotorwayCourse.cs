@@ -26,8 +26,8 @@ public static class MotorwayCourse
     public const float EdgeWidth = 0.2f, LaneLineWidth = 0.15f, DashLength = 6f, DashGap = 9f;
 
     /// <summary>Where things are along the course, m (the course's choice, compressed from a real motorway's kilometres).</summary>
-    public const float EntryCheckZ = 55f, SlowFromZ = 62f, SlowToZ = 100f, HazardCueZ = 102f, StopFromZ = 115f, StopToZ = 140f,
-        MissedStopZ = 148f, ExitCheckZ = 172f, FinishZ = 178f;
+    public const float EntryCheckZ = 55f, SlowFromZ = 62f, SlowToZ = 100f, HazardCueZ = 102f, StopFromZ = 135f, StopToZ = 160f,
+        MissedStopZ = 168f, ExitCheckZ = 192f, FinishZ = 198f;
 
     private static float InnerX => -LaneWidth;
     private static float ShoulderX => LaneWidth + EdgeWidth;
@@ -65,7 +65,7 @@ public static class MotorwayCourse
         BusCourseKit.PublishWeave(t, new Vector2[]
         {
             new(LaneWidth * 1.5f, 0), new(LaneWidth * 1.5f, EntryCheckZ - 10f), new(LaneWidth * 0.5f, EntryCheckZ + 20f),
-            new(LaneWidth * 0.5f, HazardCueZ - 2f), new(shoulder, StopFromZ + 2f), new(shoulder, EndZ),
+            new(LaneWidth * 0.5f, HazardCueZ + 2f), new(shoulder, StopFromZ - 3f), new(shoulder, EndZ),
         });
         return root;
     }
