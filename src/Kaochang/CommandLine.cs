@@ -11,7 +11,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
         "                [--headless (--seconds S | --drive FILE | --bench)] [--seconds S] [--screenshot FILE [--at S]]\n" +
-        "                [--drive FILE] [--bench] [--lamps] [--window WxH] [--list] [-h | --help]";
+        "                [--drive FILE] [--replay FILE] [--bench] [--lamps] [--window WxH] [--list] [-h | --help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public static string Help(IEnumerable<string> scenes) => Usage + "\n\n" +
@@ -29,6 +29,7 @@ public sealed class CommandLine
         "  --screenshot FILE save the window as a PNG after --at S seconds (default 1) and stop; with --drive,\n" +
         "                    at second S of the drive (or at its end), and the drive goes on\n" +
         "  --drive FILE      run a drive script and print its result as JSON (docs/DRIVES.md)\n" +
+        "  --replay FILE     play a recorded attempt again in the window (Recordings/ of the data folder)\n" +
         "  --bench           time 600 frames and print one line (docs/BENCH.md)\n" +
         "  --lamps           switch every lamp of the night scene 3Light on at its first frame\n" +
         "  --window WxH      the window's size in pixels (default 1280x720, smaller on a smaller screen)\n" +
@@ -62,6 +63,9 @@ public sealed class CommandLine
     /// <summary>Print the help, or the item list, and stop.</summary>
     public bool ShowHelp { get; private set; }
     public bool ListItems { get; private set; }
+
+    /// <summary>A recorded attempt to play again.</summary>
+    public string? Replay { get; private set; }
 
     /// <summary>A drive script to run (docs/DRIVES.md).</summary>
     public string? Drive { get; private set; }
@@ -116,6 +120,10 @@ public sealed class CommandLine
                 case "--drive":
                     if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
                     options.Drive = drive;
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, arg, out string? replay, out error)) return null;
+                    options.Replay = replay;
                     break;
                 case "--km":
                     if (!TakeChoice(args, ref i, arg, ItemCatalogue.Families, out string? km, out error)) return null;
@@ -200,6 +208,8 @@ public sealed class CommandLine
             (Drive is not null && Bench, "--drive and --bench cannot be used together: a drive runs its script, a benchmark times frames"),
             (Drive is not null && Seconds is not null, "--drive and --seconds cannot be used together: a drive ends when its script does"),
             (Drive is not null && Scene is not null, "--drive and --scene cannot be used together: a drive script names its own scene"),
+            (Replay is not null && (Headless || Drive is not null || Bench || Scene is not null),
+                "--replay plays a recording in the window: it cannot be used with --headless, --drive, --bench or --scene"),
             (Bench && Screenshot is not null, "--bench and --screenshot cannot be used together: a benchmark times frames and stops"),
             (Bench && Seconds is not null, "--bench and --seconds cannot be used together: a benchmark runs a fixed number of frames"),
         ];

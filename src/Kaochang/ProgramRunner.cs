@@ -27,6 +27,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         if (options.Drive is string drive)
             return DriveProgram.Run(drive, options.Headless, options.Screenshot is string file ? new DriveScreenshot(file, options.ScreenshotAt) : null);
         if (options.Headless) return RunHeadless();
+        if (options.Replay is string replay && !StartReplay(replay)) return 2;
         return RunWindow();
     }
 
@@ -95,10 +96,22 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         }
     }
 
+    /// <summary>Plays a recording from the history page's place: its "返回" goes to that page.</summary>
+    private static bool StartReplay(string file)
+    {
+        if (Replay.RecordingStore.Load(Path.GetFullPath(file)) is not { } recording)
+        {
+            Console.Error.WriteLine($"--replay: \"{file}\" is not a recording that can be read");
+            return false;
+        }
+        new Replay.ReplayPlayer(recording, () => SceneManager.LoadScene(Selection.SceneNames.History)).Start();
+        return true;
+    }
+
     private double LoadFirstScene()
     {
         var sw = Stopwatch.StartNew();
-        SceneManager.LoadNow(firstScene);
+        SceneManager.LoadNow(options.Replay is null ? firstScene : Selection.SceneNames.History);
         double loadMs = sw.Elapsed.TotalMilliseconds;
         // A benchmark of a driving scene times it with the car moving.
         if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();

@@ -53,7 +53,8 @@ public class ArchitectureTests
             @"\bDateTime(Offset)?\.(Now|UtcNow|Today)\b|\bStopwatch\b|\bEnvironment\.TickCount|\bTimeProvider\.System\b"
             + @"|\bnew Random\(\s*\)|\bRandom\.Shared\b|\bGuid\.NewGuid\b|\bRandomNumberGenerator\b");
         // What is no simulation: the hosts own the real clock, the account store and settings
-        // name their files by date, a finished attempt is dated for the learner's history, the audio
+        // name their files by date, a finished attempt is dated for the learner's history (and its
+        // recording's damaged file set aside by date), the audio
         // device is probed in real time, and the benchmarks,
         // the frame profile and the drive mode time themselves.
         string[] outside =
@@ -62,6 +63,7 @@ public class ArchitectureTests
             "src/Kaochang.Platform/Video/", "src/Kaochang.Platform/Audio/RaylibAudio.cs",
             "src/Kaochang.Platform/Rendering/FrameProfile.cs", "src/Kaochang/Account/", "src/Kaochang/ProgramRunner.cs",
             "src/Kaochang/Drives/DriveProgram.cs", "src/Kaochang/Progress/", "src/Kaochang/Judging/DrivingTestRule.Outcome.cs",
+            "src/Kaochang/Replay/RecordingStore.cs",
         };
         Assert.Empty(Offenders(clockOrChance, file => outside.Any(file.StartsWith)));
     }

@@ -122,6 +122,9 @@ public class ProgramOptionTests
     [InlineData("--drive and --scene cannot be used together", "--scene", "0Home", "--drive", "drives/curve.json")]
     [InlineData("--bench and --screenshot cannot be used together", "--bench", "--screenshot", "shot.png")]
     [InlineData("--bench and --seconds cannot be used together", "--headless", "--bench", "--seconds", "5")]
+    [InlineData("--replay plays a recording in the window", "--headless", "--replay", "a.kcrec", "--seconds", "5")]
+    [InlineData("--replay plays a recording in the window", "--replay", "a.kcrec", "--drive", "drives/curve.json")]
+    [InlineData("is not a recording that can be read", "--replay", "drives/curve.json")]
     public void Options_that_ask_for_different_runs_are_refused_together(string message, params string[] args)
     {
         var (code, output, error) = RealProgram.Run(args);

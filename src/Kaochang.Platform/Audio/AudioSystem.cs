@@ -37,8 +37,15 @@ internal sealed class AudioSystem : EngineSystem
         return playback;
     }
 
+    private bool? mutedOnDevice;
+
     public override void EarlyUpdate()
     {
+        if (AudioDevice.IsOpen && mutedOnDevice != AudioOutput.Muted)
+        {
+            RaylibAudio.SetMasterVolume(AudioOutput.Muted ? 0f : 1f);
+            mutedOnDevice = AudioOutput.Muted;
+        }
         double seconds = Time.UnscaledDeltaTime;
         for (int i = playbacks.Count - 1; i >= 0; i--)
         {

@@ -81,6 +81,8 @@ internal static class RaylibAudio
         }
     }
 
+    public static void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+
     public static INativeVoice? CreateVoice(AudioClip clip, bool loop) => loop ? StreamVoice.Create(clip) : SoundVoice.Create(clip);
 
     /// <summary>A clip decoded whole into the device's format.</summary>

@@ -27,5 +27,7 @@ public static class Engine
         Log.ClearTail();
         Storage.PlayerPrefs.Reset();
         Storage.AppFolders.Reset();
+        Hosting.FrameFeed.Current = null;
+        Audio.AudioOutput.Muted = false;
     }
 }

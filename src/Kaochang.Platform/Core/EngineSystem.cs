@@ -20,4 +20,7 @@ public abstract class EngineSystem
 
     /// <summary>The scene's objects are about to be destroyed for a scene load.</summary>
     public virtual void SceneUnloading() { }
+
+    /// <summary>The scene's objects are gone (a scene load); only objects kept across loads are left.</summary>
+    public virtual void SceneUnloaded() { }
 }

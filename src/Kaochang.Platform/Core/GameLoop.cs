@@ -67,6 +67,9 @@ public static class GameLoop
         Time.FixedAlpha = (float)Math.Clamp(accumulator / Time.FixedDeltaTime, 0, 1);
     }
 
+    /// <summary>A scene starts with no physics time owed from the last one, so its fixed steps fall on the same frames whatever came before.</summary>
+    internal static void ForgetOwedTime() => accumulator = 0;
+
     internal static void Reset()
     {
         accumulator = 0;

@@ -67,6 +67,7 @@ public static class SceneManager
             return;
         }
         World.DestroySceneObjects();
+        GameLoop.ForgetOwedTime();
         ActiveScene = new Scene(name, index);
         var setup = new SceneSetup(name);
         using (World.Batch())

@@ -38,6 +38,13 @@ public sealed class World
 
     public void RemoveSystem(EngineSystem system) => systems.Remove(system);
 
+    /// <summary>Puts <paramref name="fresh"/> in the place of <paramref name="old"/>, so the systems still run in the same order.</summary>
+    public void ReplaceSystem(EngineSystem old, EngineSystem fresh)
+    {
+        int index = systems.IndexOf(old);
+        if (index >= 0) systems[index] = fresh;
+    }
+
     // ----- registration and lifecycle -----
 
     internal void Register(GameObject go)
@@ -279,6 +286,7 @@ public sealed class World
         foreach (var go in objects.Where(o => o.Transform.Parent is null && !o.KeptAcrossLoads).ToList())
             DestroyObject(go);
         destroyQueue.RemoveAll(d => d.target.IsDestroyed);
+        foreach (var s in systems.ToArray()) s.SceneUnloaded();
     }
 
     /// <summary>Destroys everything, kept objects too, and drops every routine (tests start from nothing).</summary>

@@ -27,8 +27,12 @@ public sealed class HeadlessHost
 
     public void Frame()
     {
-        Input.Input.BeginFrame(InputState);
-        GameLoop.RunFrame(FrameTime);
+        if (FrameFeed.Current is { } feed) feed.Frame(InputState, FrameTime, Runner.Instance);
+        else
+        {
+            Input.Input.BeginFrame(InputState);
+            GameLoop.RunFrame(FrameTime);
+        }
         InputState.MouseWheel = 0;
         Array.Clear(InputState.MouseTaps);
     }
@@ -55,5 +59,14 @@ public sealed class HeadlessHost
             Frame();
         }
         return true;
+    }
+
+    private sealed class Runner : IFrameRunner
+    {
+        public static readonly Runner Instance = new();
+
+        public void Run(float delta, bool draw) => GameLoop.RunFrame(delta);
+
+        public void DrawOnly() { }
     }
 }

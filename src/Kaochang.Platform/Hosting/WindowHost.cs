@@ -75,8 +75,22 @@ public sealed class WindowHost : IDisposable
         fullscreenAsked = false;
         ApplyFrameRate();
         PollInput();
+        if (FrameFeed.Current is { } feed)
+        {
+            feed.Frame(polled, Raylib.GetFrameTime(), runner ??= new FeedRunner(this));
+            return;
+        }
         Input.Input.BeginFrame(polled);
         GameLoop.RunFrame(Raylib.GetFrameTime(), DrawFrame);
+    }
+
+    private FeedRunner? runner;
+
+    private sealed class FeedRunner(WindowHost host) : IFrameRunner
+    {
+        public void Run(float delta, bool draw) => GameLoop.RunFrame(delta, draw ? host.DrawFrame : null);
+
+        public void DrawOnly() => host.DrawFrame();
     }
 
     /// <summary>Follows the target frame rate a scene asks for (0 = as fast as possible).</summary>

@@ -12,15 +12,27 @@ public static class Input
     private static readonly InputState current = new();
     private static readonly InputState previous = new();
 
+    /// <summary>How many input states have been handed over: it changes exactly when <see cref="BeginFrame"/> runs.</summary>
+    public static long FrameStamp { get; private set; }
+
     /// <summary>Called by the host once per frame, before any component runs.</summary>
     public static void BeginFrame(InputState polled)
     {
+        FrameStamp++;
         previous.CopyFrom(current);
         current.CopyFrom(polled);
     }
 
+    /// <summary>Copies this frame's state and the previous frame's (what "down this frame" compares with) into the given states.</summary>
+    public static void CopyTo(InputState currentInto, InputState previousInto)
+    {
+        currentInto.CopyFrom(current);
+        previousInto.CopyFrom(previous);
+    }
+
     public static void Reset()
     {
+        FrameStamp = 0;
         current.CopyFrom(new InputState());
         previous.CopyFrom(new InputState());
     }

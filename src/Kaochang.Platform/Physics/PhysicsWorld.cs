@@ -37,6 +37,17 @@ public sealed class PhysicsWorld : EngineSystem
         world.SubstepCount = 2;
     }
 
+    /// <summary>
+    /// A scene starts on fresh physics when nothing physical outlived the last one: the solver's
+    /// order of bodies and contacts, and the volumes' grid, follow their whole past, and a scene must
+    /// run the same whatever came before it (a replay of an attempt runs it again in the same process).
+    /// </summary>
+    public override void SceneUnloaded()
+    {
+        if (bodies.Count > 0 || staticBodies.Count > 0 || movingTriggers.Count > 0 || stillTriggers.Count > 0) return;
+        SceneManager.World.ReplaceSystem(this, new PhysicsWorld { Gravity = Gravity });
+    }
+
     /// <summary>The physics of the current world, made when first needed.</summary>
     public static PhysicsWorld Current
     {

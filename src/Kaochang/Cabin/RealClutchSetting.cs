@@ -12,7 +12,10 @@ public static class RealClutchSetting
     public const string Key = "RealClutch";
     public const string Name = "真实离合";
 
-    public static bool On => StoredSetting.ReadInt(Key, 0, 0, 1) == 1;
+    public static bool On => Replayed ?? StoredSetting.ReadInt(Key, 0, 0, 1) == 1;
+
+    /// <summary>While a recorded attempt is replayed: the setting it was driven with, whatever is stored now.</summary>
+    public static bool? Replayed { get; set; }
 
     public static void Set(bool on) => PlayerPrefs.SetInt(Key, on ? 1 : 0);
 

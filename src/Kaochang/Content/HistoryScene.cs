@@ -6,6 +6,7 @@ using Kaochang.Media;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Progress;
+using Kaochang.Replay;
 using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
@@ -30,12 +31,12 @@ public static class HistoryScene
     private const float RowHeight = 92, PlotWidth = BarsPerItem * 18, PlotHeight = 72;
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopLeft = new(0, 1);
 
-    public static void Build(SceneSetup setup) => Build(AttemptHistory.Load());
+    public static void Build(SceneSetup setup) => Build(AttemptHistory.Load(), RecordingStore.ListAll());
 
-    public static void Build(IReadOnlyList<Attempt> history)
+    public static void Build(IReadOnlyList<Attempt> history, IReadOnlyList<RecordingStore.Entry> recordings)
     {
         MenuLook.ClickPlayer();
-        BackKey.For("back");
+        BackKey.For(RecordingsPanel.CloseButton, "back");
         var root = UiFactory.Canvas("Canvas").Transform;
         UiFactory.Image(root, "Background", MenuLook.PageBackground).RectTransform.Stretch();
         MenuLook.Label(root, "Title", Title, 60, MenuLook.Ink, TopLeft, new Vector2(220, -70), new Vector2(360, 90), bold: true);
@@ -46,13 +47,14 @@ public static class HistoryScene
             SceneManager.LoadScene(SceneNames.Home);
         });
 
-        if (history.Count == 0)
+        if (history.Count == 0) MenuLook.Label(root, "Empty", EmptyMessage, 40, MenuLook.Muted, Centre, Vector2.Zero, new Vector2(1600, 100));
+        else
         {
-            MenuLook.Label(root, "Empty", EmptyMessage, 40, MenuLook.Muted, Centre, Vector2.Zero, new Vector2(1600, 100));
-            return;
+            ItemTable(root, ItemProgress.Of(history).Take(ItemRows).ToArray());
+            CommonFaults(root, ItemProgress.CommonFaults(history, FaultRows));
         }
-        ItemTable(root, ItemProgress.Of(history).Take(ItemRows).ToArray());
-        CommonFaults(root, ItemProgress.CommonFaults(history, FaultRows));
+        // Over everything else, so it is built last.
+        RecordingsPanel.Build(root, recordings);
     }
 
     private static void ItemTable(Transform root, ItemProgress[] items)

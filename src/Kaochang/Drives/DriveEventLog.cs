@@ -15,7 +15,7 @@ public sealed class DriveEventLog
     public const string Prompt = "prompt", Message = "message", Result = "result", Enter = "enter", Contact = "contact", Press = "press";
 
     /// <summary>The examiner's prompt panels, as created under "Canvas".</summary>
-    private static readonly string[] PromptPanels = { "Guidance(Clone)", "Guidancelong(Clone)", "Guidancelonglong(Clone)", "JXTS(Clone)" };
+    public static readonly string[] PromptPanels = { "Guidance(Clone)", "Guidancelong(Clone)", "Guidancelonglong(Clone)", "JXTS(Clone)" };
 
     private const string ResultPanel = "ExamResult(Clone)";
 
@@ -67,7 +67,8 @@ public sealed class DriveEventLog
         }
     }
 
-    private static string PanelText(GameObject panel, string kind)
+    /// <summary>The text a prompt panel shows (a result panel: its explanation).</summary>
+    public static string PanelText(GameObject panel, string kind)
     {
         if (kind == Result) return panel.Transform.FindDeep("结果说明")?.GameObject.GetComponent<Text>()?.PlainText ?? "";
         var texts = panel.GetComponentsInChildren<Text>(includeInactive: true);

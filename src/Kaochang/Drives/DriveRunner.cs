@@ -31,6 +31,21 @@ public sealed class DriveRunner(DriveScript script)
 
     public bool Finished { get; private set; }
 
+    private static DriveRunner? worker;
+    private static int workedFrame = -1;
+
+    /// <summary>The runner that worked the controls before the frame now running, if any (a recording of the attempt keeps its script).</summary>
+    public static DriveRunner? WorkingThisFrame => worker is not null && workedFrame == Time.FrameCount ? worker : null;
+
+    /// <summary>The script's text.</summary>
+    public string Source => script.Source;
+
+    /// <summary>Frames worked so far.</summary>
+    public int FramesWorked { get; private set; }
+
+    /// <summary>The frame length the runner was told before the frame now running.</summary>
+    public float LastFrameSeconds { get; private set; }
+
     /// <summary>Seconds since the drive began.</summary>
     public double Seconds => context.Events.Now;
 
@@ -56,6 +71,10 @@ public sealed class DriveRunner(DriveScript script)
     public void BeforeFrame(float frameSeconds)
     {
         if (Finished) return;
+        worker = this;
+        workedFrame = Time.FrameCount + 1;
+        FramesWorked++;
+        LastFrameSeconds = frameSeconds;
         trace ??= DriveTrace.Begin();
         context.DeltaTime = frameSeconds;
         if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;

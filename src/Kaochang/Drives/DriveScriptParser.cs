@@ -56,7 +56,7 @@ public static class DriveScriptParser
             if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
                 throw new DriveScriptException("the script needs \"steps\": an array of steps");
             var list = steps.EnumerateArray().Select((step, index) => Step(step, $"step {index + 1}")).ToList();
-            return new DriveScript(scene, selection, list);
+            return new DriveScript(scene, selection, list) { Source = json };
         }
     }
 

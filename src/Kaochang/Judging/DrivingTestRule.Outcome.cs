@@ -3,6 +3,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
 using Kaochang.Progress;
+using Kaochang.Replay;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -18,6 +19,9 @@ public partial class DrivingTestRule
 
     /// <summary>The result sheet's own buttons: start the item again, and back to the family page.</summary>
     public const string ResultRestartButton = "ResultRestart", ResultBackButton = "ResultBack";
+
+    /// <summary>The result sheet's "回放": the attempt just ended, played again.</summary>
+    public const string ResultReplayButton = "ResultReplay";
 
     /// <summary>How long a fault popup stays on screen, in seconds.</summary>
     public const float FaultPopupSeconds = 2f;
@@ -83,7 +87,10 @@ public partial class DrivingTestRule
             : GameManager.LK14flage && passed ? ResultSheet.SubjectThreeRouteTitle
             : GameManager.item;
         var faults = records.Select(r => new AttemptFault(r.item, r.score)).ToArray();
-        AttemptHistory.Record(new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow));
+        var attempt = new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow);
+        FindObjectOfType<AttemptRecorder>()?.AttemptEnded(attempt);
+        // A replay shows an attempt already kept.
+        if (!ReplaySession.Replaying) AttemptHistory.Record(attempt);
     }
 
     private void ShowFaultPopup(AudioClip? clip, string message)
@@ -123,9 +130,11 @@ public partial class DrivingTestRule
         if (sheet.FullMarks) panel.Transform.FindDeep("manfenimage")?.GameObject.SetActive(true);
     }
 
-    /// <summary>The sheet's "重来" and "返回" do what the scene's own restart and back buttons do.</summary>
+    /// <summary>The sheet's "重来" and "返回" do what the scene's own restart and back buttons do; "回放" replays the attempt.</summary>
     private static void WireSheetButtons(GameObject panel)
     {
+        if (FindObjectOfType<AttemptRecorder>() is { } recorder)
+            panel.Transform.FindDeep(ResultReplayButton)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(recorder.ReplayFinished);
         if (FindObjectOfType<BTcontroller>() is not { } sceneButtons) return;
         panel.Transform.FindDeep(ResultRestartButton)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(sceneButtons.Resart);
         panel.Transform.FindDeep(ResultBackButton)?.GameObject.GetComponent<Button>()?.OnClick.AddListener(sceneButtons.Back);

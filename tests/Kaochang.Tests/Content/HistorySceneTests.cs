@@ -3,8 +3,11 @@ using Kaochang.Content.Home;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Input;
 using Kaochang.Platform.Storage;
+using Kaochang.Platform.Hosting;
 using Kaochang.Progress;
+using Kaochang.Replay;
 using Kaochang.Selection;
+using Kaochang.Tests.Replay;
 using Kaochang.Tests.Selection;
 
 namespace Kaochang.Tests.Content;
@@ -97,5 +100,44 @@ public class HistorySceneTests : MenuTest, IDisposable
         }
         else PressAndLoad("back");
         Assert.Equal(SceneNames.Home, ActiveScene);
+    }
+
+    [Fact]
+    public void The_replays_are_listed_newest_first_and_one_opened_here_comes_back_here()
+    {
+        RecordingStore.Save(RecordingFixture.Recording("倒车入库", Day));
+        RecordingStore.Save(RecordingFixture.Recording("曲线行驶", Day.AddHours(1)));
+        OpenFromHome();
+        Assert.False(Scene.IsShown(RecordingsPanel.PanelName));
+
+        Scene.Press(RecordingsPanel.OpenButton);
+        Scene.RunFrames(1);
+        Assert.Equal(["曲线行驶", "倒车入库"], new[] { Scene.TextOf("Item0"), Scene.TextOf("Item1") });
+        Assert.Equal("90分 合格", Scene.TextOf("Score0"));
+
+        Scene.Press("Replay1");
+        var player = Assert.IsType<ReplayPlayer>(FrameFeed.Current);
+        Assert.Equal("倒车入库", player.Recording.Summary.Item);
+        Scene.RunFrames(2);
+        Assert.Equal(SceneNames.Driving, ActiveScene);
+        player.Leave();
+        Scene.RunFrames(2);
+        Assert.Null(FrameFeed.Current);
+        Assert.Equal(SceneNames.History, ActiveScene);
+    }
+
+    [Fact]
+    public void Escape_closes_the_replays_before_it_leaves_the_page()
+    {
+        OpenFromHome();
+        Scene.Press(RecordingsPanel.OpenButton);
+        Scene.RunFrames(1);
+        Assert.Equal(RecordingsPanel.Empty, Scene.TextOf("NoRecordings"));
+        Host.InputState.KeysDown.Add(Key.Escape);
+        Host.Frame();
+        Host.InputState.KeysDown.Remove(Key.Escape);
+        Scene.RunFrames(1);
+        Assert.False(Scene.IsShown(RecordingsPanel.PanelName));
+        Assert.Equal(SceneNames.History, ActiveScene);
     }
 }

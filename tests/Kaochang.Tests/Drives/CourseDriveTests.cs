@@ -44,6 +44,15 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(points == 100 ? DriveResult.Failed : DriveResult.Passed, result.Verdict);
     }
 
+    [Fact]
+    public void Moving_off_on_the_hill_by_hand_on_a_light_throttle_climbs_away_without_rolling_back()
+    {
+        var result = Drive("hill-start-light-throttle.json");
+        Assert.Equal(DriveResult.Passed, result.Verdict);
+        Assert.Empty(result.Records);
+        Assert.Equal(100, result.Score);
+    }
+
     [Theory]
     [InlineData("right-angle-turn-right.json")]
     [InlineData("reverse-parking-left.json")]

@@ -28,7 +28,7 @@ public class HillStartDriveTests(ITestOutputHelper output) : CourseDriveTest
     private void ClimbAndStop(float beyond = 0f)
     {
         StartHill();
-        MoveOff(throttle: 0.5f);
+        MoveOff(throttle: 0.3f);
         float brakeAt = Layout.StopLineS + HillStartCourse.StopLineWidth / 2f + beyond - 0.1f;
         DriveUntil(() => BumperS() >= brakeAt, what: "the climb to the stop line");
         SetControls(clutch: 0, throttle: 0, brake: 1);

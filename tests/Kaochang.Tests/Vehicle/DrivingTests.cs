@@ -102,6 +102,38 @@ public class DrivingTests : ProgramTest
         Assert.InRange(car.Along - start, 0f, 10f);
     }
 
+    /// <summary>
+    /// Up the 10 % ramp in first gear with the clutch released: a light throttle (a quarter of
+    /// the pedal, up to the end of its first step at 0.3) climbs in every vehicle, while the
+    /// creep alone lets it roll back, so the hill start is a matter of clutch, throttle and brake.
+    /// </summary>
+    public static TheoryData<int, float, bool> HillClimbs()
+    {
+        var cases = new TheoryData<int, float, bool>();
+        foreach (var figures in VehicleTable.All)
+        {
+            cases.Add(figures.Carindex, 0f, false);
+            cases.Add(figures.Carindex, 0.25f, true);
+            cases.Add(figures.Carindex, 0.3f, true);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(HillClimbs))]
+    public void On_a_10_percent_slope_in_first_gear_a_light_throttle_climbs_and_the_creep_alone_rolls_back(int carindex, float throttle, bool climbs)
+    {
+        var car = new DriveFixture(carindex, grade: 0.1f);
+        DriveFixture.ManualInGear("1");
+        pbThrottle.dx = throttle;
+        Host.RunSeconds(5);
+        float start = car.Along;
+        Host.RunSeconds(5);
+        float climbed = car.Along - start;
+        if (climbs) Assert.True(climbed > 2f, $"climbed {climbed} m in 5 s");
+        else Assert.True(climbed < -2f, $"climbed {climbed} m in 5 s");
+    }
+
     [Fact]
     public void On_a_10_percent_slope_the_handbrake_holds_the_car_still_and_releasing_it_rolls_it_back()
     {

@@ -6,6 +6,7 @@ using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
+using Kaochang.Replay;
 using Kaochang.Scene;
 using Color = Kaochang.Platform.Core.Color;
 
@@ -22,6 +23,7 @@ public static class MainScene
 {
     public static void Build(SceneSetup setup)
     {
+        AttemptRecorder.Build();
         setup.StartOrder(typeof(RCCP_Demopb), typeof(Yinpin), typeof(SpiritClip), typeof(TsRoadSign), typeof(DrivingTestRule));
         Lighting();
         Registries();

@@ -31,6 +31,7 @@ internal static class ResultPanels
         FillLabel("HeaderText", header, 46, Color.White, TextAnchor.MiddleCenter, inset: 10, bold: true).Content = "机动车驾驶人考试成绩单";
         SheetButton(header, DrivingTestRule.ResultRestartButton, "重来", new Vector2(-250, 0));
         SheetButton(header, DrivingTestRule.ResultBackButton, "返回", new Vector2(-40, 0));
+        SheetButton(header, DrivingTestRule.ResultReplayButton, "回放", new Vector2(40, 0), atLeft: true);
 
         Label("科目类别", sheet, "", 40, Ink, TextAnchor.MiddleRight, TopLeft, new Vector2(80, -150), new Vector2(340, 60), bold: true);
         Label("科目名称", sheet, "", 40, Ink, TextAnchor.MiddleLeft, TopLeft, new Vector2(430, -150), new Vector2(440, 60), bold: true, smallestSize: 24);
@@ -56,11 +57,11 @@ internal static class ResultPanels
         return root;
     }
 
-    /// <summary>A white button on the header's right, placed by its right edge; the judge wires it when the sheet is shown.</summary>
-    private static void SheetButton(Transform header, string name, string label, Vector2 rightEdge)
+    /// <summary>A white button on the header's right (or left), placed by that edge; the judge wires it when the sheet is shown.</summary>
+    private static void SheetButton(Transform header, string name, string label, Vector2 edge, bool atLeft = false)
     {
         var button = UiFactory.Button(header, name, label, 38, Color.White, ExamBlue);
-        button.RectTransform.Pin(new Vector2(1, 0.5f), rightEdge, new Vector2(180, 80));
+        button.RectTransform.Pin(new Vector2(atLeft ? 0 : 1, 0.5f), edge, new Vector2(180, 80));
         button.GameObject.GetComponentInChildren<Text>()!.FontStyle = FontStyle.Bold;
     }
 

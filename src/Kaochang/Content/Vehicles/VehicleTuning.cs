@@ -3,32 +3,41 @@ namespace Kaochang.Content.Vehicles;
 /// <summary>
 /// The drive model leaves torque scales, wheel settings and masses to the vehicle set-up.
 /// These follow from each vehicle's mass and tyre so that every vehicle creeps at walking pace
-/// in first gear with the clutch released (1 to 2 m/s), stops from 10 m/s within 10 m on the
-/// foot brake and reaches more than 30 m/s at full throttle.
+/// in first gear with the clutch released (1 to 2 m/s), climbs a 10 % ramp in first gear on a
+/// light throttle (a quarter of the pedal), stops from 10 m/s within 10 m on the foot brake and
+/// reaches more than 30 m/s at full throttle.
 /// </summary>
 public static class VehicleTuning
 {
     /// <summary>Creep torque below 0.5 m/s (N·m per driven wheel) of the drive model.</summary>
     public const float CreepTorqueLow = 80f;
 
-    /// <summary>Acceleration from rest on the creep torque alone, m/s².</summary>
-    public const float CreepLaunchAcceleration = 0.5f;
+    /// <summary>
+    /// Acceleration from rest on the creep torque alone, m/s²: short of the 1 m/s² a 10 % ramp
+    /// takes, so the creep alone lets the car roll back there and the throttle must help.
+    /// </summary>
+    public const float CreepLaunchAcceleration = 0.7f;
 
     /// <summary>Rolling resistance, multiple of the load.</summary>
-    public const float RollingResistance = 0.002f;
+    public const float RollingResistance = 0.003f;
 
     /// <summary>
     /// Speed-proportional tyre and drive-line losses, multiple of the load per m/s: with the
     /// creep torque above 0.5 m/s (a quarter of the launch push) the car settles at
-    /// (0.125 / 9.81 − 0.002) / 0.007 ≈ 1.5 m/s.
+    /// (0.175 / 9.81 − 0.003) / 0.0099 ≈ 1.5 m/s, in reverse (an eighth) at about 0.6 m/s.
     /// </summary>
-    public const float RollingDrag = 0.007f;
+    public const float RollingDrag = 0.0099f;
 
     /// <summary>Foot-brake deceleration the brake torque is sized for, m/s² (tyres lock before it on dry asphalt).</summary>
     public const float BrakeDeceleration = 7f;
 
-    /// <summary>Smallest torque scale: gives small cars about 3 m/s² at full throttle and a top speed near 45 m/s.</summary>
-    public const float MinimumMotorTorque = 1600f;
+    /// <summary>
+    /// Smallest torque scale: a quarter of the throttle (a drive factor of 0.0125) adds
+    /// 3600 × 0.0125 / 80 × 0.7 ≈ 0.39 m/s² to the launch creep, 1.09 m/s² in all, enough for a
+    /// 10 % ramp and its rolling losses (about 1.01 m/s²); at full throttle the driven wheels spin
+    /// (about 3 m/s² from rest in a two-wheel-drive car).
+    /// </summary>
+    public const float MinimumMotorTorque = 3600f;
 
     /// <summary>Share of the suspension travel used at rest.</summary>
     public const float RestCompression = 0.5f;
