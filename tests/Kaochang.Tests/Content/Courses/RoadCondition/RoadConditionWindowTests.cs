@@ -98,4 +98,32 @@ public class RoadConditionWindowTests : ProgramTest
         Assert.True(demo.jiaodu <= -90f);
         TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-up.png");
     }
+
+    [WindowFact]
+    public void Every_road_condition_course_shows_its_paved_road_from_above()
+    {
+        using var host = new WindowHost(1280, 720, "road-condition courses");
+        foreach (var (subject, item, car) in new[]
+                 {
+                     (ItemCatalogue.SubjectTwo, RoadConditionTags.Tunnel, 0), (ItemCatalogue.SubjectTwo, RoadConditionTags.TollCard, 0),
+                     (ItemCatalogue.SubjectTwo, RoadConditionTags.NarrowUTurn, 0), (ItemCatalogue.SubjectTwo, RoadConditionTags.WidthGate, 0),
+                     (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMotorway, 5), (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMountainBends, 3),
+                 })
+        {
+            var demo = Open(host, subject, item, car);
+            var marker = demo.startMarkers[Kaochang.Items.ItemTable.Find(item)!.StartMarker!];
+            GameObject.Find("Canvas")?.SetActive(false);
+            RenderSettings.Fog = false;
+            var above = new GameObject("AboveCamera").AddComponent<Camera>();
+            above.Depth = 100;
+            above.FarClipPlane = 2000f;
+            var (min, max) = Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.Bounds(marker.Parent!.GameObject);
+            Vector3 centre = (min + max) / 2f;
+            float halfHeight = MathF.Max(max.Z - min.Z, (max.X - min.X) * 9f / 16f) / 2f + 8f;
+            above.Transform.Position = centre + new Vector3(0, halfHeight / MathF.Tan(above.FieldOfView / 2f * MathF.PI / 180f), -0.01f);
+            above.Transform.LookAt(centre, Vector3.UnitZ);
+            var top = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-{item}-above.png");
+            Assert.True(Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.AsphaltPixels(top) > 5000, $"{item}: no paved course from above");
+        }
+    }
 }
