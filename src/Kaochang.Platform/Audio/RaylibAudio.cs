@@ -22,7 +22,11 @@ internal static class RaylibAudio
     /// <summary>Opens the device; false if there is none, or (unless <paramref name="keepUnpaced"/>) if it is one that cannot be heard.</summary>
     public static bool OpenDevice(bool keepUnpaced)
     {
+        // A device that fails is reported once by the audio system itself; raylib's own warning
+        // would go to standard output, which a watched drive keeps for its result.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady()) return false;
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         if (keepUnpaced || KeepsTime()) return true;

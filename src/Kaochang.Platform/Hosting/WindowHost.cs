@@ -30,6 +30,9 @@ public sealed class WindowHost : IDisposable
         if (!unthrottled) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         if (!DisplayProbe.DisplayAvailable()) throw new WindowUnavailableException();
+        // The font atlases are read from the cache folder while the window opens.
+        FontAtlas.Prefetch(Ui.Fonts.Regular);
+        FontAtlas.Prefetch(Ui.Fonts.Bold);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException();
         if (fitToScreen) FitToScreen(width, height);

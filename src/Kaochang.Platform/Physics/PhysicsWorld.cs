@@ -33,7 +33,10 @@ public sealed class PhysicsWorld : EngineSystem
 
     public PhysicsWorld()
     {
-        world.AllowDeactivation = false;
+        // Still bodies sleep, so the broad phase follows only the moving ones (a town's thousands of
+        // kerb and wall triangles would otherwise be re-boxed and paired every step); moving
+        // bodies never sleep (DeactivationTime below).
+        world.AllowDeactivation = true;
         world.SubstepCount = 2;
     }
 
@@ -259,6 +262,7 @@ public sealed class PhysicsWorld : EngineSystem
         {
             j = world.CreateRigidBody();
             j.Tag = body;
+            j.DeactivationTime = TimeSpan.MaxValue;
             j.BeginCollide += arbiter => newContacts.Add((arbiter.Body1, arbiter.Body2));
             body.Body = j;
             j.Position = body.ObjectToBodyPosition(objectPosition, rotation).ToJ();
@@ -431,8 +435,11 @@ public sealed class PhysicsWorld : EngineSystem
                 OrientedBox box = sensor.WorldBox;
                 found.Clear();
                 stillTriggers.Query(box, found);
-                foreach (var trigger in movingTriggers)
-                    if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
+                // A kinematic body (traffic) that carries volumes does not sense the volumes other
+                // bodies carry: a car's own outline would come back to it as entering the traffic's volumes.
+                if (!body.IsKinematic)
+                    foreach (var trigger in movingTriggers)
+                        if (trigger.AttachedRigidbody != body && trigger.IsActiveAndEnabled && trigger.WorldBox.Overlaps(box)) found.Add(trigger);
                 foreach (var trigger in found) nextOverlaps.TryAdd((body, trigger), sensor);
             }
         }

@@ -30,6 +30,10 @@ internal sealed class FontAtlas
     private Raylib_cs.Font gpu;
     private int builtGeneration;
 
+    /// <summary>The cache file and what it held, read in the background from the moment the atlas is known; taken by the first build.</summary>
+    private Task<(string Path, FontAtlasCache.Atlas? Cached)>? reading;
+    private string? cachePath;
+
     private FontAtlas(Font font, byte[] fileData, int baseSize, IEnumerable<int> codePoints)
     {
         this.font = font;
@@ -37,6 +41,12 @@ internal sealed class FontAtlas
         BaseSize = baseSize;
         this.codePoints = codePoints.Where(font.HasGlyph).ToHashSet();
         this.codePoints.Add('?');
+        int[] start = this.codePoints.Order().ToArray();
+        reading = Task.Run(() =>
+        {
+            string path = FontAtlasCache.PathFor(fileData, baseSize, start);
+            return (path, FontAtlasCache.Read(path));
+        });
     }
 
     /// <summary>Glyph box height (ascent plus descent) in this atlas's pixels.</summary>
@@ -45,17 +55,29 @@ internal sealed class FontAtlas
     /// <summary>The regular or large atlas of a font, built on first use; null for a font with no file (nothing can be drawn).</summary>
     public static FontAtlas? For(Font font, bool large)
     {
-        if (atlases.TryGetValue((font, large), out var atlas))
-        {
-            // A new window means a new GPU context: the old texture went with the old one.
-            if (atlas.builtGeneration != GpuContext.Generation) atlas.Build();
-            return atlas;
-        }
+        var atlas = Known(font, large);
+        // A new window means a new GPU context: the old texture went with the old one.
+        if (atlas is not null && atlas.builtGeneration != GpuContext.Generation) atlas.Build();
+        return atlas;
+    }
+
+    /// <summary>
+    /// Starts reading a font's atlases from the cache folder in the background (the window opens
+    /// meanwhile), so the first frame finds them read.
+    /// </summary>
+    public static void Prefetch(Font font)
+    {
+        Known(font, large: false);
+        Known(font, large: true);
+    }
+
+    private static FontAtlas? Known(Font font, bool large)
+    {
+        if (atlases.TryGetValue((font, large), out var atlas)) return atlas;
         if (font.FilePath is null || !File.Exists(font.FilePath)) return null;
         atlas = large
             ? new FontAtlas(font, File.ReadAllBytes(font.FilePath), LargeSize, [])
             : new FontAtlas(font, File.ReadAllBytes(font.FilePath), RegularSize, Ui.Fonts.PreloadCodePoints);
-        atlas.Build();
         atlases[(font, large)] = atlas;
         return atlas;
     }
@@ -70,6 +92,23 @@ internal sealed class FontAtlas
             atlas.requested.Clear();
             atlas.Build();
         }
+    }
+
+    /// <summary>
+    /// The cache file of the atlas's starting set (glyphs added later go into it too, so the next
+    /// start has them at once) and what it holds: read in the background for the first build, here
+    /// for a later one (a grown set, a new window).
+    /// </summary>
+    private (string Path, FontAtlasCache.Atlas? Cached) CacheFile()
+    {
+        if (reading is { } pending)
+        {
+            reading = null;
+            var (path, cached) = pending.GetAwaiter().GetResult();
+            cachePath = path;
+            return (path, cached);
+        }
+        return (cachePath!, FontAtlasCache.Read(cachePath!));
     }
 
     public Raylib_cs.Texture2D Texture => gpu.Texture;
@@ -103,7 +142,9 @@ internal sealed class FontAtlas
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadFont(gpu);
         }
-        gpu = FontAtlasCache.Load(fileData, BaseSize, codePoints.Order().ToArray());
+        var (path, cached) = CacheFile();
+        gpu = FontAtlasCache.Load(fileData, BaseSize, codePoints.Order().ToArray(), path, cached, out var held);
+        codePoints.UnionWith(held);
         Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
         indexOf.Clear();
         unsafe

@@ -9,9 +9,12 @@ namespace Kaochang.Platform.Rendering;
 /// <summary>
 /// Makes a font atlas (the glyphs rendered into one picture with its smaller copies, and where
 /// each glyph lies) and keeps it in the cache folder, named by a hash of the font file, the size
-/// and the characters. Rendering the glyphs and making the smaller copies takes a few hundred
-/// milliseconds on a software renderer, so the program does it once per font and character set,
-/// not at every start: later starts read the picture and upload it as it is.
+/// and the characters it starts with. Rendering the glyphs and making the smaller copies takes a
+/// few hundred milliseconds on a software renderer, so the program does it once per font and
+/// character set, not at every start: later starts read the picture and upload it as it is. A
+/// glyph added while the program runs is kept in the same file, so the next start has it from the
+/// first frame. The picture holds only the glyphs' coverage (one byte a pixel); the texture shows
+/// it as white with that alpha.
 /// </summary>
 internal static class FontAtlasCache
 {
@@ -19,16 +22,34 @@ internal static class FontAtlasCache
     public const int GlyphPadding = 4;
 
     /// <summary>Changes whenever the file's layout does, so an old file is never misread.</summary>
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
+
+    private const int TextureSwizzleR = 0x8E42, TextureSwizzleG = 0x8E43, TextureSwizzleB = 0x8E44, TextureSwizzleA = 0x8E45;
+    private const int GlOne = 1, GlRed = 0x1903;
 
     private static ReadOnlySpan<byte> Magic => "KCFA"u8;
 
     /// <summary>The atlas of <paramref name="codePoints"/> (sorted) at <paramref name="baseSize"/> pixels, from the cache or made now and stored.</summary>
     public static Raylib_cs.Font Load(byte[] fontFile, int baseSize, int[] codePoints)
     {
-        string path = Path.Combine(AppFolders.CachePath, $"font-atlas-{Key(fontFile, baseSize, codePoints)}.bin");
-        if (TryRead(path, codePoints.Length) is { } cached) return cached.ToFont(baseSize);
-        var made = Make(fontFile, baseSize, codePoints);
+        string path = PathFor(fontFile, baseSize, codePoints);
+        return Load(fontFile, baseSize, codePoints, path, Read(path), out _);
+    }
+
+    /// <summary>
+    /// The atlas of <paramref name="codePoints"/> (sorted): <paramref name="cached"/> (what
+    /// <paramref name="path"/> held) when it has them all, else one made now with its glyphs and
+    /// theirs, stored at <paramref name="path"/>. <paramref name="held"/> is every glyph it has.
+    /// </summary>
+    public static Raylib_cs.Font Load(byte[] fontFile, int baseSize, int[] codePoints, string path, Atlas? cached, out int[] held)
+    {
+        if (cached is not null && codePoints.All(cached.Holds))
+        {
+            held = cached.CodePoints;
+            return cached.ToFont(baseSize);
+        }
+        held = cached is null ? codePoints : codePoints.Union(cached.CodePoints).Order().ToArray();
+        var made = Make(fontFile, baseSize, held);
         try
         {
             AtomicFile.WriteAllBytes(path, made.Serialise());
@@ -44,7 +65,8 @@ internal static class FontAtlasCache
         return made.ToFont(baseSize);
     }
 
-    private static string Key(byte[] fontFile, int baseSize, int[] codePoints)
+    /// <summary>The cache file of the atlas of a font and size that starts with <paramref name="codePoints"/> (sorted).</summary>
+    public static string PathFor(byte[] fontFile, int baseSize, int[] codePoints)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(fontFile);
@@ -54,7 +76,7 @@ internal static class FontAtlasCache
             BinaryPrimitives.WriteInt32LittleEndian(number, value);
             hash.AppendData(number);
         }
-        return Convert.ToHexStringLower(hash.GetHashAndReset())[..32];
+        return Path.Combine(AppFolders.CachePath, $"font-atlas-{Convert.ToHexStringLower(hash.GetHashAndReset())[..32]}.bin");
     }
 
     /// <summary>Renders the glyphs with raylib into one picture and makes its smaller copies on the CPU.</summary>
@@ -65,7 +87,7 @@ internal static class FontAtlasCache
         fixed (int* points = codePoints)
             glyphs = Raylib.LoadFontData(file, fontFile.Length, baseSize, points, codePoints.Length, FontType.Default);
         Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, baseSize, GlyphPadding, 0);
+        var image = CoverageOnly(Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, baseSize, GlyphPadding, 0));
         try
         {
             Raylib.ImageMipmaps(&image);
@@ -84,6 +106,19 @@ internal static class FontAtlasCache
         }
     }
 
+    /// <summary>raylib's atlas is white with the coverage as alpha: the same picture as the coverage alone, one byte a pixel.</summary>
+    private static unsafe Image CoverageOnly(Image whiteAndAlpha)
+    {
+        int pixels = whiteAndAlpha.Width * whiteAndAlpha.Height;
+        var coverage = Raylib.GenImageColor(whiteAndAlpha.Width, whiteAndAlpha.Height, Raylib_cs.Color.Black);
+        Raylib.ImageFormat(&coverage, PixelFormat.UncompressedGrayscale);
+        var from = (byte*)whiteAndAlpha.Data;
+        var to = (byte*)coverage.Data;
+        for (int i = 0; i < pixels; i++) to[i] = from[2 * i + 1];
+        Raylib.UnloadImage(whiteAndAlpha);
+        return coverage;
+    }
+
     private static int DataSize(int width, int height, int mipmaps, PixelFormat format)
     {
         int size = 0;
@@ -92,8 +127,8 @@ internal static class FontAtlasCache
         return size;
     }
 
-    /// <summary>A cached atlas of <paramref name="glyphCount"/> glyphs, or null when there is none or it cannot be read.</summary>
-    private static Atlas? TryRead(string path, int glyphCount)
+    /// <summary>The atlas a cache file holds, or null when there is none or it cannot be read.</summary>
+    public static Atlas? Read(string path)
     {
         if (!File.Exists(path)) return null;
         try
@@ -101,7 +136,7 @@ internal static class FontAtlasCache
             using var reader = new BinaryReader(File.OpenRead(path));
             if (!reader.ReadBytes(4).AsSpan().SequenceEqual(Magic) || reader.ReadInt32() != FormatVersion) return null;
             int count = reader.ReadInt32();
-            if (count != glyphCount) return null;
+            if (count <= 0) return null;
             var glyphs = new Glyph[count];
             for (int i = 0; i < count; i++)
             {
@@ -111,21 +146,29 @@ internal static class FontAtlasCache
             int width = reader.ReadInt32(), height = reader.ReadInt32(), mipmaps = reader.ReadInt32();
             var format = (PixelFormat)reader.ReadInt32();
             int size = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || mipmaps <= 0 || size != DataSize(width, height, mipmaps, format)) return null;
+            if (width <= 0 || height <= 0 || mipmaps <= 0 || format != PixelFormat.UncompressedGrayscale || size != DataSize(width, height, mipmaps, format)) return null;
             var pixels = reader.ReadBytes(size);
             return pixels.Length == size ? new Atlas(glyphs, width, height, mipmaps, format, pixels) : null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.WarnOnce("font-atlas-read", $"cached font atlas unreadable ({e.Message}); it is made again");
             return null;
         }
     }
 
-    private readonly record struct Glyph(int Value, int OffsetX, int OffsetY, int AdvanceX, Rectangle Rec);
+    internal readonly record struct Glyph(int Value, int OffsetX, int OffsetY, int AdvanceX, Rectangle Rec);
 
-    private sealed record Atlas(Glyph[] Glyphs, int Width, int Height, int Mipmaps, PixelFormat Format, byte[] Pixels)
+    /// <summary>An atlas in memory: its glyphs and its picture with the smaller copies (coverage, one byte a pixel).</summary>
+    internal sealed record Atlas(Glyph[] Glyphs, int Width, int Height, int Mipmaps, PixelFormat Format, byte[] Pixels)
     {
+        private readonly HashSet<int> held = Glyphs.Select(g => g.Value).ToHashSet();
+
+        /// <summary>The code points of its glyphs, sorted.</summary>
+        public int[] CodePoints => held.Order().ToArray();
+
+        public bool Holds(int codePoint) => held.Contains(codePoint);
+
         public byte[] Serialise()
         {
             using var stream = new MemoryStream();
@@ -163,6 +206,13 @@ internal static class FontAtlasCache
             Raylib_cs.Texture2D texture;
             fixed (byte* data = Pixels)
                 texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = Width, Height = Height, Mipmaps = Mipmaps, Format = Format });
+            // White, with the coverage as alpha: what raylib's own white-and-alpha atlas shows, at half the bytes.
+            Rlgl.EnableTexture(texture.Id);
+            GlCalls.TexParameter(GlCalls.Texture2D, TextureSwizzleR, GlOne);
+            GlCalls.TexParameter(GlCalls.Texture2D, TextureSwizzleG, GlOne);
+            GlCalls.TexParameter(GlCalls.Texture2D, TextureSwizzleB, GlOne);
+            GlCalls.TexParameter(GlCalls.Texture2D, TextureSwizzleA, GlRed);
+            Rlgl.DisableTexture();
             var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * Glyphs.Length));
             var infos = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * Glyphs.Length));
             for (int i = 0; i < Glyphs.Length; i++)

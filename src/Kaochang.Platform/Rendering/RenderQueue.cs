@@ -25,7 +25,10 @@ internal sealed class RenderQueue
         StaticBatches.CollectItems(into);
     }
 
-    /// <summary>Fills the queue with the items on a layer in the camera's culling mask and inside its view.</summary>
+    /// <summary>
+    /// Fills the queue with the items on a layer in the camera's culling mask, inside its view and
+    /// nearer than the fog hides everything (beyond, a whole object is the fog's colour).
+    /// </summary>
     public void Fill(Camera camera, IReadOnlyList<DrawItem> items)
     {
         Opaque.Clear();
@@ -34,12 +37,15 @@ internal sealed class RenderQueue
         opaqueSorting.Clear();
         var frustum = Frustum.From(camera.WorldToCameraMatrix * camera.ProjectionMatrix);
         Vector3 eye = camera.Transform.Position;
+        float fogged = RenderSettings.FullyFoggedDistance;
         foreach (var item in items)
         {
             if ((camera.CullingMask & (1 << item.Layer)) == 0) continue;
             if (!frustum.Intersects(item.Centre, item.Radius)) continue;
-            if (item.Material.Transparent) sorting.Add((item, Vector3.DistanceSquared(eye, item.Centre)));
-            else opaqueSorting.Add((item, Vector3.DistanceSquared(eye, item.Centre), opaqueSorting.Count));
+            float distance = Vector3.DistanceSquared(eye, item.Centre);
+            if (MathF.Sqrt(distance) - item.Radius > fogged) continue;
+            if (item.Material.Transparent) sorting.Add((item, distance));
+            else opaqueSorting.Add((item, distance, opaqueSorting.Count));
         }
         // Equal distances keep the scene's order, so coplanar paint stays on the surface it was drawn over.
         opaqueSorting.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));

@@ -27,6 +27,15 @@ public static class RenderSettings
     public static float FogEndDistance { get; set; }
 
     /// <summary>
+    /// How far from the eye the fog hides everything: a surface beyond it is drawn in the fog's
+    /// colour alone (exponential fog: where less than a 500th of the surface's own colour is left).
+    /// Infinite without fog.
+    /// </summary>
+    public static float FullyFoggedDistance => !Fog ? float.PositiveInfinity
+        : FogMode == FogMode.Linear ? FogEndDistance
+        : FogDensity > 0 ? MathF.Log(500f) / FogDensity : float.PositiveInfinity;
+
+    /// <summary>
     /// Centre of the square the shadow map covers (usually the learner's car); when unset the
     /// area lies ahead of the camera being drawn.
     /// </summary>

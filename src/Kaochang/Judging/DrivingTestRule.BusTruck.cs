@@ -88,7 +88,7 @@ public partial class DrivingTestRule
 
     private void EnterSideParkingIndicator(string tag)
     {
-        if (tag == SideParkingIndicatorCheck && Item is BusSideParking or BusSideParkingA1A3 && !Gameover && LightController.Light_Indicator != "L")
+        if (tag == SideParkingIndicatorCheck && !Gameover && WrongIndicator(tag))
             Deduct(10, Yinpin.出库时不使用或错误使用转向灯扣10分yp, "出库时不使用或错误使用转向灯，扣10分");
     }
 
@@ -109,9 +109,9 @@ public partial class DrivingTestRule
     private void EnterBusTurnIndicatorCheck(string tag)
     {
         if (Item != BusRightAngleTurn) return;
-        if (tag == TurnIndicatorCheck && LightController.Light_Indicator != "L")
+        if (tag == TurnIndicatorCheck && WrongIndicator(tag))
             Deduct(10, Yinpin.转弯时不使用或错误使用转向灯扣10分yp, "转弯时不使用或错误使用转向灯，扣10分");
-        if (tag == TurnIndicatorOffCheck && LightController.Light_Indicator != "OFF")
+        if (tag == TurnIndicatorOffCheck && WrongIndicator(tag))
             Deduct(10, Yinpin.转弯后不关闭转向灯扣10分yp, "转弯后不关闭转向灯，扣10分");
     }
 
@@ -135,13 +135,15 @@ public partial class DrivingTestRule
     {
         if (tag != GateSpeedZone || Item != BusWidthGate || Speed >= GateMinimumSpeed || xkmlowspeed) return;
         xkmlowspeed = true;
-        Deduct(10, Yinpin.车辆速度低于10模拟状态低于5yp, "车辆速度低于10km/h(模拟状态低于5km/h)，扣10分");
+        Deduct(10, Yinpin.车辆速度低于10模拟状态低于5yp, "车辆速度低于10km/h(模拟状态低于5km/h)，扣10分",
+            new Measurement(Measurement.Speed, MathF.Round(Speed, 2), Measurement.KilometresPerHour, GateMinimumSpeed, Measurement.Below));
     }
 
     private void StayOnWaves(string tag)
     {
         if (tag == UndulatingSpeedZone && Item == BusUndulatingRoad && Speed > UndulatingSpeedLimit && !Gameover)
-            Deduct(100, Yinpin.车辆速度大于12KMyp, "车辆速度大于12KM/H，扣100分");
+            Deduct(100, Yinpin.车辆速度大于12KMyp, "车辆速度大于12KM/H，扣100分",
+                new Measurement(Measurement.Speed, MathF.Round(Speed, 2), Measurement.KilometresPerHour, UndulatingSpeedLimit));
     }
 
     /// <summary>The five-minute limit counts scaled time from the scene start, so it stops when the item is over.</summary>
@@ -150,7 +152,8 @@ public partial class DrivingTestRule
         if (Item != BusNarrowUTurn) return;
         playTime += Time.DeltaTime;
         if (playTime <= NarrowUTurnLimitSeconds) return;
+        var taken = new Measurement(Measurement.RunTime, MathF.Round(playTime, 2), Measurement.Seconds, NarrowUTurnLimitSeconds);
         playTime = 0;
-        Deduct(100, Yinpin.未按规定完成项目扣100分yp, "运行时超过5分钟，扣100分");
+        Deduct(100, Yinpin.未按规定完成项目扣100分yp, "运行时超过5分钟，扣100分", taken);
     }
 }

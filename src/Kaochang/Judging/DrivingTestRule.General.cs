@@ -141,9 +141,12 @@ public partial class DrivingTestRule
             Deduct(10, Yinpin.车轮触轧车道边线扣10分yp, "车轮触轧车道边线，扣10分");
     }
 
+    /// <summary>The volume checks the indicator in this item and the stalk is not where it wants it.</summary>
+    private static bool WrongIndicator(string tag) => IndicatorChecks.Required(tag, Item) is { } wanted && LightController.Light_Indicator != wanted;
+
     private void EnterIndicatorCheck(string tag)
     {
-        if (tag == CommonTags.IndicatorOffCheck && !Gameover && LightController.Light_Indicator != "OFF")
+        if (tag == CommonTags.IndicatorOffCheck && !Gameover && WrongIndicator(tag))
             Deduct(10, Yinpin.转弯后不关闭转向灯扣10分yp, "转弯后不关闭转向灯，扣10分");
     }
 
@@ -214,7 +217,7 @@ public partial class DrivingTestRule
     {
         if (stopJudged) return;
         stopJudged = true;
-        var stood = new Measurement("standstill", MathF.Round(timer, 2), Measurement.Seconds);
+        var stood = new Measurement(Measurement.Standstill, MathF.Round(timer, 2), Measurement.Seconds, StopLimitSeconds);
         switch (StopPenaltyOf(Item))
         {
             case StopPenalty.Fail: StartCoroutine(WaitAndSet100(stood)); break;

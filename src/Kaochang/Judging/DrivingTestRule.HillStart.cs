@@ -26,6 +26,12 @@ public partial class DrivingTestRule
     /// </summary>
     public const float LargeRollBack = 0.3f, RollBackCounted = 0.02f;
 
+    /// <summary>How far the front bumper may stand off the stop line, m ("前后超出50厘米"), as the zones "半坡1".."半坡5" lie.</summary>
+    public const float StopLineReach = 0.5f;
+
+    /// <summary>The body's gap to the right edge line, m: more than the first costs 10 points, more than the second fails ("30cm", "50cm").</summary>
+    public const float EdgeGapNear = 0.3f, EdgeGapFar = 0.5f;
+
     /// <summary>Seconds after the stop by which the handbrake must be set, and the limit for moving off.</summary>
     public const float HandbrakeCheckSeconds = 3f, MoveOffLimitSeconds = 30f;
 
@@ -124,17 +130,17 @@ public partial class DrivingTestRule
         switch (BumperFault())
         {
             case 100 when !Gameover:
-                Deduct(100, Yinpin.车辆停止后汽车前保险杠未置于桩线上且前后超出5yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后超出50厘米，扣100分", BumperOffset());
+                Deduct(100, Yinpin.车辆停止后汽车前保险杠未置于桩线上且前后超出5yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后超出50厘米，扣100分", Judged(BumperOffset(), StopLineReach, Measurement.Above));
                 break;
             case 10 when !Gameover:
-                Deduct(10, Yinpin.汽车前保险杠未超出50扣10yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分", BumperOffset());
+                Deduct(10, Yinpin.汽车前保险杠未超出50扣10yp, "车辆停止后，汽车前保险杠未置于桩线上，且前后不超出50厘米，扣10分", Judged(BumperOffset(), StopLineReach, Measurement.Within));
                 break;
         }
 
         if (!BP30cmflage && BP50cmflage && !Gameover)
-            Deduct(10, Yinpin.车身距超过30cm但未超过50扣10yp, "车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分", EdgeGap());
+            Deduct(10, Yinpin.车身距超过30cm但未超过50扣10yp, "车辆停止后，车身距离路边缘线超过30cm，但未超过50cm，扣10分", Judged(EdgeGap(), EdgeGapNear, Measurement.Above));
         else if (!BP30cmflage && !BP50cmflage && !Gameover)
-            Deduct(100, Yinpin.车身距离路边缘线超过50扣100yp, "车辆停止后，车身距离路边缘线超过50cm，扣100分", EdgeGap());
+            Deduct(100, Yinpin.车身距离路边缘线超过50扣100yp, "车辆停止后，车身距离路边缘线超过50cm，扣100分", Judged(EdgeGap(), EdgeGapFar, Measurement.Above));
 
         bool onTheLine = BPflage1 && BPflage2 && !BPflage3 && !BPflage4 && !BPflage5;
         if (onTheLine && BP30cmflage && BP50cmflage && !Gameover) Guidance(Yinpin.停车成功yp, "停车成功");
@@ -145,31 +151,34 @@ public partial class DrivingTestRule
     /// lies over it): positive beyond its far edge, negative short of its near edge, 0 on it. Null
     /// without the course's zone or the car's body outline.
     /// </summary>
-    private Measurement? BumperOffset()
+    public Measurement? BumperOffset()
     {
         if (NearestVolume("半坡2") is not { } line || BodyOutline() is not { } body) return null;
         OrientedBox paint = line.WorldBox, car = body.WorldBox;
         Vector3 bumper = car.Center + car.AxisZ * car.HalfSize.Z;
         float along = Vector3.Dot(bumper - paint.Center, paint.AxisZ);
         float beyond = along > paint.HalfSize.Z ? along - paint.HalfSize.Z : along < -paint.HalfSize.Z ? along + paint.HalfSize.Z : 0f;
-        return new Measurement("bumper offset", MathF.Round(beyond, 3), Measurement.Metres);
+        return new Measurement(Measurement.BumperOffset, MathF.Round(beyond, 3), Measurement.Metres);
     }
 
     /// <summary>
     /// The gap across the road between the body's right side and the right edge line's inner edge
     /// (the outer side of the strip "半坡30cm"); null without the strip or the body outline.
     /// </summary>
-    private Measurement? EdgeGap()
+    public Measurement? EdgeGap()
     {
         if (NearestVolume("半坡30cm") is not { } strip || BodyOutline() is not { } body) return null;
         OrientedBox near = strip.WorldBox, car = body.WorldBox;
         Vector3 lineEdge = near.Center + near.AxisX * near.HalfSize.X;
         Vector3 bodySide = car.Center + car.AxisX * car.HalfSize.X;
-        return new Measurement("gap to the edge line", MathF.Round(Vector3.Dot(lineEdge - bodySide, near.AxisX), 3), Measurement.Metres);
+        return new Measurement(Measurement.EdgeGap, MathF.Round(Vector3.Dot(lineEdge - bodySide, near.AxisX), 3), Measurement.Metres);
     }
 
+    /// <summary>A figure with the limit it was judged against.</summary>
+    private static Measurement? Judged(Measurement? figure, float limit, string relation) => figure is null ? null : figure with { Limit = limit, Relation = relation };
+
     /// <summary>The car's body outline: the trigger footprint of its body set-up.</summary>
-    private BoxCollider? BodyOutline() =>
+    public BoxCollider? BodyOutline() =>
         GetComponent<CarOnOFFBodyWheelCollider>()?.CarBodyCollider?.GetComponentsInChildren<BoxCollider>(includeInactive: true).FirstOrDefault(b => b.IsTrigger);
 
     /// <summary>The active trigger volume with the tag nearest the car.</summary>
@@ -207,7 +216,7 @@ public partial class DrivingTestRule
             if (RolledBack > RollBackCounted && !BPLC30cmNOnlyOnceFlage)
             {
                 BPLC30cmNOnlyOnceFlage = true;
-                Deduct(10, Yinpin.溜车距离小于30cm扣10分yp, "溜车距离小于30cm，扣10分", RollBackMeasure(RolledBack));
+                Deduct(10, Yinpin.溜车距离小于30cm扣10分yp, "溜车距离小于30cm，扣10分", RollBackMeasure(RolledBack, Measurement.Below));
             }
             RollBackFrom = here;
             RolledBack = 0;
@@ -215,10 +224,10 @@ public partial class DrivingTestRule
         }
         RolledBack = MathF.Max(RolledBack, back);
         if (RolledBack > LargeRollBack)
-            Deduct(100, Yinpin.溜车距离大于30cm扣100分yp, "溜车距离大于30cm，扣100分", RollBackMeasure(RolledBack));
+            Deduct(100, Yinpin.溜车距离大于30cm扣100分yp, "溜车距离大于30cm，扣100分", RollBackMeasure(RolledBack, Measurement.Above));
     }
 
-    private static Measurement RollBackMeasure(float metres) => new("roll-back", MathF.Round(metres, 3), Measurement.Metres);
+    private static Measurement RollBackMeasure(float metres, string relation) => new(Measurement.RollBack, MathF.Round(metres, 3), Measurement.Metres, LargeRollBack, relation);
 
     private void EnterHillTeachingStep(string tag, bool spoken)
     {
@@ -268,6 +277,7 @@ public partial class DrivingTestRule
     {
         yield return new WaitForSecondsRealtime(MoveOffLimitSeconds);
         if (Stopped && !Gameover && Item == HillStartItem)
-            Deduct(100, Yinpin.起步时间超过30秒扣100分yp, "起步时间超过30秒，扣100分");
+            Deduct(100, Yinpin.起步时间超过30秒扣100分yp, "起步时间超过30秒，扣100分",
+                new Measurement(Measurement.MoveOffTime, MoveOffLimitSeconds, Measurement.Seconds, MoveOffLimitSeconds, Measurement.AtLeast));
     }
 }

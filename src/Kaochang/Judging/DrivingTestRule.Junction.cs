@@ -162,5 +162,6 @@ public partial class DrivingTestRule
     }
 
     /// <summary>The failure row of a step that failed.</summary>
-    private void FailureOf(int step, AudioClip? clip, string message) => StepFailureRow(StepResult(step) == StepFailed, clip, message);
+    private void FailureOf(int step, AudioClip? clip, string message, Measurement? measured = null) =>
+        StepFailureRow(StepResult(step) == StepFailed, clip, message, measured);
 }

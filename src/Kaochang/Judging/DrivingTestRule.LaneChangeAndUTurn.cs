@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kaochang.Media;
 using Kaochang.Platform.Physics;
 using Kaochang.Scene;
@@ -14,6 +15,9 @@ public partial class DrivingTestRule
     /// <summary>Meeting: the brake, speed and keep-right points; out of the danger distance of the oncoming vehicle.</summary>
     public bool HCSCTriggerFlage, HCCS30NTriggerFlage, HCKYXSTriggerFlage, HCKYXSResultFlage;
 
+    /// <summary>Meeting: the sideways gap between the bodies as the fronts came level, where the keep-right was judged.</summary>
+    private Measurement? meetingGap;
+
     /// <summary>Lane change: the indicator, look-back and lane points; the car has left its lane.</summary>
     public bool BGCDLlightTriggerFlage, BGCDLhuikanTriggerFlage, BGCDbiandaoTriggerFlage, BGCDbiandaoResultFlage;
 
@@ -29,20 +33,23 @@ public partial class DrivingTestRule
         if (Item is not ("会车" or "变更车道" or "掉头" or "超车")) return;
         switch (step)
         {
-            case JudgingStep.EnterSubjectThree when RoadSubject: EnterLaneVolume(other!.Tag); break;
+            case JudgingStep.EnterSubjectThree when RoadSubject: EnterLaneVolume(other!); break;
             case JudgingStep.ExitSubjectThree: LeaveLaneVolume(other!.Tag); break;
             case JudgingStep.FrameSubjectThree: LaneSteps(); break;
             case JudgingStep.StepFailureSubjectThree: LaneFailures(); break;
         }
     }
 
-    private void EnterLaneVolume(string tag)
+    private void EnterLaneVolume(Collider other)
     {
-        switch (Item, tag)
+        switch (Item, other.Tag)
         {
             case ("会车", MeetingTags.BrakeBy): HCSCTriggerFlage = true; break;
             case ("会车", MeetingTags.Speed): HCCS30NTriggerFlage = true; break;
-            case ("会车", MeetingTags.KeepRightBy): HCKYXSTriggerFlage = true; break;
+            case ("会车", MeetingTags.KeepRightBy):
+                HCKYXSTriggerFlage = true;
+                meetingGap ??= GapBeside(other);
+                break;
             case ("会车", MeetingTags.DangerDistance): HCKYXSResultFlage = false; break;
             case ("变更车道", LaneChangeTags.IndicatorBy): BGCDLlightTriggerFlage = true; break;
             case ("变更车道", LaneChangeTags.LookBackBy): BGCDLhuikanTriggerFlage = true; break;
@@ -116,7 +123,7 @@ public partial class DrivingTestRule
             case "会车":
                 FailureOf(1, Yinpin.未踩刹车扣100分yp, "未踩刹车，扣100分");
                 FailureOf(2, Yinpin.车速超过30码扣100分yp, "车速超过30码，扣100分");
-                FailureOf(3, Yinpin.未靠右行驶扣100分yp, "未靠右行驶，扣100分");
+                FailureOf(3, Yinpin.未靠右行驶扣100分yp, "未靠右行驶，扣100分", meetingGap);
                 break;
             case "变更车道":
                 FailureOf(1, Yinpin.未打方向灯或打灯错误扣100分yp, "未打方向灯或打灯错误，扣100分");
@@ -137,5 +144,20 @@ public partial class DrivingTestRule
                 FailureOf(6, Yinpin.未在规定时间变更道右侧道路扣100分yp, "未在规定时间变更道右侧道路，扣100分");
                 break;
         }
+    }
+
+    /// <summary>
+    /// The sideways gap between the car's body and the body of the vehicle that carries
+    /// <paramref name="volume"/>, across that vehicle's heading; null without either body.
+    /// </summary>
+    private Measurement? GapBeside(Collider volume)
+    {
+        var solid = volume.Transform.Parent?.GameObject.GetComponents<BoxCollider>().FirstOrDefault(b => !b.IsTrigger);
+        if (solid is null || BodyOutline() is not { } body) return null;
+        OrientedBox other = solid.WorldBox, car = body.WorldBox;
+        Vector3 across = other.AxisX;
+        float carReach = MathF.Abs(Vector3.Dot(car.AxisX, across)) * car.HalfSize.X + MathF.Abs(Vector3.Dot(car.AxisZ, across)) * car.HalfSize.Z;
+        float gap = MathF.Abs(Vector3.Dot(car.Center - other.Center, across)) - other.HalfSize.X - carReach;
+        return new Measurement("gap to the oncoming vehicle", MathF.Round(gap, 3), Measurement.Metres);
     }
 }

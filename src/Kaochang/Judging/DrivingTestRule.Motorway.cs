@@ -42,10 +42,10 @@ public partial class DrivingTestRule
         switch (tag)
         {
             case MotorwayEntrySpeed when Speed < MotorwayEntryMinimum:
-                Deduct(100, Yinpin.驶入高速公未提至规定车速yp, "驶入高速公路时，未提至规定车速(模拟状态大于10Km/h，真实高速大于60Km/h)，扣100分", SpeedNow());
+                Deduct(100, Yinpin.驶入高速公未提至规定车速yp, "驶入高速公路时，未提至规定车速(模拟状态大于10Km/h，真实高速大于60Km/h)，扣100分", SpeedNow(MotorwayEntryMinimum, Measurement.Below));
                 break;
             case MotorwayExitSpeed when Speed > MotorwayExitMaximum:
-                Deduct(100, Yinpin.驶出高速公路未减到规定车速yp, "驶出高速公路后，未减到规定车速(模拟状态小于20Km/h，真实高速小于40Km/h)，扣100分", SpeedNow());
+                Deduct(100, Yinpin.驶出高速公路未减到规定车速yp, "驶出高速公路后，未减到规定车速(模拟状态小于20Km/h，真实高速小于40Km/h)，扣100分", SpeedNow(MotorwayExitMaximum, Measurement.Above));
                 break;
             case MotorwayMissedStop when !MNGSTCflage:
                 Deduct(100, Yinpin.未按规定完成项目扣100分yp, "未及时平稳靠边停车，扣100分");
@@ -65,7 +65,7 @@ public partial class DrivingTestRule
             else Deduct(100, Yinpin.未提前开启危险报警指示灯扣100分yp, "未提前开启危险报警指示灯，扣100分");
         }
         if (tag == MotorwaySlow && Speed < MotorwayMinimum)
-            Deduct(100, Yinpin.高速路段车速过低yp, "高速路段车速过低（模拟状态小于5Km/h，真实路段小于60Km/h），扣100分", SpeedNow());
+            Deduct(100, Yinpin.高速路段车速过低yp, "高速路段车速过低（模拟状态小于5Km/h，真实路段小于60Km/h），扣100分", SpeedNow(MotorwayMinimum, Measurement.Below));
     }
 
     /// <summary>
@@ -84,10 +84,13 @@ public partial class DrivingTestRule
         }
         else if (MNGSTCTIME >= HandbrakeWindowSeconds && !handbrake)
         {
+            var waited = new Measurement(Measurement.NoHandbrakeTime, MathF.Round(MNGSTCTIME, 2), Measurement.Seconds, HandbrakeWindowSeconds, Measurement.AtLeast);
             MNGSTCTIME = 4f;
-            Deduct(100, Yinpin.未按规定完成项目扣100分yp, "停车后未拉手刹，扣100分", new Measurement("time without the handbrake", HandbrakeWindowSeconds, Measurement.Seconds));
+            Deduct(100, Yinpin.未按规定完成项目扣100分yp, "停车后未拉手刹，扣100分", waited);
         }
     }
 
-    private Measurement SpeedNow() => new("speed", MathF.Round(Speed, 2), Measurement.MetresPerSecond);
+    /// <summary>The speed judged against <paramref name="limit"/> (the simulated km/h of the messages: the speed in m/s).</summary>
+    private Measurement SpeedNow(float limit, string relation) =>
+        new(Measurement.Speed, MathF.Round(Speed, 2), Measurement.KilometresPerHour, limit, relation);
 }

@@ -121,6 +121,7 @@ public partial class DrivingTestRule
                 var line = rowPrefab.Instantiate(list);
                 SetChildText(line, "Number", row.Number);
                 SetChildText(line, "Item", row.Item);
+                SetChildText(line, "Measured", row.Measured);
                 SetChildText(line, "Score", row.Score);
             }
         }

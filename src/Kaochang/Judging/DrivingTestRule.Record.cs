@@ -28,10 +28,18 @@ public partial class DrivingTestRule
 }
 
 /// <summary>
-/// What a rule measured when it gave a fault: the quantity by name ("roll-back", "standstill",
-/// "item time"), its value and its unit ("m", "s").
+/// What a rule measured when it gave a fault: the quantity by name (one of the constants below),
+/// its value and its unit ("m", "s", "km/h"), and the limit it was judged against with the way it
+/// stood to it (<see cref="Above"/> the limit, <see cref="AtLeast"/> it, <see cref="Below"/> it, or <see cref="Within"/> it);
+/// no limit where the figure alone is kept.
 /// </summary>
-public sealed record Measurement(string Quantity, float Value, string Unit)
+public sealed record Measurement(string Quantity, float Value, string Unit, float? Limit = null, string Relation = Measurement.Above)
 {
-    public const string Metres = "m", Seconds = "s", MetresPerSecond = "m/s";
+    public const string Metres = "m", Seconds = "s", KilometresPerHour = "km/h";
+
+    public const string Above = ">", AtLeast = "≥", Below = "<", Within = "≤";
+
+    public const string RollBack = "roll-back", Standstill = "standstill", ItemTime = "item time", BumperOffset = "bumper offset",
+        EdgeGap = "gap to the edge line", MoveOffTime = "move-off time", Speed = "speed", RunTime = "run time",
+        CardMachineOffset = "driver past the card machine", NoHandbrakeTime = "time without the handbrake";
 }

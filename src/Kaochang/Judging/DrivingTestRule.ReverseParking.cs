@@ -138,16 +138,27 @@ public partial class DrivingTestRule
         }
         if (!XMWCtimerflage) return;
         XMWCtimer += Time.DeltaTime;
-        bool limited = Item == ReverseParking || (Item == ReverseParkingLeft && !TeachingMode);
-        if (limited && XMWCtimer >= ReverseParkingLimitSeconds)
+        if (ReverseParkingItem && ItemTimeLimit is float limit && XMWCtimer >= limit)
         {
             StartCoroutine(WaitAndSet2(ItemTime()));
             XMWCtimer = 0;
         }
     }
 
+    /// <summary>
+    /// The limit the item's clock is held to (null where none is): both reverse-parking layouts
+    /// (in teaching mode only "倒车入库") and side parking.
+    /// </summary>
+    public float? ItemTimeLimit => Item switch
+    {
+        ReverseParking => ReverseParkingLimitSeconds,
+        ReverseParkingLeft when !TeachingMode => ReverseParkingLimitSeconds,
+        SideParking => SideParkingLimitSeconds,
+        _ => null,
+    };
+
     /// <summary>The item clock as a fault's measured figure.</summary>
-    private Measurement ItemTime() => new("item time", MathF.Round(XMWCtimer, 2), Measurement.Seconds);
+    private Measurement ItemTime() => new(Measurement.ItemTime, MathF.Round(XMWCtimer, 2), Measurement.Seconds, ItemTimeLimit);
 
     /// <summary>Stops the item clock: the five-item exam's sub-item has ended and the next one has a clock of its own.</summary>
     private void StopItemClock()

@@ -59,7 +59,7 @@ public partial class DrivingTestRule
         if (Gameover) return;
         if (tag == BendSpeed && Speed > BendSpeedLimit)
             Deduct(100, Yinpin.未按规定完成项目扣100分yp, "进入急弯山路速度过快(模拟状态不超过10KM/h，真实路况不超过30KM/h)，扣100分",
-                SpeedNow());
+                SpeedNow(BendSpeedLimit, Measurement.Above));
         if (tag == BendHorn && !Vehicle.LongPressSound.longpressState)
             Deduct(100, Yinpin.未按规定完成项目扣100分yp, "进入急弯山路未持续按喇叭5S以上，扣100分");
     }

@@ -76,7 +76,7 @@ public partial class DrivingTestRule
 
     private void EnterSideParkingIndicatorCheck(string tag)
     {
-        if (tag == SideParkingTags.IndicatorCheck && FieldSubject && !Gameover && LightController.Light_Indicator != "L" && Item == SideParking)
+        if (tag == SideParkingTags.IndicatorCheck && FieldSubject && !Gameover && WrongIndicator(tag))
             Deduct(10, Yinpin.出库时不使用或错误使用转向灯扣10分yp, "出库时不使用或错误使用转向灯，扣10分");
     }
 
@@ -94,7 +94,7 @@ public partial class DrivingTestRule
             XMWCtimer = 0;
             StartCoroutine(Wait1S90SJS());
         }
-        if (XMWCtimerflage && Item == SideParking && XMWCtimer >= SideParkingLimitSeconds)
+        if (XMWCtimerflage && Item == SideParking && XMWCtimer >= ItemTimeLimit)
         {
             StartCoroutine(WaitAndSet2(ItemTime()));
             XMWCtimer = 0;

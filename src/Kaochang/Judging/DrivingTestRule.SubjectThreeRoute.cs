@@ -195,11 +195,11 @@ public partial class DrivingTestRule
     }
 
     /// <summary>A failure row of the delayed step failure: its fault, when its condition holds and the item is not over.</summary>
-    private void StepFailureRow(bool holds, Platform.Audio.AudioClip? clip, string message)
+    private void StepFailureRow(bool holds, Platform.Audio.AudioClip? clip, string message, Measurement? measured = null)
     {
         if (!holds || Gameover) return;
         DeductionScore = 100;
-        Deduction(clip, message);
+        Deduction(clip, message, measured);
     }
 
     /// <summary>A route item passed: the prompt, and three seconds later the scene again for the next item.</summary>

@@ -50,10 +50,13 @@ public partial class DrivingTestRule
         if (tag != CardStop || Gameover || MNGSGLQK5colliderflage || !Stopped || People is null || ganziweizhi is null) return;
         MNGSGLQK5colliderflage = true;
         float past = People.Position.Z - ganziweizhi.Position.Z;
-        if (past <= CardStopPastMachine && past >= -CardStopShortOfMachine && Check50cmcheckNow)
+        bool level = past <= CardStopPastMachine && past >= -CardStopShortOfMachine;
+        if (level && Check50cmcheckNow)
             Show(GameObject.Find("Panel")?.Transform.Find("取卡键")?.GameObject);
         else
-            Deduct(100, Yinpin.停车位置不正确扣100分yp, "停车位置不正确，扣100分", new Measurement("driver past the card machine", MathF.Round(past, 3), Measurement.Metres));
+            // The driver's place decided it when it was off; else the 50 cm strip did, which has no figure.
+            Deduct(100, Yinpin.停车位置不正确扣100分yp, "停车位置不正确，扣100分", level ? null
+                : new Measurement(Measurement.CardMachineOffset, MathF.Round(past, 3), Measurement.Metres, past > 0 ? CardStopPastMachine : CardStopShortOfMachine));
     }
 
     private static bool CardItem => Item is TollCard or BusTollCard;

@@ -48,14 +48,13 @@ public partial class DrivingTestRule
 
     private void EnterTurnIndicatorCheck(string tag)
     {
-        if (tag != TurnAndCurveTags.TurnIndicatorCheck || Gameover) return;
-        string indicator = LightController.Light_Indicator;
-        if (Item == LeftTurnItem && indicator != "L" && !zjzwfxdPD)
+        if (tag != TurnAndCurveTags.TurnIndicatorCheck || Gameover || !WrongIndicator(tag)) return;
+        if (Item == LeftTurnItem && !zjzwfxdPD)
         {
             zjzwfxdPD = true;
             Deduct(10, Yinpin.转弯时不使用或错误使用转向灯扣10分yp, "转弯时不使用或错误使用转向灯，扣10分");
         }
-        if (Item == RightTurnItem && indicator != "R" && !zjzwfxdPDRR)
+        if (Item == RightTurnItem && !zjzwfxdPDRR)
         {
             zjzwfxdPDRR = true;
             Deduct(10, Yinpin.转弯时不使用或错误使用转向灯扣10分yp, "转弯时不使用或错误使用转向灯，扣10分");

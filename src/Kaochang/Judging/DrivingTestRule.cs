@@ -132,7 +132,7 @@ public partial class DrivingTestRule : Component
     protected override void OnCollisionEnter(Collision collision) => Touched(collision.Collider);
 
     /// <summary>The lines the tyres are on: a rule that judges the wheels takes the tyres' entry, not the body's.</summary>
-    private TyreContact Tyres => tyres ??= new TyreContact(GetComponent<CarOnOFFBodyWheelCollider>());
+    public TyreContact Tyres => tyres ??= new TyreContact(GetComponent<CarOnOFFBodyWheelCollider>());
     private TyreContact? tyres;
 
     internal void Entered(Collider volume)

@@ -30,5 +30,5 @@ public sealed record ResultSheet(string Score, string Explanation, string Subjec
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static ResultRow[] RowsOf(IEnumerable<DrivingTestRule.Record> records) =>
-        records.Select(r => new ResultRow(Number(r.number), r.item, r.score.ToString(CultureInfo.InvariantCulture))).ToArray();
+        records.Select(r => new ResultRow(Number(r.number), r.item, MeasurementText.Of(r.measured), r.score.ToString(CultureInfo.InvariantCulture))).ToArray();
 }

@@ -6,7 +6,7 @@ using Kaochang.Platform.Physics;
 namespace Kaochang.Traffic;
 
 /// <summary>
-/// A pedestrian of a signalled crossing: waits on the kerb, walks across while the crossing
+/// A pedestrian of a signalled crossing: waits on the pavement, walks across while the crossing
 /// shows the pedestrians green, and waits on the far kerb for the next green to walk back. It
 /// never steps towards the learner's car, so it cannot push it either.
 /// </summary>
@@ -29,6 +29,12 @@ public sealed class Pedestrian : Component
     /// <summary>Seconds into a green before it sets off: not every pedestrian steps out at once.</summary>
     public float Hesitation;
 
+    /// <summary>
+    /// The walk's ends lie on the pavements: beyond this distance from the walk's middle (the
+    /// carriageway's half width) the pedestrian stands up on the kerb, this much higher, m.
+    /// </summary>
+    public float KerbFromMiddle = float.MaxValue, KerbHeight;
+
     private Rigidbody? body;
     private Transform? learner;
     private float learnerReach;
@@ -36,6 +42,7 @@ public sealed class Pedestrian : Component
     private float waited;
     private bool towardsTo = true;
     private bool walking;
+    private float ground;
 
     /// <summary>How far across it is, 0 at <see cref="From"/> to 1 at <see cref="To"/>.</summary>
     public float Progress => progress;
@@ -45,6 +52,7 @@ public sealed class Pedestrian : Component
     protected override void Awake()
     {
         body = GetComponent<Rigidbody>();
+        ground = Transform.Position.Y;
         Place();
     }
 
@@ -89,7 +97,8 @@ public sealed class Pedestrian : Component
     private void Place()
     {
         Vector2 p = Vector2.Lerp(From, To, progress), d = towardsTo ? To - From : From - To;
-        var position = new Vector3(p.X, Transform.Position.Y, p.Y);
+        float onKerb = Vector2.Distance(p, (From + To) / 2f) > KerbFromMiddle ? KerbHeight : 0f;
+        var position = new Vector3(p.X, ground + onKerb, p.Y);
         var rotation = Mathf.Euler(0, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI, 0);
         if (body is not null)
         {

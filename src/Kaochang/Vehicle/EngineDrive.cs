@@ -1,5 +1,6 @@
 using Kaochang.Cabin;
 using Kaochang.Judging;
+using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Selection;
@@ -35,6 +36,9 @@ public sealed class EngineDrive : Component
 
     public Rigidbody? body;
 
+    /// <summary>The engine's sound ("ThrottleAuido" on the car): silent while the engine stands, playing again once it runs.</summary>
+    public AudioSource? sound;
+
     public EngineModel? Model { get; private set; }
 
     /// <summary>The car has stood since it last went faster than moving-off speed.</summary>
@@ -43,6 +47,7 @@ public sealed class EngineDrive : Component
     protected override void Start()
     {
         body ??= GetComponentInParent<Rigidbody>();
+        sound ??= Transform.Find("ThrottleAuido")?.GameObject.GetComponent<AudioSource>();
         Fitted = RealClutchSetting.On && GameManager.GearState != ItemCatalogue.AutomaticGear;
         Model = Fitted ? new EngineModel() : null;
         Running = true;
@@ -64,6 +69,7 @@ public sealed class EngineDrive : Component
         var cause = Model.Step(Time.FixedDeltaTime, Gear(), pbCluth.dx, pbThrottle.dx, speed, pbHandBrake.pbHandBrake_State, pbBrake.dx > BrakingTravel);
         Running = Model.Running;
         Rpm = Model.Rpm;
+        SoundAsTheEngine();
         if (cause == StallCause.None) return;
         Log.Info($"engine stalled: {cause} at {speed:0.00} m/s in gear {pbManualGear.XSManualDW}");
         if (movingOff) GetComponent<DrivingTestRule>()?.EngineStalledWhileMovingOff();
@@ -75,6 +81,15 @@ public sealed class EngineDrive : Component
         if (Current?.Model is not { } model || !model.Crank(Gear(), pbCluth.dx)) return;
         Running = true;
         Rpm = model.Rpm;
+        Current.SoundAsTheEngine();
+    }
+
+    /// <summary>A stalled engine makes no sound; a restarted one starts its loop again.</summary>
+    private void SoundAsTheEngine()
+    {
+        if (sound is null || sound.IsPlaying == Running) return;
+        if (Running) sound.Play();
+        else sound.Stop();
     }
 
     /// <summary>The manual lever's gear as the engine sees it: 0 neutral, 1 to 5, -1 reverse.</summary>

@@ -115,6 +115,41 @@ public class PhysicsWorldTests : EngineTest
         Assert.Equal(8, counter.Stays);
     }
 
+    [Fact]
+    public void A_volume_carried_by_a_kinematic_body_over_a_car_with_trigger_outlines_is_entered_and_left_once()
+    {
+        TestCar.Ground();
+        var car = new TestCar(Vector3.Zero);
+        // Like a real car: a body outline and two tyre patches, all trigger boxes on the car's body.
+        foreach (var (name, z) in new[] { ("Outline", 0f), ("PatchFront", 1.3f), ("PatchRear", -1.3f) })
+        {
+            var part = new GameObject(name, car.Root.Transform).AddComponent<BoxCollider>();
+            part.IsTrigger = true;
+            part.Center = new Vector3(0, 0.5f, z);
+            part.Size = name == "Outline" ? new Vector3(1.7f, 1f, 4.4f) : new Vector3(0.3f, 0.2f, 0.3f);
+        }
+        var counter = car.Root.AddComponent<TriggerCounter>();
+        var traffic = new GameObject("Traffic");
+        traffic.Transform.Position = new Vector3(0, 0, 20f);
+        using (SceneManager.World.Batch())
+        {
+            var body = traffic.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            body.UseGravity = false;
+            traffic.AddComponent<BoxCollider>().Center = new Vector3(3f, 0.5f, 0);
+            var zone = new GameObject("Zone", traffic.Transform) { Tag = "区域" }.AddComponent<BoxCollider>();
+            zone.IsTrigger = true;
+            zone.Size = new Vector3(2f, 1f, 2f);
+        }
+        // It drives past the car, through it and out at the other end.
+        for (float z = 20f; z > -20f; z -= 0.5f)
+        {
+            traffic.GetComponent<Rigidbody>()!.MovePosition(new Vector3(0, 0, z));
+            Host.RunFrames(1);
+        }
+        Assert.Equal((1, 1), (counter.Enters, counter.Exits));
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(1.2f, 0f, true)]

@@ -38,6 +38,25 @@ public sealed class FontAtlasCacheTests : EngineTest
     }
 
     [WindowFact]
+    public void Glyphs_added_to_an_atlas_are_kept_in_the_file_of_its_starting_set()
+    {
+        using var window = new WindowHost(320, 180, "font atlas test");
+        string path = FontAtlasCache.PathFor(FontFile(), 40, Characters);
+        var first = FontAtlasCache.Load(FontFile(), 40, Characters, path, FontAtlasCache.Read(path), out var held);
+        Assert.Equal(Characters, held);
+        int[] grown = Characters.Append('D').Order().ToArray();
+        var second = FontAtlasCache.Load(FontFile(), 40, grown, path, FontAtlasCache.Read(path), out held);
+        Assert.Equal(grown, held);
+
+        // The next start asks for the starting set and gets the grown atlas from the one file.
+        var next = FontAtlasCache.Load(FontFile(), 40, Characters, path, FontAtlasCache.Read(path), out held);
+        Assert.Equal(grown, held);
+        Assert.Equal(Glyphs(second), Glyphs(next));
+        Assert.Equal(path, Assert.Single(CachedFiles()));
+        foreach (var font in new[] { first, second, next }) Raylib_cs.Raylib.UnloadFont(font);
+    }
+
+    [WindowFact]
     public void A_damaged_cache_file_is_made_again()
     {
         using var window = new WindowHost(320, 180, "font atlas test");

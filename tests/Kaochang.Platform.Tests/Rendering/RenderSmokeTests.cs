@@ -228,7 +228,10 @@ public class RenderSmokeTests : EngineTest
         Wall(new Vector3(-2, 1, 5), new Vector3(1.5f, 1.5f, 0.1f), Color.Green);
         Wall(new Vector3(2, 1, 6), new Vector3(1.5f, 1.5f, 0.1f), Color.White);
         Wall(new Vector3(2, 1, 4.5f), new Vector3(0.5f, 0.5f, 0.1f), new Color(1, 0, 0, 0.5f), transparent: true);
-        Wall(new Vector3(0, 1, 40), new Vector3(4, 4, 0.1f), Color.Yellow);
+        // Straddling the fog's end: its far part shows the fog's colour alone.
+        Wall(new Vector3(0, 1, 21), new Vector3(4, 4, 0.1f), Color.Yellow);
+        // Wholly beyond it: not drawn at all, so the background shows.
+        Wall(new Vector3(-5, 5, 30), new Vector3(2, 2, 0.1f), Color.Yellow);
         string path = Path.Combine(Path.GetTempPath(), "kaochang-render-materials.png");
         host.ScreenshotPath = path;
         host.Frame();
@@ -245,7 +248,8 @@ public class RenderSmokeTests : EngineTest
         Near(new Vector3(0, 1, 0), At(new Vector3(-2, 1, 4.9f)), "unlit green");
         Near(new Vector3(1, 0.5f, 0.5f), At(new Vector3(2, 1, 4.4f)), "half red over white");
         Near(new Vector3(1, 1, 1), At(new Vector3(2.6f, 1.6f, 5.9f)), "white beside the glass");
-        Near(new Vector3(0.2f, 0.4f, 0.9f), At(new Vector3(0, 1, 39.9f)), "yellow beyond the fog's end");
+        Near(new Vector3(0.2f, 0.4f, 0.9f), At(new Vector3(0, 1, 20.9f)), "yellow beyond the fog's end");
+        Near(Vector3.Zero, At(new Vector3(-5, 5, 29.9f)), "a wall wholly beyond the fog");
         Near(Vector3.Zero, At(new Vector3(0, 5, 20)), "background, never fogged");
     }
 }

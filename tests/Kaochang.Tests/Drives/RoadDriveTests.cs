@@ -1,3 +1,5 @@
+using Kaochang.Content.Road;
+using Kaochang.Content.Vehicles;
 using Kaochang.Drives;
 using Xunit.Abstractions;
 
@@ -35,6 +37,28 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("road-school.json")]
     [InlineData("road-bus-stop.json")]
     [InlineData("road-overtaking.json")]
+    [InlineData("road-meeting.json")]
+    [InlineData("road-u-turn.json")]
+    [InlineData("road-crossing-automatic.json")]
+    [InlineData("road-junction-straight-manual.json")]
+    [InlineData("road-junction-left-manual.json")]
+    [InlineData("road-junction-right-automatic.json")]
+    [InlineData("road-lane-change-automatic.json")]
+    [InlineData("road-school-manual.json")]
+    [InlineData("road-bus-stop-manual.json")]
+    [InlineData("road-overtaking-manual.json")]
+    [InlineData("road-meeting-manual.json")]
+    [InlineData("road-u-turn-manual.json")]
+    [InlineData("road-crossing-bus.json")]
+    [InlineData("road-junction-straight-bus.json")]
+    [InlineData("road-junction-left-bus.json")]
+    [InlineData("road-junction-right-bus.json")]
+    [InlineData("road-lane-change-bus.json")]
+    [InlineData("road-school-bus.json")]
+    [InlineData("road-bus-stop-bus.json")]
+    [InlineData("road-overtaking-bus.json")]
+    [InlineData("road-meeting-bus.json")]
+    [InlineData("road-u-turn-bus.json")]
     public void Each_road_item_done_in_order_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -55,11 +79,44 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("road-lane-change-wrong-indicator.json", "未打方向灯或打灯错误，扣100分")]
     [InlineData("road-bus-stop-looks-right-only.json", "未左回看，扣100分")]
     [InlineData("road-overtaking-looks-left.json", "未右回看或回看方向错误，扣100分")]
+    [InlineData("road-overtaking-manual-looks-left.json", "未右回看或回看方向错误，扣100分")]
+    [InlineData("road-crossing-automatic-red-light.json", "闯红灯，扣100分")]
+    [InlineData("road-junction-straight-no-brake.json", "未踩刹车，扣100分")]
+    [InlineData("road-junction-straight-manual-no-brake.json", "未踩刹车，扣100分")]
+    [InlineData("road-junction-left-manual-no-indicator.json", "未打方向灯或打灯错误，扣100分")]
+    [InlineData("road-junction-right-looks-left.json", "未右回看或回看方向错误，扣100分")]
+    [InlineData("road-junction-right-automatic-looks-left.json", "未右回看或回看方向错误，扣100分")]
+    [InlineData("road-lane-change-automatic-wrong-indicator.json", "未打方向灯或打灯错误，扣100分")]
+    [InlineData("road-school-no-look-back.json", "未左右回看，扣100分")]
+    [InlineData("road-school-manual-no-look-back.json", "未左右回看，扣100分")]
+    [InlineData("road-bus-stop-manual-looks-right-only.json", "未左回看，扣100分")]
+    [InlineData("road-meeting-keeps-to-the-middle.json", "未靠右行驶，扣100分")]
+    [InlineData("road-meeting-manual-keeps-to-the-middle.json", "未靠右行驶，扣100分")]
+    [InlineData("road-meeting-bus-keeps-to-the-middle.json", "未靠右行驶，扣100分")]
+    [InlineData("road-u-turn-before-the-opening.json", "驶出掉头区域，掉头错误，扣100分")]
+    [InlineData("road-u-turn-manual-before-the-opening.json", "驶出掉头区域，掉头错误，扣100分")]
+    [InlineData("road-u-turn-bus-before-the-opening.json", "驶出掉头区域，掉头错误，扣100分")]
     public void Each_road_items_typical_fault_costs_its_100_points_once(string script, string fault)
     {
         var result = Drive(script);
         Assert.Equal(DriveResult.Failed, result.Verdict);
         Assert.Equal(new[] { (fault, 100) }, result.Records.Select(r => (r.item, (int)r.score)));
         Assert.Equal(0, result.Score);
+    }
+
+    [Theory]
+    [InlineData("road-meeting-keeps-to-the-middle.json", 0)]
+    [InlineData("road-meeting-bus-keeps-to-the-middle.json", 4)]
+    public void Meeting_in_the_middle_of_the_lane_is_judged_on_the_measured_gap_to_the_oncoming_vehicle(string script, int carindex)
+    {
+        var result = Drive(script);
+        var record = Assert.Single(result.Records);
+        Assert.NotNull(record.measured);
+        // Both in the middle of their inner lanes: the bodies are the lanes' middles apart less their half widths, inside the danger distance.
+        var car = VehicleTable.At(carindex);
+        var oncoming = VehicleTable.At(2);
+        float middles = 2f * RoadLayout.LaneCentre(1) - (car.Width + oncoming.Width) / 2f;
+        Assert.Equal(middles, record.measured!.Value, 0.05f);
+        Assert.True(record.measured.Value < RoadItemPlaces.DangerDistance(car, oncoming));
     }
 }

@@ -16,11 +16,10 @@ namespace Kaochang.Tests.Judging;
 public class CourseTagTests : ProgramTest
 {
     /// <summary>
-    /// Tags no ground lays when the scene loads: courses not built yet (the route-departure
-    /// ground) and the oncoming car's volumes of "会车", which travel with it.
+    /// Tags no ground lays when the scene loads: courses not built yet (the route-departure ground).
     /// </summary>
     private static readonly string[] NotYetLaid =
-        { CommonTags.OffRoute, MeetingTags.BrakeBy, MeetingTags.Speed, MeetingTags.KeepRightBy, MeetingTags.DangerDistance };
+        { CommonTags.OffRoute };
 
     /// <summary>
     /// Every tag of every tag class of the judging (a class named "…Tags": its <c>All</c> list where
@@ -41,6 +40,7 @@ public class CourseTagTests : ProgramTest
     private HashSet<string> Laid()
     {
         GameManager.ChooseItem(ItemCatalogue.FiveItemExam);
+        SitePlan.BuildEverySite = true;
         Scenes.RegisterAll();
         SceneManager.LoadScene(SceneNames.Driving);
         Host.RunFrames(2);

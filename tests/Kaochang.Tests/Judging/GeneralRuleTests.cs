@@ -111,7 +111,7 @@ public class GeneralRuleTests : JudgeTest
         Host.RunSeconds(0.2);
         Assert.Equal(points, Rule.records.Sum(r => (int)r.score));
         Assert.Equal(points == 100, DrivingTestRule.Gameover);
-        if (points > 0) Assert.Equal(new Measurement("standstill", 2.02f, "s"), Rule.records[0].measured);
+        if (points > 0) Assert.Equal(new Measurement("standstill", 2.02f, "s", 2f, ">"), Rule.records[0].measured);
     }
 
     [Fact]

@@ -37,10 +37,42 @@ public class ResultSheetTests
     }
 
     [Fact]
-    public void Rows_show_number_message_and_points_in_plain_figures()
+    public void Rows_show_number_message_measured_figure_and_points_in_plain_figures()
     {
-        DrivingTestRule.Record[] records = { new(1, "中途停车，扣5分", 5f), new(2, "车身触碰库位边线，扣10分", 10f), new(3, "车辆碰撞，扣100分", 100f) };
+        DrivingTestRule.Record[] records =
+        {
+            new(1, "中途停车，扣5分", 5f, new Measurement(Measurement.Standstill, 2.02f, Measurement.Seconds, 2f)),
+            new(2, "车身触碰库位边线，扣10分", 10f),
+            new(3, "车辆碰撞，扣100分", 100f),
+        };
         var sheet = ResultSheet.ForFailure(0, records, "科目二", "直角转弯", false);
-        Assert.Equal(new[] { new ResultRow("1", "中途停车，扣5分", "5"), new ResultRow("2", "车身触碰库位边线，扣10分", "10"), new ResultRow("3", "车辆碰撞，扣100分", "100") }, sheet.Rows);
+        Assert.Equal(new[]
+        {
+            new ResultRow("1", "中途停车，扣5分", "停车 2.02 秒 > 2 秒", "5"),
+            new ResultRow("2", "车身触碰库位边线，扣10分", "", "10"),
+            new ResultRow("3", "车辆碰撞，扣100分", "", "100"),
+        }, sheet.Rows);
+    }
+
+    /// <summary>Each rule's figure as its row shows it: the value that decided the fault beside the limit it was judged against.</summary>
+    [Theory]
+    [InlineData(Measurement.RollBack, 0.42f, Measurement.Metres, 0.3f, Measurement.Above, "溜车 42 cm > 30 cm")]
+    [InlineData(Measurement.RollBack, 0.123f, Measurement.Metres, 0.3f, Measurement.Below, "溜车 12.3 cm < 30 cm")]
+    [InlineData(Measurement.BumperOffset, 0.62f, Measurement.Metres, 0.5f, Measurement.Above, "保险杠超过桩线 62 cm > 50 cm")]
+    [InlineData(Measurement.BumperOffset, -0.2f, Measurement.Metres, 0.5f, Measurement.Within, "保险杠未到桩线 20 cm ≤ 50 cm")]
+    [InlineData(Measurement.EdgeGap, 0.415f, Measurement.Metres, 0.3f, Measurement.Above, "车身距边线 41.5 cm > 30 cm")]
+    [InlineData(Measurement.Standstill, 2.02f, Measurement.Seconds, 2f, Measurement.Above, "停车 2.02 秒 > 2 秒")]
+    [InlineData(Measurement.ItemTime, 210.02f, Measurement.Seconds, 210f, Measurement.Above, "用时 210.02 秒 > 210 秒")]
+    [InlineData(Measurement.MoveOffTime, 30f, Measurement.Seconds, 30f, Measurement.AtLeast, "起步用时 30 秒 ≥ 30 秒")]
+    [InlineData(Measurement.Speed, 3.24f, Measurement.KilometresPerHour, 5f, Measurement.Below, "车速 3.2 km/h < 5 km/h")]
+    [InlineData(Measurement.RunTime, 300.02f, Measurement.Seconds, 300f, Measurement.Above, "运行时间 300.02 秒 > 300 秒")]
+    public void A_measured_figure_reads_as_value_against_its_limit(string quantity, float value, string unit, float limit, string relation, string shown) =>
+        Assert.Equal(shown, MeasurementText.Of(new Measurement(quantity, value, unit, limit, relation)));
+
+    [Fact]
+    public void A_figure_without_a_limit_reads_alone_and_no_figure_reads_empty()
+    {
+        Assert.Equal("停车 3.5 秒", MeasurementText.Of(new Measurement(Measurement.Standstill, 3.5f, Measurement.Seconds)));
+        Assert.Equal("", MeasurementText.Of(null));
     }
 }

@@ -1,5 +1,7 @@
 using Kaochang.Cabin;
 using Kaochang.Judging;
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
 using Kaochang.Platform.Storage;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -72,5 +74,26 @@ public class StallRuleTests : JudgeTest, IDisposable
         Host.RunFrames(3);
         Assert.False(EngineDrive.Running);
         Assert.Empty(Rule.records);
+    }
+
+    [Fact]
+    public void A_stalled_engine_falls_silent_and_the_key_starts_its_sound_again()
+    {
+        StartWithRealClutch(true);
+        var sound = GameObject.Find("ThrottleAuido")!.GetComponent<AudioSource>()!;
+        sound.Clip = AudioClip.Create("engine", new float[22050], 22050, 1);
+        sound.Loop = true;
+        sound.Play();
+        Body.GameObject.GetComponent<EngineDrive>()!.sound = sound;
+        SnapClutchUpInThird();
+        Assert.False(EngineDrive.Running);
+        Assert.False(sound.IsPlaying);
+        Host.RunSeconds(1);
+        Assert.False(sound.IsPlaying);
+        pbManualGear.XSManualDW = "0";
+        pbManualGear.ManualDW = 0;
+        EngineDrive.TurnKey();
+        Assert.True(EngineDrive.Running);
+        Assert.True(sound.IsPlaying);
     }
 }

@@ -29,6 +29,7 @@ internal static class DrivingSceneHud
 
     private static readonly Color Ink = Color.FromHex("#F2F4F7");
     private static readonly Color Dim = Color.FromHex("#8A94A3");
+    private static readonly Color Caption = Color.FromHex("#B4BECB");
 
     /// <summary>The cluster's look per vehicle class: face colour, arc colour and the dial's top figure.</summary>
     private static (Color Face, Color Arc, float TopSpeed) ClassLook(BodyStyle style) => style switch
@@ -43,7 +44,28 @@ internal static class DrivingSceneHud
         var cluster = Cluster(root, style);
         cluster.EngineKey = EngineKey(root);
         Band(root);
+        EyePanel(root);
         ControlsHint(root, controls);
+    }
+
+    /// <summary>The examiner's eye at the top right: a card of reading rows, laid out by the panel as it fills them.</summary>
+    internal static void EyePanel(Transform root)
+    {
+        var holder = new GameObject("ExaminerEye", root);
+        RectTransform.Of(holder).Stretch();
+        var panel = holder.AddComponent<ExaminerEyePanel>();
+        var card = MenuLook.Shape(holder.Transform, "Card", "card", new Color(0.08f, 0.1f, 0.13f, 0.8f), Vector2.Zero, ExaminerEyePanel.Places[0].TopLeft, ExaminerEyePanel.Places[0].Size);
+        card.RaycastTarget = false;
+        panel.Background = card;
+        panel.Heading = MenuLook.Label(card.Transform, "Title", ExaminerEyePanel.Title, 20, Caption, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleLeft);
+        panel.Labels = new Text[ExaminerEyePanel.Slots];
+        panel.Values = new Text[ExaminerEyePanel.Slots];
+        for (int i = 0; i < ExaminerEyePanel.Slots; i++)
+        {
+            panel.Labels[i] = MenuLook.Label(card.Transform, $"Label{i}", "", 24, Caption, Vector2.Zero, Vector2.Zero, Vector2.One, alignment: TextAnchor.MiddleLeft);
+            panel.Values[i] = MenuLook.Label(card.Transform, $"Value{i}", "", 24, Ink, Vector2.Zero, Vector2.Zero, Vector2.One, bold: true, TextAnchor.MiddleRight);
+        }
+        card.GameObject.SetActive(false);
     }
 
     /// <summary>The key button's place: right of the cluster, over the road left of the pedals.</summary>
@@ -52,7 +74,7 @@ internal static class DrivingSceneHud
     /// <summary>The key that restarts a stalled engine; shown with the rev counter.</summary>
     private static GameObject EngineKey(Transform root)
     {
-        var key = DrivingSceneUi.ActionButton(root, "EngineKey", "钥匙", KeyCentre, EngineDrive.TurnKey, KeySize);
+        var key = DrivingSceneUi.ActionButton(root, DrivingControls.EngineKeyButton, "钥匙", KeyCentre, EngineDrive.TurnKey, KeySize);
         key.GameObject.SetActive(false);
         return key.GameObject;
     }

@@ -4,6 +4,7 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
+using Kaochang.Selection;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Content.DrivingScene;
@@ -11,7 +12,7 @@ namespace Kaochang.Content.DrivingScene;
 /// <summary>
 /// The flat ground of "2Main": grass with one solid floor, a paved site per course holding its
 /// item pads and their start markers, the ground-layout groups, the route guides, and a ring
-/// of buildings and trees so every view and mirror has something to show.
+/// of buildings and trees so every view and mirror has something to show (<see cref="GroundScenery"/>).
 /// </summary>
 internal static class Ground
 {
@@ -30,23 +31,20 @@ internal static class Ground
     private static readonly Material Pad = new(Color.FromHex("#4A4D52")) { Name = "pad" };
     private static readonly Material WhitePaint = new(Color.FromHex("#ECECE6")) { Name = "white paint", Lit = false };
     private static readonly Material YellowPaint = new(Color.FromHex("#F2C230")) { Name = "yellow paint", Lit = false };
-    private static readonly Material Wall = new(Color.FromHex("#C9B9A0")) { Name = "wall" };
-    private static readonly Material Roof = new(Color.FromHex("#8C4A3C")) { Name = "roof" };
-    private static readonly Material Trunk = new(Color.FromHex("#6A4B32")) { Name = "trunk" };
-    private static readonly Material Leaves = new(Color.FromHex("#3F6E35")) { Name = "leaves" };
 
-    /// <summary>Builds the ground and every site; fills the set-up's markers, layouts and guides.</summary>
+    /// <summary>Builds the ground and the running item's sites (<see cref="SitePlan.SitesToBuild"/>); fills the set-up's markers, layouts and guides.</summary>
     public static void Build(RCCP_Demopb demo)
     {
         // The grass is made after the sites: opaque objects are drawn in the order they were made,
         // so the grass under the sites fails the depth test instead of being shaded and painted over.
         var markers = new GameObject("ItemStartMarkers");
-        foreach (var site in SitePlan.Sites) BuildSite(demo, site, markers.Transform);
+        var sites = SitePlan.SitesToBuild(GameManager.KM, GameManager.item);
+        foreach (var site in sites) BuildSite(demo, site, markers.Transform);
         var world = new GameObject("Ground");
         Solid(world.Transform, "Floor", new Vector3(SitePlan.GroundSize, 1f, SitePlan.GroundSize), new Vector3(0, -0.5f, 0));
         Surface(world.Transform, "Grass", MeshBuilder.Plane(SitePlan.GroundSize, SitePlan.GroundSize, SitePlan.GroundSize / 4f), Grass, Vector3.Zero);
         BuildRouteGuides(demo);
-        Scenery(world.Transform);
+        GroundScenery.Build(world.Transform);
     }
 
     private static void BuildSite(RCCP_Demopb demo, SitePlan.Site site, Transform markers)
@@ -105,9 +103,10 @@ internal static class Ground
     /// <summary>The painted path lines of the small-car subject-two items, from the start marker ahead.</summary>
     private static void BuildRouteGuides(RCCP_Demopb demo)
     {
-        GameObject Guide(string name, string item)
+        GameObject? Guide(string name, string item)
         {
-            var marker = demo.startMarkers[ItemTable.Find(item)!.StartMarker!];
+            // The guide of an item on a site this load does not build is not needed.
+            if (!demo.startMarkers.TryGetValue(ItemTable.Find(item)!.StartMarker!, out var marker)) return null;
             var guide = new GameObject(name);
             guide.Transform.SetPositionAndRotation(marker.Position, marker.Rotation);
             var path = new List<Vector3> { new(0, 4 * PaintLift, 0), new(0, 4 * PaintLift, GuideLength) };
@@ -121,51 +120,6 @@ internal static class Ground
         demo.LJQXXS ??= Guide(RouteGuides.LJQXXS, "曲线行驶");
         demo.LJDCRK ??= Guide(RouteGuides.LJDCRK, "倒车入库");
         demo.LJBPQB ??= Guide(RouteGuides.LJBPQB, "半坡起步");
-    }
-
-    /// <summary>Buildings and trees in a ring round the sites, so the views and mirrors show where the car is going.</summary>
-    private static void Scenery(Transform world)
-    {
-        var houses = new List<(Mesh, Matrix4x4)>();
-        var roofs = new List<(Mesh, Matrix4x4)>();
-        var trunks = new List<(Mesh, Matrix4x4)>();
-        var crowns = new List<(Mesh, Matrix4x4)>();
-        var random = new Random(7);
-        foreach (var site in SitePlan.Sites.Where(s => !s.OwnTown))
-        {
-            var c = new Vector3(site.Centre.X, 0, site.Centre.Y);
-            float halfX = site.Size.X / 2 + 12f, halfZ = site.Size.Y / 2 + 12f;
-            for (float t = -halfX; t <= halfX; t += 16f)
-            {
-                Tree(trunks, crowns, c + new Vector3(t, 0, -halfZ));
-                Tree(trunks, crowns, c + new Vector3(t, 0, halfZ));
-            }
-            for (float t = -halfZ; t <= halfZ; t += 16f)
-            {
-                Tree(trunks, crowns, c + new Vector3(-halfX, 0, t));
-                Tree(trunks, crowns, c + new Vector3(halfX, 0, t));
-            }
-            for (int i = 0; i < 6; i++)
-            {
-                float w = 10 + random.Next(8), d = 8 + random.Next(6), h = 6 + random.Next(10);
-                var at = c + new Vector3((i - 2.5f) * 40f, 0, halfZ + 20f + random.Next(10));
-                houses.Add((MeshBuilder.Box(new Vector3(w, h, d), new Vector3(0, h / 2, 0)), Matrix4x4.CreateTranslation(at)));
-                roofs.Add((MeshBuilder.Box(new Vector3(w + 0.6f, 0.6f, d + 0.6f), new Vector3(0, h + 0.3f, 0)), Matrix4x4.CreateTranslation(at)));
-                var back = c + new Vector3((i - 2.5f) * 40f, 0, -halfZ - 20f - random.Next(10));
-                houses.Add((MeshBuilder.Box(new Vector3(w, h, d), new Vector3(0, h / 2, 0)), Matrix4x4.CreateTranslation(back)));
-                roofs.Add((MeshBuilder.Box(new Vector3(w + 0.6f, 0.6f, d + 0.6f), new Vector3(0, h + 0.3f, 0)), Matrix4x4.CreateTranslation(back)));
-            }
-        }
-        Surface(world, "Buildings", MeshBuilder.Combine(houses, "buildings"), Wall, Vector3.Zero, shadows: true);
-        Surface(world, "Roofs", MeshBuilder.Combine(roofs, "roofs"), Roof, Vector3.Zero, shadows: true);
-        Surface(world, "Tree trunks", MeshBuilder.Combine(trunks, "trunks"), Trunk, Vector3.Zero, shadows: true);
-        Surface(world, "Tree crowns", MeshBuilder.Combine(crowns, "crowns"), Leaves, Vector3.Zero, shadows: true);
-    }
-
-    private static void Tree(List<(Mesh, Matrix4x4)> trunks, List<(Mesh, Matrix4x4)> crowns, Vector3 at)
-    {
-        trunks.Add((MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), Matrix4x4.CreateTranslation(at)));
-        crowns.Add((MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Matrix4x4.CreateTranslation(at)));
     }
 
     /// <summary>The pad's outline and its start line, as thin strips.</summary>

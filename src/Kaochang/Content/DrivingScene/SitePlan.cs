@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Items;
+using Kaochang.Selection;
 
 namespace Kaochang.Content.DrivingScene;
 
@@ -54,6 +55,27 @@ public static class SitePlan
         new(Grounds.SJmodel, new(-350, 320), new(240, 120), 0f),
         new(Grounds.SafeDriving, new(0, -300), new(240, 120), 0f),
     };
+
+    /// <summary>
+    /// The driving scene builds every site, not only the running item's: for tests and tools that
+    /// look at every ground in one scene. Off, a scene load builds only what its item drives on.
+    /// </summary>
+    public static bool BuildEverySite { get; set; }
+
+    /// <summary>
+    /// The sites a load of the driving scene builds for a family and item: the one whose layout the
+    /// set-up shows (every item of a family drives on that one ground; the combined subject-three
+    /// route stays on its roads), the safe-driving site for its family, and every site for an item
+    /// the table does not place (or with <see cref="BuildEverySite"/>). The others would only be
+    /// hidden at the start, so building them is load time and memory for nothing.
+    /// </summary>
+    public static IReadOnlyList<Site> SitesToBuild(string km, string item)
+    {
+        if (BuildEverySite) return Sites;
+        string? layout = km == ItemCatalogue.SafeDriving ? NoLayout : Scene.RCCP_Demopb.GroundLayout(km, item);
+        var built = Sites.Where(site => site.Layout == layout).ToArray();
+        return built.Length > 0 ? built : Sites;
+    }
 
     /// <summary>The site an item starts on, or null for an item of no site.</summary>
     public static Site? SiteOf(string item) => Sites.FirstOrDefault(site => site.Items.Contains(item));

@@ -17,6 +17,7 @@ internal static class ResultPanels
 {
     private static readonly Color Rule = new(0.8f, 0.82f, 0.85f);
     private static readonly Color HeaderGrey = new(0.9f, 0.91f, 0.93f);
+    private static readonly Color MeasuredBlue = new(0.1f, 0.3f, 0.55f);
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Centre = new(0.5f, 0.5f);
 
     public const float RowHeight = 58f;
@@ -50,7 +51,7 @@ internal static class ResultPanels
         picture.AddComponent<RawImage>().Color = Color.White;
 
         var listHeader = Box("ListHeader", sheet, HeaderGrey, new Vector2(0.5f, 1), new Vector2(0, -600), new Vector2(1480, RowHeight)).Transform;
-        Columns(listHeader, "Heading", "序号", "扣分项目", "扣分", bold: true);
+        Columns(listHeader, "Heading", "序号", "扣分项目", "实测", "扣分", bold: true);
         var list = new GameObject("RPanel", sheet);
         RectTransform.Of(list).Place(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-120, 272));
         list.AddComponent<StackedRows>().RowHeight = RowHeight;
@@ -70,19 +71,21 @@ internal static class ResultPanels
         var row = new GameObject("ResultItem", parent);
         RectTransform.Of(row);
         row.AddComponent<Image>().Color = Color.Clear;
-        Columns(row.Transform, "", "", "", "", bold: false);
+        Columns(row.Transform, "", "", "", "", "", bold: false);
         Box("Underline", row.Transform, Rule, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(1480, 2));
         return row;
     }
 
     /// <summary>
-    /// The three columns of the fault list, shared by its header and its rows. A row's columns are
-    /// "Number", "Item" and "Score"; the header's carry a prefix, so they are never taken for a row's.
+    /// The four columns of the fault list, shared by its header and its rows. A row's columns are
+    /// "Number", "Item", "Measured" (the figure that decided the fault against its limit) and
+    /// "Score"; the header's carry a prefix, so they are never taken for a row's.
     /// </summary>
-    private static void Columns(Transform row, string prefix, string number, string item, string score, bool bold)
+    private static void Columns(Transform row, string prefix, string number, string item, string measured, string score, bool bold)
     {
         Label(prefix + "Number", row, number, 34, Ink, TextAnchor.MiddleCenter, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(140, RowHeight), bold);
-        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(1100, RowHeight), bold, smallestSize: 22);
+        Label(prefix + "Item", row, item, 34, Ink, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(800, RowHeight), bold, smallestSize: 20);
+        Label(prefix + "Measured", row, measured, 30, bold ? Ink : MeasuredBlue, TextAnchor.MiddleLeft, new Vector2(0, 0.5f), new Vector2(980, 0), new Vector2(320, RowHeight), bold, smallestSize: 20);
         Label(prefix + "Score", row, score, 34, bold ? Ink : FaultRed, TextAnchor.MiddleCenter, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(180, RowHeight), bold);
     }
 

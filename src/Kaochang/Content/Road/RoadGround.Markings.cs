@@ -76,6 +76,18 @@ internal static partial class RoadGround
         CrossingDiamonds(kit);
         SchoolSurface(kit);
         BusBayMarking(kit);
+        foreach (var (from, to) in UTurnBayEdge()) kit.PaintLine("UTurnBayEdgeLine", from, to, EdgeLineWidth, RoadKit.White);
+    }
+
+    /// <summary>
+    /// The edge line round the U-turn bay, as far inside its kerb as the road's edge line is inside
+    /// the road's: from the mouth's east end along the taper, the berth and the other taper.
+    /// </summary>
+    public static IEnumerable<(Vector2 From, Vector2 To)> UTurnBayEdge()
+    {
+        float inset = HalfWidth - EdgeLine, back = -(HalfWidth + UTurnBay.Depth - inset);
+        var points = new Vector2[] { new(UTurnBay.East, -EdgeLine), new(UTurnBay.BerthEast, back), new(UTurnBay.BerthWest, back), new(UTurnBay.West, -EdgeLine) };
+        for (int i = 1; i < points.Length; i++) yield return (points[i - 1], points[i]);
     }
 
     private static void CentreLine(RoadKit kit, RoadAxis road)
@@ -115,13 +127,13 @@ internal static partial class RoadGround
         }
     }
 
-    /// <summary>The edge line of one side: solid, dashed across the bus bay's mouth.</summary>
+    /// <summary>The edge line of one side: solid, dashed across the mouth of the side's bay.</summary>
     private static void PaintEdgeLine(RoadKit kit, RoadAxis road, int side)
     {
         float across = side * EdgeLine;
-        bool bay = road.AlongX && side > 0;
+        var bay = Bays.FirstOrDefault(b => road.AlongX && b.Side == side);
         foreach (var (from, to) in road.Runs())
-            foreach (var (a, b, atBay) in Split(from, to, bay ? (BusBayWest, BusBayEast) : (0f, 0f)))
+            foreach (var (a, b, atBay) in Split(from, to, road.AlongX ? (bay.West, bay.East) : (0f, 0f)))
             {
                 if (atBay) kit.PaintDashes("EdgeLineBay", road.At(a, across), road.At(b, across), EdgeLineWidth, LaneDash, LaneDash, RoadKit.White);
                 else foreach (var (p, q) in Pieces(a, b))

@@ -100,7 +100,7 @@ internal static partial class RoadGround
         kit.Box("GateArch", new Vector3(SchoolGateX, 3.4f, fence), new Vector3(8.8f, 0.8f, 0.8f), new Color(0.75f, 0.12f, 0.1f));
     }
 
-    /// <summary>Street trees along every pavement, every 10 m, kept clear of crossings, the bus bay and the junction's corners.</summary>
+    /// <summary>Street trees along every pavement, every 10 m, kept clear of crossings, the bays and the junction's corners.</summary>
     private static void StreetTrees(RoadKit kit)
     {
         var trunks = new List<(Mesh, Matrix4x4)>();
@@ -117,8 +117,8 @@ internal static partial class RoadGround
         for (float x = AvenueWest + 5f; x < AvenueEast; x += 10f)
         {
             if (!Clear(x)) continue;
-            if (x < BusBayWest - 2f || x > BusBayEast + 2f) Tree(new Vector2(x, line));
-            Tree(new Vector2(x, -line));
+            foreach (int side in new[] { 1, -1 })
+                if (!AtBay(x, side)) Tree(new Vector2(x, side * line));
         }
         for (float z = CrossSouth + 5f; z < CrossNorth; z += 10f)
         {
@@ -133,6 +133,9 @@ internal static partial class RoadGround
             kit.Solid("TreeCrowns", MeshBuilder.Combine(cell, "crowns"), new Color(0.22f, 0.45f, 0.2f));
     }
 
+    /// <summary>Whether x lies at a bay of that side (or within 2 m of it), where the pavement is set back.</summary>
+    private static bool AtBay(float x, int side) => Bays.Any(bay => bay.Side == side && x < bay.East + 2f && x > bay.West - 2f);
+
     private static (int, int) CellOf(Matrix4x4 placed) => ((int)MathF.Floor(placed.M41 / PieceLength), (int)MathF.Floor(placed.M43 / PieceLength));
 
     /// <summary>Street lamps on both pavements of the avenue, every 35 m, their arms over the kerb lanes.</summary>
@@ -142,7 +145,7 @@ internal static partial class RoadGround
         foreach (int side in new[] { 1, -1 })
             for (float x = AvenueEast - 10f; x > AvenueWest; x -= 35f)
             {
-                if (MathF.Abs(x - JunctionX) < PavementBack + CornerRadius + 2f || x < BusBayEast + 2f && x > BusBayWest - 2f) continue;
+                if (MathF.Abs(x - JunctionX) < PavementBack + CornerRadius + 2f || AtBay(x, side)) continue;
                 float z = side * (HalfWidth + 0.5f);
                 parts.Add((MeshBuilder.Cylinder(0.09f, 8f, segments: 6), Matrix4x4.CreateTranslation(x, 4f, z)));
                 parts.Add((MeshBuilder.Box(new Vector3(0.1f, 0.1f, 1.8f)), Matrix4x4.CreateTranslation(x, 7.9f, z - side * 0.9f)));

@@ -9,7 +9,7 @@ namespace Kaochang.Content.Road;
 /// <summary>
 /// The subject-three road ground <c>K3model</c>, built into its layout object: a two-way
 /// avenue of two lanes each way with a signalled junction, a cross street, a signalled
-/// mid-block crossing, a school zone with its gate crossing, a bus bay and a U-turn opening;
+/// mid-block crossing, a school zone with its gate crossing, a bus bay and a U-turn opening with its bay;
 /// pavements with kerbs, street trees, lamps, signs and the buildings of a town on both sides.
 /// The markings are in <c>RoadGround.Markings.cs</c>, the town in <c>RoadGround.Town.cs</c>.
 /// </summary>
@@ -47,7 +47,7 @@ internal static partial class RoadGround
         }
     }
 
-    /// <summary>The asphalt of the avenue (junction box included), the cross street and the bus bay.</summary>
+    /// <summary>The asphalt of the avenue (junction box included), the cross street and the bays.</summary>
     private static void Carriageways(RoadKit kit)
     {
         for (float x = AvenueWest; x < AvenueEast; x += PieceLength)
@@ -55,7 +55,9 @@ internal static partial class RoadGround
         foreach (var (from, to) in new[] { (CrossSouth, -HalfWidth), (HalfWidth, CrossNorth) })
             for (float z = from; z < to; z += PieceLength)
                 kit.Solid("CrossStreet", Quad(JunctionX - HalfWidth, z, JunctionX + HalfWidth, MathF.Min(z + PieceLength, to), 0f), RoadKit.Asphalt, shadows: false);
-        kit.Solid("BusBay", MeshBuilder.Extrude(BusBayOutline(), 0f, -0.004f), RoadKit.Asphalt, shadows: false);
+        // The outline runs the other way round on the south side, as the mirror image of a north bay.
+        foreach (var bay in Bays)
+            kit.Solid("Bay", MeshBuilder.Extrude(bay.Side > 0 ? bay.Outline().ToList() : bay.Outline().Reverse().ToList(), 0f, -0.004f), RoadKit.Asphalt, shadows: false);
         foreach (var (sx, sz) in Corners)
             kit.Solid("CornerRoad", MeshBuilder.Extrude(CornerRoadOutline(sx, sz), 0f, -0.004f), RoadKit.Asphalt, shadows: false);
     }
@@ -86,16 +88,9 @@ internal static partial class RoadGround
         return points;
     }
 
-    /// <summary>The bus bay's outline on the north side: an entry taper, the berth and an exit taper, behind the kerb line.</summary>
-    private static List<Vector2> BusBayOutline() => new()
-    {
-        new(BusBayEast, HalfWidth), new(BusBayEast - BusBayTaper, HalfWidth + BusBayDepth),
-        new(BusBayWest + BusBayTaper, HalfWidth + BusBayDepth), new(BusBayWest, HalfWidth),
-    };
-
     /// <summary>
     /// The raised pavements with their kerbs: along both sides of the avenue and the cross
-    /// street, round the junction's corners, set back at the bus bay. Each kerb is solid.
+    /// street, round the junction's corners, set back at the bays. Each kerb is solid.
     /// </summary>
     private static void Pavements(RoadKit kit)
     {
@@ -103,10 +98,14 @@ internal static partial class RoadGround
         float back = HalfWidth + PavementWidth;
         // North side east of the junction, set back round the bus bay.
         var northEast = new List<Vector2> { new(cornerEast, HalfWidth) };
-        northEast.AddRange(BusBayOutline().AsEnumerable().Reverse());
+        northEast.AddRange(BusStopBay.Outline().Reverse());
         northEast.AddRange(new Vector2[] { new(AvenueEast, HalfWidth), new(AvenueEast, back), new(cornerEast, back) });
         Pavement(kit, "PavementNE", northEast);
-        Pavement(kit, "PavementSE", Rectangle(cornerEast, -back, AvenueEast, -HalfWidth));
+        // South side east of the junction, set back round the U-turn bay.
+        var southEast = new List<Vector2> { new(cornerEast, -back), new(cornerEast, -HalfWidth) };
+        southEast.AddRange(UTurnBay.Outline().Reverse());
+        southEast.AddRange(new Vector2[] { new(AvenueEast, -HalfWidth), new(AvenueEast, -back) });
+        Pavement(kit, "PavementSE", southEast);
         Pavement(kit, "PavementNW", Rectangle(AvenueWest, HalfWidth, cornerWest, back));
         Pavement(kit, "PavementSW", Rectangle(AvenueWest, -back, cornerWest, -HalfWidth));
         float crossNorthStart = HalfWidth + CornerRadius, crossSouthStart = -HalfWidth - CornerRadius;
@@ -149,13 +148,13 @@ internal static partial class RoadGround
     /// <summary>Depth of the solid behind a kerb line, m.</summary>
     private const float KerbDepth = 1.5f;
 
-    /// <summary>An edge lies on a kerb line when it is on one of the carriageway's sides, the bus bay or a corner arc.</summary>
+    /// <summary>An edge lies on a kerb line when it is on one of the carriageway's sides, a bay or a corner arc.</summary>
     private static bool FacesRoad(Vector2 a, Vector2 b)
     {
         bool OnKerb(Vector2 p) =>
             MathF.Abs(MathF.Abs(p.Y) - HalfWidth) < 0.01f && MathF.Abs(p.X - JunctionX) >= HalfWidth - 0.01f
             || MathF.Abs(MathF.Abs(p.X - JunctionX) - HalfWidth) < 0.01f && MathF.Abs(p.Y) >= HalfWidth - 0.01f
-            || p.X <= BusBayEast + 0.01f && p.X >= BusBayWest - 0.01f && p.Y >= HalfWidth - 0.01f && p.Y <= HalfWidth + BusBayDepth + 0.01f
+            || Bays.Any(bay => bay.Holds(p))
             || CornerDistance(p) < 0.01f;
         bool atAvenueEnd = MathF.Abs(a.X - b.X) < 0.01f && (MathF.Abs(a.X - AvenueEast) < 0.01f || MathF.Abs(a.X - AvenueWest) < 0.01f);
         bool atCrossEnd = MathF.Abs(a.Y - b.Y) < 0.01f && (MathF.Abs(a.Y - CrossNorth) < 0.01f || MathF.Abs(a.Y - CrossSouth) < 0.01f);

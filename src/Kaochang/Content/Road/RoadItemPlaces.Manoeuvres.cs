@@ -10,7 +10,8 @@ namespace Kaochang.Content.Road;
 // The volumes of the approach and lane items, laid where their rules mean them: the crossing's
 // signal over its stop line and its speed on the zebra, the junction's turning lanes up to the
 // stop line and the judged turn out on the arm the car turns into, the lane volumes over the
-// painted lanes, the U-turn's limits on the centre line beyond the opening and the far edge line.
+// painted lanes, the U-turn's limits on the centre line beyond the opening and round its bay,
+// and the meeting's volumes carried by the oncoming vehicle.
 internal static partial class RoadItemPlaces
 {
     /// <summary>Before a stop line, how far the indicator, the brake and the look-back are due, and the length of the turning lane's volume, m.</summary>
@@ -158,9 +159,11 @@ internal static partial class RoadItemPlaces
     /// <summary>
     /// The U-turn from the inner lane through the opening: the indicator and look-back due before
     /// it, the turn made once the car is on the far carriageway heading back, and the area's
-    /// limits: the double yellow line beyond both ends of the opening and the far edge line.
+    /// limits: the double yellow line beyond both ends of the opening and the edge line round the
+    /// U-turn bay. The good driver's line turns in one sweep a little off full lock into the bay and
+    /// eases back into the kerb lane.
     /// </summary>
-    private static void UTurn(Transform group, float marker)
+    private static void UTurn(Transform group, float marker, VehicleFigures car)
     {
         float start = marker - StartVolumeAhead;
         AcrossLanes(group, RoadItemTags.Start, start);
@@ -170,6 +173,77 @@ internal static partial class RoadItemPlaces
         CourseKit.Zone(group, RoadItemTags.Pass, new Vector2(UTurnEast + 24.5f, -KerbLaneEdge), new Vector2(UTurnEast + 25.5f, -CentreHalf));
         CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnWest - 30f, 0), new Vector2(UTurnWest, 0), 2f * CentreHalf);
         CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnEast, 0), new Vector2(UTurnEast + 8f, 0), 2f * CentreHalf);
-        CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, new Vector2(UTurnWest - 5f, -EdgeLine), new Vector2(UTurnEast + 5f, -EdgeLine), EdgeLineWidth);
+        foreach (var (from, to) in RoadGround.UTurnBayEdge())
+            CourseKit.LineVolume(group, UTurnTags.OutOfTheOpening, from, to, EdgeLineWidth);
+
+        float radius = car.FullLockRadius + UTurnLockMargin;
+        var rearAxle = OnLane(1, marker) + new Vector2(car.Wheelbase / 2f, 0);
+        var writer = new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
+            .Straight(rearAxle.X - UTurnAt)
+            .Arc(radius, -180f);
+        // Heading east, out of the sweep: over to the middle of the kerb lane (north is to the left).
+        float shift = -LaneCentre(2) - (LaneCentre(1) - 2f * radius);
+        float turn = MathF.Acos(1f - MathF.Abs(shift) / (2f * UTurnEaseRadius)) * 180f / MathF.PI * MathF.Sign(shift);
+        writer.Arc(UTurnEaseRadius, -turn).Arc(UTurnEaseRadius, turn).Straight(UTurnEast + 35f - UTurnAt).Publish();
     }
+
+    /// <summary>Where the rear axle starts the U-turn's sweep, m: the car's body crosses the centre line within the opening behind it.</summary>
+    private const float UTurnAt = UTurnEast - 6f;
+
+    /// <summary>The sweep's radius is this much more than the car's full-lock radius, m; the ease back into the lane is on arcs of this radius.</summary>
+    private const float UTurnLockMargin = 0.7f, UTurnEaseRadius = 20f;
+
+    /// <summary>
+    /// Meeting: the oncoming vehicle in the eastbound inner lane carries the item's volumes with
+    /// it over the learner's lanes: the brake due before it comes near, the speed judged as it
+    /// comes near, its danger distance (the strip beside its path, ahead of it and along it), the
+    /// keep-right judged as the two fronts come level and the pass once it has gone by. It waits
+    /// until the learner is near, then holds a steady speed in its lane.
+    /// </summary>
+    private static void Meeting(Transform group, Transform layout, float marker, VehicleFigures car)
+    {
+        AcrossLanes(group, RoadItemTags.Start, marker - StartVolumeAhead);
+        var figures = VehicleTable.At(OncomingVehicle);
+        var line = new[] { new Vector2(AvenueWest, -LaneCentre(1)), new Vector2(AvenueEast, -LaneCentre(1)) };
+        var oncoming = RoadTraffic.Vehicle(group, layout, "EastboundInner", line, marker - MeetingApart - AvenueWest, OncomingSpeed, [], figures, 1);
+        oncoming.WaitUntilLearnerWithin = MeetingRelease;
+        oncoming.Loop = false;
+
+        // In the vehicle's own frame: x to its right, z ahead; the learner's lanes lie on its left,
+        // from its lane's middle across the centre line.
+        var rider = oncoming.Transform;
+        var (front, rear) = VehicleAssembly.BodyEnds(figures);
+        float near = -(LaneCentre(1) + CentreHalf), far = -(LaneCentre(1) + KerbLaneEdge);
+        void Across(string tag, float z) => CourseKit.Zone(rider, tag, new Vector2(far, z - ZoneDepth / 2f), new Vector2(near, z + ZoneDepth / 2f));
+        Across(MeetingTags.BrakeBy, front + MeetingBrakeAhead);
+        Across(MeetingTags.Speed, front + MeetingSpeedAhead);
+        float side = -figures.Width / 2f;
+        CourseKit.Zone(rider, MeetingTags.DangerDistance, new Vector2(side - DangerDistance(car, figures), rear), new Vector2(side, front + DangerAhead));
+        Across(MeetingTags.KeepRightBy, front);
+        Across(RoadItemTags.Pass, rear - 2f);
+    }
+
+    /// <summary>
+    /// The danger distance of the meeting, m: the sideways gap between the two bodies within which
+    /// the learner has not kept right: the gap the two leave each other in the middles of their
+    /// inner lanes, and half the room the learner's car has on its right up to its lane's line
+    /// (keeping right means using at least half that room).
+    /// </summary>
+    public static float DangerDistance(VehicleFigures car, VehicleFigures oncoming)
+    {
+        float middles = 2f * LaneCentre(1) - (car.Width + oncoming.Width) / 2f;
+        float room = LaneDivider - LaneLineWidth / 2f - LaneCentre(1) - car.Width / 2f;
+        return middles + room / 2f;
+    }
+
+    /// <summary>The oncoming vehicle of the meeting (a saloon of the garage) and its steady speed, m/s.</summary>
+    private const int OncomingVehicle = 2;
+    private const float OncomingSpeed = 6f;
+
+    /// <summary>
+    /// Where the oncoming vehicle waits, ahead of the learner's start, and how near the learner
+    /// comes before it moves off, m; its danger distance reaches this far ahead of its front
+    /// (past the learner's start), the brake is due and the speed judged this far ahead of it.
+    /// </summary>
+    private const float MeetingApart = 140f, MeetingRelease = 120f, DangerAhead = 160f, MeetingBrakeAhead = 30f, MeetingSpeedAhead = 10f;
 }

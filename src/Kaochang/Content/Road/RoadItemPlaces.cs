@@ -32,16 +32,16 @@ internal static partial class RoadItemPlaces
 
     /// <summary>
     /// Each item's start: its lane (1 inner, 2 kerb) and x on the westbound lanes, east to west,
-    /// at least a bus's length and more apart. Moving off, gear change, straight driving, meeting and
-    /// the pull-overs share the long straight east of the crossing; overtaking, the U-turn opening,
+    /// at least a bus's length and more apart. Moving off, gear change, straight driving, meeting (in
+    /// the inner lane, beside the oncoming traffic) and the pull-overs share the long straight east of the crossing; overtaking, the U-turn opening,
     /// the crossing, the school, the bus stop and the junction follow one another to the west.
     /// </summary>
     private static readonly Dictionary<string, (int Lane, float X)> Starts = new()
     {
-        ["起步"] = (2, 505f), ["起步自动"] = (2, 475f), ["加减档"] = (2, 445f), ["直线行驶"] = (2, 415f), ["会车"] = (2, 385f),
+        ["起步"] = (2, 505f), ["起步自动"] = (2, 475f), ["加减档"] = (2, 445f), ["直线行驶"] = (2, 415f), ["会车"] = (1, 385f),
         ["变更车道"] = (2, 245f), ["靠边停车"] = (2, 215f), ["靠边停车自动"] = (2, 185f), ["超车"] = (2, 40f),
         ["掉头"] = (1, -95f), ["人行横道"] = (2, -145f), ["学校区域"] = (2, -185f), ["公共汽车站"] = (2, -230f),
-        ["路口左转"] = (1, -265f), ["路口直行"] = (2, -300f), ["路口右转"] = (2, -335f),
+        ["路口左转"] = (1, -265f), ["路口右转"] = (2, -300f), ["路口直行"] = (2, -335f),
     };
 
     /// <summary>Where an item starts on the road, in the road's frame.</summary>
@@ -110,7 +110,8 @@ internal static partial class RoadItemPlaces
                 break;
             case "变更车道": LaneChange(group, start, car); break;
             case "超车": Overtaking(group, layout, start, car); break;
-            case "掉头": UTurn(group, start); break;
+            case "掉头": UTurn(group, start, car); break;
+            case "会车": Meeting(group, layout, start, car); break;
             case "起步" or "起步自动":
                 AcrossLanes(group, RoadItemTags.Pass, start - MovingOffPassAfter);
                 break;

@@ -102,6 +102,39 @@ public static class RoadLayout
     /// <summary>The U-turn opening (掉头): the gap of the double yellow line, east and west ends.</summary>
     public const float UTurnEast = -140f, UTurnWest = -160f;
 
+    /// <summary>
+    /// The U-turn bay (掉头港湾) opposite the opening: the far kerb set back 3 m over the opening
+    /// and on to where the turned car is back in its lane, with 10 m tapers, so a car turns in
+    /// one sweep from the inner lane (a 10.5 m turning circle needs about 10 m from its start to
+    /// the far kerb; the carriageway has 7.7 m). Widening at an opening for U-turns: GB 50647-2011
+    /// (城市道路交叉口规划规范), a lane's width or more; 3 m taken (check).
+    /// </summary>
+    public const float UTurnBayDepth = 3f, UTurnBayTaper = 10f;
+
+    /// <summary>A bay behind the kerb line of one side (+1 north, −1 south): its mouth from <see cref="East"/> to <see cref="West"/>, a berth between two tapers.</summary>
+    public readonly record struct Bay(float East, float West, float Depth, float Taper, int Side)
+    {
+        public float BerthEast => East - Taper;
+        public float BerthWest => West + Taper;
+
+        /// <summary>The bay's outline from its east end to its west end: mouth, taper, berth, taper, mouth.</summary>
+        public IReadOnlyList<Vector2> Outline() => new Vector2[]
+        {
+            new(East, Side * HalfWidth), new(BerthEast, Side * (HalfWidth + Depth)),
+            new(BerthWest, Side * (HalfWidth + Depth)), new(West, Side * HalfWidth),
+        };
+
+        /// <summary>Whether a point lies on the bay's kerb line or inside it.</summary>
+        public bool Holds(Vector2 p, float margin = 0.01f) =>
+            p.X <= East + margin && p.X >= West - margin && Side * p.Y >= HalfWidth - margin && Side * p.Y <= HalfWidth + Depth + margin;
+    }
+
+    /// <summary>The bus bay on the north side and the U-turn bay on the south side.</summary>
+    public static readonly Bay BusStopBay = new(BusBayEast, BusBayWest, BusBayDepth, BusBayTaper, 1),
+        UTurnBay = new(UTurnEast + 20f, UTurnWest - UTurnBayTaper, UTurnBayDepth, UTurnBayTaper, -1);
+
+    public static readonly Bay[] Bays = [BusStopBay, UTurnBay];
+
     // The figures of the items' places along the westbound lanes (the places themselves are in
     // RoadItemPlaces): each item starts on its own marker, standing, and lays its volumes ahead of it.
 

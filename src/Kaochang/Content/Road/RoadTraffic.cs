@@ -239,7 +239,6 @@ internal static class RoadTraffic
     /// <summary>Pedestrians: three at the mid-block crossing, two on the junction's east crossing, each with its own pace of setting off.</summary>
     private static void Pedestrians(Transform traffic, Transform layout, SignalController junction, SignalController crossing)
     {
-        float kerb = HalfWidth - 0.3f;
         var walks = new (float X, float Hesitation, bool Southward, SignalController Signal)[]
         {
             (CrossingX - 1.2f, 0.5f, true, crossing), (CrossingX + 0.4f, 2f, false, crossing), (CrossingX + 1.5f, 3.5f, true, crossing),
@@ -258,12 +257,26 @@ internal static class RoadTraffic
             capsule.Center = new Vector3(0, 0.85f, 0);
             Person(go.Transform, random);
             var walker = go.AddComponent<Pedestrian>();
+            // They wait on the pavements, just behind the kerbs, clear of the traffic turning at the kerb.
+            float kerb = KerbAcross(x) + PedestrianBehindKerb;
             Vector2 north = Ground(layout.TransformPoint(new Vector3(x, 0, kerb))), south = Ground(layout.TransformPoint(new Vector3(x, 0, -kerb)));
             (walker.From, walker.To) = southward ? (north, south) : (south, north);
             walker.Signal = signal;
             walker.Hesitation = hesitation;
+            walker.KerbFromMiddle = KerbAcross(x);
+            walker.KerbHeight = PavementHeight;
         }
     }
+
+    /// <summary>The avenue's kerb at x, from its middle: its half width, or further out where a junction corner rounds it off.</summary>
+    private static float KerbAcross(float x)
+    {
+        float fromCorner = MathF.Abs(x - JunctionX) - HalfWidth - CornerRadius;
+        return fromCorner >= 0 ? HalfWidth : HalfWidth + CornerRadius - MathF.Sqrt(CornerRadius * CornerRadius - fromCorner * fromCorner);
+    }
+
+    /// <summary>Where a waiting pedestrian stands behind the kerb's face, m: clear of it by more than half its body.</summary>
+    private const float PedestrianBehindKerb = 0.4f;
 
     /// <summary>A person: legs, body, arms and head, in clothes of a seeded colour.</summary>
     private static void Person(Transform person, Random random)

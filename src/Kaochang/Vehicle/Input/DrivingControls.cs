@@ -30,6 +30,9 @@ public sealed class DrivingControls
     /// <summary>The take-card button, shown by the judging where the card may be taken.</summary>
     public const string TakeCardButton = "取卡键";
 
+    /// <summary>The key button "钥匙", shown beside the cluster while the car has the engine of the real clutch.</summary>
+    public const string EngineKeyButton = "EngineKey";
+
     /// <summary>The control if it is on screen now, else null.</summary>
     public static T? Shown<T>(T? control) where T : Component =>
         control is not null && control.IsActiveAndEnabled ? control : null;

@@ -36,6 +36,7 @@ public class KeyboardDriving : Component
         Gears();
         Switches();
         SceneActions();
+        EngineKey();
     }
 
     private void Steer()
@@ -144,5 +145,11 @@ public class KeyboardDriving : Component
         if (Input.GetKeyDown(Key.LeftBracket)) actions.Zhuikan();
         if (Input.GetKeyDown(Key.RightBracket)) actions.Yhuikan();
         if (Input.GetKeyDown(Key.T) && GameObject.Find(DrivingControls.TakeCardButton) is not null) actions.PickCard();
+    }
+
+    /// <summary>I turns the key, as the key button does, while the button is on screen.</summary>
+    private static void EngineKey()
+    {
+        if (Input.GetKeyDown(Key.I) && GameObject.Find(DrivingControls.EngineKeyButton) is not null) EngineDrive.TurnKey();
     }
 }

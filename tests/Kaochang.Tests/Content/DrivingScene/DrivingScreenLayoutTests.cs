@@ -5,17 +5,29 @@ using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Platform.Storage;
+using Kaochang.Scene;
 using Kaochang.Selection;
+using Kaochang.Cabin;
 
 namespace Kaochang.Tests.Content.DrivingScene;
 
 /// <summary>
 /// Nothing on the driving screen covers a control or a mirror: for every vehicle and a set of
 /// items that between them show every panel, mirror and pop-up, the shown elements' rectangles
-/// (each control, mirror, button, panel and prompt as a whole, clipped by its masks) never overlap.
+/// (each control, mirror, button, panel and prompt as a whole, clipped by its masks) never overlap,
+/// with the examiner's eye full and, on manual cars, with the real clutch's rev counter and key too.
 /// </summary>
-public class DrivingScreenLayoutTests : ProgramTest
+public class DrivingScreenLayoutTests : ProgramTest, IDisposable
 {
+    // The setting is saved to the run's settings file: no later test may find it on.
+    public void Dispose()
+    {
+        PlayerPrefs.DeleteKey(RealClutchSetting.Key);
+        PlayerPrefs.Save();
+        GC.SuppressFinalize(this);
+    }
+
     /// <summary>Items that show the bus mirrors, the step board and look-backs, the tunnel's headlight switch, the toll card, the rain-and-fog panel.</summary>
     private static readonly (string Family, string Item, string Gear)[] Items =
     [
@@ -29,18 +41,34 @@ public class DrivingScreenLayoutTests : ProgramTest
         (ItemCatalogue.RealScene, "城市路口左转弯", ItemCatalogue.ManualGear),
     ];
 
-    public static TheoryData<int, string, string, string> Cases()
+    public static TheoryData<int, string, string, string, bool> Cases()
     {
-        var cases = new TheoryData<int, string, string, string>();
+        var cases = new TheoryData<int, string, string, string, bool>();
         for (int car = 0; car <= CommandLine.LastCar; car++)
-            foreach (var (family, item, gear) in Items) cases.Add(car, family, item, gear);
+            foreach (var (family, item, gear) in Items)
+            {
+                cases.Add(car, family, item, gear, false);
+                if (gear == ItemCatalogue.ManualGear) cases.Add(car, family, item, gear, true);
+            }
         return cases;
     }
 
+    /// <summary>As many readings as the examiner's eye has room for, each as long as its kind reads.</summary>
+    private static readonly EyeReading[] FullEye =
+    [
+        new("前轮", "左 166  右 123 cm", EyeLevel.Plain),
+        new("后轮", "左 165  右 123 cm", EyeLevel.Near),
+        new("车身距库位线", "135 cm", EyeLevel.Plain),
+        new("保险杠距桩线", "差 45.5 cm", EyeLevel.Near),
+        new("溜车", "12.5 cm / 30 cm", EyeLevel.Fault),
+        new("剩余时间", "3:25", EyeLevel.Good),
+    ];
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void No_shown_element_overlaps_another(int car, string family, string item, string gear)
+    public void No_shown_element_overlaps_another(int car, string family, string item, string gear, bool realClutch)
     {
+        RealClutchSetting.Set(realClutch);
         var scene = new SceneHarness(Host);
         Scenes.RegisterAll();
         GameManager.KM = family;
@@ -60,8 +88,11 @@ public class DrivingScreenLayoutTests : ProgramTest
         popUps.Find("取卡键")?.GameObject.SetActive(item == "模拟高速公路取卡");
         popUps.Find("Lowlights")?.GameObject.SetActive(item == "模拟隧道");
         scene.RunFrames(1);
+        EngineObject.FindObjectOfType<ExaminerEyePanel>()!.Show(FullEye);
 
         var elements = ShownElements().ToList();
+        Assert.Contains(elements, e => e.Name == "ExaminerEye");
+        if (realClutch) Assert.Contains(elements, e => e.Name == "EngineKey");
         Assert.Contains(elements, e => e.Name.EndsWith("mirror", StringComparison.Ordinal));
         var overlaps = new List<string>();
         for (int i = 0; i < elements.Count; i++)

@@ -39,6 +39,7 @@ public class MainSceneTests : ProgramTest
     [Fact]
     public void Every_start_marker_of_the_table_is_in_the_scene_at_a_place_of_its_own()
     {
+        SitePlan.BuildEverySite = true;
         var demo = Load("科目二", "直角转弯");
         Assert.All(ItemTable.All.Select(row => row.StartMarker).OfType<string>(), marker => Assert.True(demo.startMarkers.ContainsKey(marker), $"no start marker {marker}"));
         // The real-scene and safe-driving items start at their places on their streets, not on pads
@@ -74,9 +75,26 @@ public class MainSceneTests : ProgramTest
         Assert.True(Vector3.Distance(start.Position, demo.SpawnedVehicle!.Transform.Position) < 0.01f);
         Assert.Equal(VehicleTable.All[car].Name + "(Clone)", demo.SpawnedVehicle.Name);
         Assert.True(Shown(GameObject.Find(layout)), $"{layout} is shown");
+        // Only the item's own site is built: the others would only be hidden.
+        foreach (var other in SitePlan.Sites.Where(site => site.Layout != layout))
+            Assert.Empty(SceneManager.World.Named(other.Layout == SitePlan.NoLayout ? "AQJSmodel" : other.Layout));
         // The car stands on the floor: the ground holds it up.
         Host.RunSeconds(1);
         Assert.InRange(demo.SpawnedVehicle.Transform.Position.Y, -0.1f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData("科目三", "科三联考", new[] { Grounds.K3model })]
+    [InlineData("客货车科三", "会车", new[] { Grounds.K3model })]
+    [InlineData("客货车科二", "客货车坡停起步", new[] { Grounds.K2modelBK5 })]
+    [InlineData("安全驾驶", "恶劣天气", new[] { Grounds.SafeDriving })]
+    [InlineData("科目二", "no such item", null)]
+    public void A_load_builds_the_site_its_item_drives_on_or_every_site_for_an_unplaced_item(string km, string item, string[]? sites)
+    {
+        var expected = sites ?? SitePlan.Sites.Select(site => site.Layout).ToArray();
+        Assert.Equal(expected, SitePlan.SitesToBuild(km, item).Select(site => site.Layout));
+        SitePlan.BuildEverySite = true;
+        Assert.Equal(SitePlan.Sites, SitePlan.SitesToBuild(km, item));
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 using Kaochang.Cabin;
 using Kaochang.Content;
+using Kaochang.Platform.Audio;
+using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
+using Kaochang.Platform.Input;
 using Kaochang.Platform.Storage;
 using Kaochang.Selection;
 using Kaochang.Vehicle;
@@ -45,10 +48,15 @@ public class RevCounterTests : ProgramTest, IDisposable
         if (shown) Assert.Equal("800 rpm", scene.TextOf("Rpm"));
     }
 
-    [Fact]
-    public void After_a_stall_the_key_button_restarts_the_engine_in_neutral()
+    /// <summary>The key button or its keyboard key restarts a stalled engine in neutral; the engine's sound stops with it and comes back.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_stall_the_key_restarts_the_engine_in_neutral_and_its_sound_with_it(bool byKeyboard)
     {
         Open(true);
+        var sound = GameObject.Find("ThrottleAuido")!.GetComponent<AudioSource>()!;
+        Assert.True(sound.IsPlaying);
         pbManualGear.XSManualDW = "3";
         pbManualGear.ManualDW = 1;
         pbCluth.dx = 0f;
@@ -57,13 +65,21 @@ public class RevCounterTests : ProgramTest, IDisposable
         scene.RunFrames(3);
         Assert.False(EngineDrive.Running);
         Assert.Equal("0 rpm", scene.TextOf("Rpm"));
+        Assert.False(sound.IsPlaying);
 
         pbManualGear.XSManualDW = "0";
         pbManualGear.ManualDW = 0;
-        scene.Press("EngineKey");
+        if (byKeyboard)
+        {
+            Host.InputState.KeysDown.Add(Key.I);
+            scene.RunFrames(1);
+            Host.InputState.KeysDown.Remove(Key.I);
+        }
+        else scene.Press("EngineKey");
         scene.RunFrames(2);
         Assert.True(EngineDrive.Running);
         Assert.Equal("800 rpm", scene.TextOf("Rpm"));
+        Assert.True(sound.IsPlaying);
     }
 
     [Fact]

@@ -35,12 +35,11 @@ public class SafeDrivingGroundTests : ProgramTest
     }
 
     [Fact]
-    public void Another_family_finds_the_start_markers_but_no_roads_to_draw()
+    public void Another_family_builds_nothing_of_the_site()
     {
         var demo = Load(ItemCatalogue.SubjectTwo, "直角转弯");
-        Assert.All(ItemTable.ItemsOf(ItemCatalogue.SafeDriving), item => Assert.True(demo.startMarkers.ContainsKey(ItemTable.Find(item)!.StartMarker!)));
-        var roads = SceneManager.World.Named(SafeDrivingGround.RootName).Single();
-        Assert.Null(roads.Transform.Find("Blocks"));
+        Assert.All(ItemTable.ItemsOf(ItemCatalogue.SafeDriving), item => Assert.False(demo.startMarkers.ContainsKey(ItemTable.Find(item)!.StartMarker!)));
+        Assert.Empty(SceneManager.World.Named(SafeDrivingGround.RootName));
         Assert.Empty(EngineObject.FindObjectsOfType<HazardScenario>());
     }
 }
