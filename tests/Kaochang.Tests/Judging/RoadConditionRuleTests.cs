@@ -145,6 +145,9 @@ public class RoadConditionRuleTests : JudgeTest
         Stay(CardStop);
         Assert.Equal(right, cardButton.ActiveSelf);
         Assert.Equal(right ? 0 : 1, Rule.records.Count(r => r.item == "停车位置不正确，扣100分"));
+        // The driver's place is the figure when it was off; the strip alone has none.
+        bool level = driverPast is <= DrivingTestRule.CardStopPastMachine and >= -DrivingTestRule.CardStopShortOfMachine;
+        if (!right) Assert.Equal(level ? null : driverPast, Rule.records[0].measured?.Value);
     }
 
     [Fact]
@@ -274,6 +277,7 @@ public class RoadConditionRuleTests : JudgeTest
         pbHandBrake.pbHandBrake_State = true;
         Host.RunSeconds(1f);
         Assert.Equal(new[] { (1, "停车后未拉手刹，扣100分", 100f) }, Rows());
+        Assert.InRange(Rule.records[0].measured!.Value, 3f, 3.05f);
         Assert.DoesNotContain("停车成功", Prompts());
     }
 
