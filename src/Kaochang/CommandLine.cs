@@ -11,7 +11,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
         "                [--headless (--seconds S | --drive FILE | --bench)] [--seconds S] [--screenshot FILE [--at S]]\n" +
-        "                [--drive FILE] [--replay FILE] [--bench] [--lamps] [--window WxH] [--list] [-h | --help]";
+        "                [--drive FILE] [--replay FILE] [--bench] [--lamps] [--dry] [--window WxH] [--list] [-h | --help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public static string Help(IEnumerable<string> scenes) => Usage + "\n\n" +
@@ -32,6 +32,7 @@ public sealed class CommandLine
         "  --replay FILE     play a recorded attempt again in the window (Recordings/ of the data folder)\n" +
         "  --bench           time 600 frames and print one line (docs/BENCH.md)\n" +
         "  --lamps           switch every lamp of the night scene 3Light on at its first frame\n" +
+        "  --dry             take the scene's rain and fog away at its first frame (to bench a rain scene dry)\n" +
         "  --window WxH      the window's size in pixels (default 1280x720, smaller on a smaller screen)\n" +
         "  --list            print the families and their items, then stop\n\n" +
         "Quit with the window's close button, or Esc twice on the home page (Esc is back elsewhere).\n" +
@@ -59,6 +60,9 @@ public sealed class CommandLine
 
     /// <summary>Switch every lamp of the night light scene on once it starts (benchmarks and pictures of the lit road).</summary>
     public bool Lamps { get; private set; }
+
+    /// <summary>Take the scene's weather away once it starts (a benchmark of a rain scene against the same scene dry).</summary>
+    public bool Dry { get; private set; }
 
     /// <summary>Print the help, or the item list, and stop.</summary>
     public bool ShowHelp { get; private set; }
@@ -91,6 +95,7 @@ public sealed class CommandLine
                 case "--headless": options.Headless = true; break;
                 case "--bench": options.Bench = true; break;
                 case "--lamps": options.Lamps = true; break;
+                case "--dry": options.Dry = true; break;
                 case "--scene":
                     if (!TakeValue(args, ref i, arg, out string? scene, out error)) return null;
                     options.Scene = scene;

@@ -116,6 +116,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         // A benchmark of a driving scene times it with the car moving.
         if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();
         if (options.Lamps) new GameObject("AllLampsOn").AddComponent<NightLight.AllLampsOn>();
+        if (options.Dry) new GameObject("DryWeather").AddComponent<Scenarios.DryWeather>();
         return loadMs;
     }
 

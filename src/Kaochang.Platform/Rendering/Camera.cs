@@ -33,6 +33,9 @@ public sealed class Camera : Component
     /// <summary>Bit n set: objects on layer n are drawn.</summary>
     public int CullingMask { get; set; } = ~0;
 
+    /// <summary>The weather's haze (<see cref="RenderSettings.HazeDensity"/>) shows in this view; off for a view from high above, such as a map.</summary>
+    public bool Hazy { get; set; } = true;
+
     /// <summary>Drawing order within the camera's group (off-screen or screen): lower first, so higher draws on top.</summary>
     public float Depth { get; set; }
 

@@ -10,7 +10,7 @@ internal sealed class LitShader
 {
     private readonly int lit, daylight, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams, spotMask;
+    private readonly int fogMode, fogColor, fogParams, hazeDensity, wetness, wetArea, spotMask;
     private readonly SpotLightUniforms spots;
 
     public LitShader()
@@ -31,6 +31,9 @@ internal sealed class LitShader
         fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
+        hazeDensity = Location("hazeDensity");
+        wetness = Location("wetness");
+        wetArea = Location("wetArea");
         spotMask = Location("spotMask");
         spots = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
@@ -40,7 +43,7 @@ internal sealed class LitShader
     public Shader Shader { get; }
 
     /// <summary>The light, fog and shadow of this view, the same for every object in it.</summary>
-    public void SetView(Vector3 cameraPosition, ShadowMap? shadows)
+    public void SetView(Vector3 cameraPosition, ShadowMap? shadows, bool hazy)
     {
         var sun = RenderSettings.ActiveSun;
         Vector3 toSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
@@ -66,6 +69,11 @@ internal sealed class LitShader
         Color f = RenderSettings.FogColor;
         SetVector(fogColor, new Vector3(f.R, f.G, f.B));
         SetVector(fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        Raylib.SetShaderValue(Shader, hazeDensity, hazy ? MathF.Max(0f, RenderSettings.HazeDensity) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, wetness, Mathf.Clamp01(RenderSettings.Wetness), ShaderUniformDataType.Float);
+        // raylib's z runs the other way: the scene's z range is mirrored.
+        var (wetMin, wetMax) = RenderSettings.WetArea;
+        Raylib.SetShaderValue(Shader, wetArea, new Vector4(wetMin.X, -wetMax.Y, wetMax.X, -wetMin.Y), ShaderUniformDataType.Vec4);
         spots.Set();
     }
 

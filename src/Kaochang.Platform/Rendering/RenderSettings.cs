@@ -27,6 +27,18 @@ public static class RenderSettings
     public static float FogEndDistance { get; set; }
 
     /// <summary>
+    /// Exponential haze over the fog, per scene unit (weather): what is d away keeps exp(−density·d) of
+    /// its own colour, in the fog's colour. 0, the default, adds none, fog or no fog.
+    /// </summary>
+    public static float HazeDensity { get; set; }
+
+    /// <summary>How wet the ground of <see cref="WetArea"/> looks, 0 dry to 1 soaked: darker, with the sky mirrored at grazing angles.</summary>
+    public static float Wetness { get; set; }
+
+    /// <summary>The wet ground's rectangle over x and z (min, max) in scene units.</summary>
+    public static (Vector2 Min, Vector2 Max) WetArea { get; set; }
+
+    /// <summary>
     /// How far from the eye the fog hides everything: a surface beyond it is drawn in the fog's
     /// colour alone (exponential fog: where less than a 500th of the surface's own colour is left).
     /// Infinite without fog.
@@ -60,6 +72,9 @@ public static class RenderSettings
         FogDensity = 0.01f;
         FogStartDistance = 50f;
         FogEndDistance = 300f;
+        HazeDensity = 0f;
+        Wetness = 0f;
+        WetArea = default;
         ShadowFocus = null;
         ShadowAreaSize = 40f;
         ShadowStrength = 0.75f;

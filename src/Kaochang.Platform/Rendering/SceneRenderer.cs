@@ -93,7 +93,7 @@ internal static class SceneRenderer
         Rlgl.SetMatrixProjection(RaylibSpace.ForRaylib(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(RaylibSpace.ForRaylib(RaylibSpace.View(camera.WorldToCameraMatrix)));
         Rlgl.EnableDepthTest();
-        shader!.SetView(camera.Transform.Position, shadowFrame >= 0 ? shadowMap : null);
+        shader!.SetView(camera.Transform.Position, shadowFrame >= 0 ? shadowMap : null, camera.Hazy);
         SetShadowTexture();
         DrawObjects(camera);
         Rlgl.DrawRenderBatchActive();

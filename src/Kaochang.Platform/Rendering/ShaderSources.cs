@@ -63,6 +63,9 @@ internal static class ShaderSources
         uniform int fogMode;      // 0 off, 1 linear, 2 exponential
         uniform vec3 fogColor;
         uniform vec3 fogParams;   // start, end, density
+        uniform float hazeDensity; // exponential haze over any fog (weather), 0 none
+        uniform float wetness;     // 0 dry .. 1 soaked, on level ground inside wetArea
+        uniform vec4 wetArea;      // x min, z min, x max, z max
 
         // Lamps (SpotLight): see spotLight below.
         #define MAX_SPOTS 8
@@ -121,6 +124,22 @@ internal static class ShaderSources
             return sum;
         }
 
+        // Wet ground: darker where the water soaks it, and mirroring the sky (the fog's colour) the
+        // more, the flatter the eye looks along it (Schlick's approximation of Fresnel). Patches of
+        // standing water shine more than the rest.
+        vec3 wetGround(vec3 color, vec3 normal)
+        {
+            if (normal.y < 0.7 || fragPosition.x < wetArea.x || fragPosition.x > wetArea.z
+                || fragPosition.z < wetArea.y || fragPosition.z > wetArea.w) return color;
+            vec2 cell = floor(fragPosition.xz * 0.35);
+            float patch = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            float water = wetness * (0.75 + 0.25 * patch);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float grazing = 1.0 - max(dot(normal, toEye), 0.0);
+            float mirror = 0.04 + 0.96 * pow(grazing, 5.0);
+            return mix(color * (1.0 - 0.45 * water), fogColor, mirror * water * 0.7);
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
@@ -132,13 +151,15 @@ internal static class ShaderSources
                 float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
                 vec3 lamps = spotMask != 0 ? spotLight(normal) : vec3(0.0);
                 color = base.rgb * ((ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength)) * daylight + lamps);
+                if (wetness > 0.0) color = wetGround(color, normal);
             }
-            if (fogMode != 0)
+            if (fogMode != 0 || hazeDensity > 0.0)
             {
                 float distance = length(viewPosition - fragPosition);
-                float clear = fogMode == 1
+                float clear = fogMode == 0 ? 1.0 : fogMode == 1
                     ? clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0)
                     : exp(-fogParams.z * distance);
+                if (hazeDensity > 0.0) clear *= exp(-hazeDensity * distance);
                 color = mix(fogColor, color, clear);
             }
             finalColor = vec4(color, base.a);

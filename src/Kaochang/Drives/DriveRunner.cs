@@ -86,7 +86,8 @@ public sealed class DriveRunner(DriveScript script)
         if (itemStarted && judge is not null && DrivingTestRule.Gameover)
         {
             if (double.IsNaN(overSince)) overSince = context.Events.Now;
-            Finished = GameObject.Find(ResultPanel) is not null || context.Events.Now - overSince >= ResultWaitSeconds;
+            // Over means the result is shown and the examiner has said all it has to say (a safe-driving line follows its collision).
+            Finished = (GameObject.Find(ResultPanel) is not null && !judge.ScenarioLinePending) || context.Events.Now - overSince >= ResultWaitSeconds;
             return;
         }
         if (context.Events.Now < settledAt - 1e-9) return;

@@ -13,8 +13,11 @@ namespace Kaochang.Judging;
 // that they could not avoid it.
 public partial class DrivingTestRule
 {
-    /// <summary>The scenario's line has been said.</summary>
+    /// <summary>The scenario's line has been said, or is waiting for the deduction's clip to end.</summary>
     public bool ScenarioLineSaid;
+
+    /// <summary>The scenario's line is still to come: a collision's line waits for the deduction to be spoken.</summary>
+    public bool ScenarioLinePending { get; private set; }
 
     private HazardScenario? scenario;
     private bool scenarioLooked;
@@ -55,7 +58,11 @@ public partial class DrivingTestRule
     {
         if (ScenarioLineSaid || Scenario()?.Result is not { } result) return;
         ScenarioLineSaid = true;
-        if (result.Outcome == ScenarioOutcome.Collided) StartCoroutine(AfterTheCollision(result));
+        if (result.Outcome == ScenarioOutcome.Collided)
+        {
+            ScenarioLinePending = true;
+            StartCoroutine(AfterTheCollision(result));
+        }
         else Guidance(ClipOf(result.Outcome), ScenarioLine(result));
     }
 
@@ -67,6 +74,7 @@ public partial class DrivingTestRule
         yield return new WaitForSecondsRealtime(0.1f);
         yield return new WaitUntil(() => player is null || !player.IsPlaying);
         Guidance(ClipOf(result.Outcome), ScenarioLine(result));
+        ScenarioLinePending = false;
     }
 
     private static Platform.Audio.AudioClip? ClipOf(ScenarioOutcome outcome) => outcome switch

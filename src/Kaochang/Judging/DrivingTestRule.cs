@@ -94,6 +94,7 @@ public partial class DrivingTestRule : Component
     partial void FiveItemExamRules(JudgingStep step, Collider? other);
     partial void BusTruckRules(JudgingStep step, Collider? other);
     partial void RoadConditionRules(JudgingStep step, Collider? other);
+    partial void RainAndFogRules(JudgingStep step, Collider? other);
     partial void SubjectThreeRouteRules(JudgingStep step, Collider? other);
     partial void MovingOffRules(JudgingStep step, Collider? other);
     partial void StraightAndGearRules(JudgingStep step, Collider? other);
@@ -184,6 +185,7 @@ public partial class DrivingTestRule : Component
         FiveItemExamRules(step, other);
         BusTruckRules(step, other);
         RoadConditionRules(step, other);
+        RainAndFogRules(step, other);
         SubjectThreeRouteRules(step, other);
         MovingOffRules(step, other);
         StraightAndGearRules(step, other);

@@ -36,6 +36,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-width-gate-a1a3.json")]
     [InlineData("bus-obstacles.json")]
     [InlineData("bus-undulating-road.json")]
+    [InlineData("bus-rain-and-fog.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
         var result = Drive(script);
@@ -54,6 +55,8 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
     [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]
     [InlineData("bus-pile-test-straight-to-finish.json", "未按规定完成项目,扣100分", 100)]
+    [InlineData("bus-rain-and-fog-no-wipers.json", "未同时开启前照灯、雾灯、危险报警闪光灯、雨刮器，扣100分", 100)]
+    [InlineData("bus-rain-and-fog-harsh-brake.json", "雨雾天急刹车，扣100分", 100)]
     public void A_typical_fault_costs_its_exact_points(string script, string message, int points)
     {
         var result = Drive(script);

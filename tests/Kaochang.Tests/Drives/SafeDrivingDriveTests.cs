@@ -50,12 +50,15 @@ public class SafeDrivingDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("safe-slow-vehicle-ahead-collision.json")]
     [InlineData("safe-dense-pedestrians-collision.json")]
     [InlineData("safe-rain-and-fog-collision.json")]
-    public void Not_reacting_the_hazard_is_hit_and_the_collision_ends_the_item(string script)
+    public void Not_reacting_the_hazard_is_hit_the_collision_ends_the_item_and_then_its_line_is_given(string script)
     {
         var result = Drive(script);
         Assert.Equal(DriveResult.Failed, result.Verdict);
         Assert.Equal(new[] { ("车辆碰撞，扣100分", 100) }, result.Records.Select(r => (r.item, (int)r.score)));
         Assert.Contains(result.Events, e => e.Kind == DriveEventLog.Contact && e.Text == "IaCar");
-        Assert.Empty(Lines(result));
+        Assert.Equal("未能避让，发生碰撞", Assert.Single(Lines(result)));
+        var deduction = result.Events.First(e => e.Kind == DriveEventLog.Message);
+        var line = result.Events.Single(e => e.Kind == DriveEventLog.Prompt && e.Text == "未能避让，发生碰撞");
+        Assert.True(line.Time > deduction.Time, $"the line at {line.Time} s, the deduction at {deduction.Time} s");
     }
 }

@@ -8,7 +8,7 @@ namespace Kaochang.Content.Controls;
 /// Every on-screen control of the driving scenes, laid out along the bottom of a 1920×1080
 /// canvas, with the keyboard and gamepad working them. The scene set-up shows the gearbox of
 /// the selected car ("ManualGearPanel" or "AutoGearPanel") and the hints of the item; the
-/// headlight pop-up "Lowlights" and the rain-and-fog panel "LightYSPanel" start hidden until
+/// headlight pop-up "Lowlights" and the rain-and-fog panel "yuwutianlight" start hidden until
 /// the judging shows them.
 /// </summary>
 public static class DrivingControlsPanel

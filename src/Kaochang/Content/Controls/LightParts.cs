@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Vehicle;
@@ -21,7 +22,7 @@ internal static class LightParts
     private const float RainAndFogRow = 490f, RainAndFogLeft = 1375f, RainAndFogStep = 112f;
     private static readonly Vector2 SwitchSize = new(110);
 
-    public const string RainAndFogName = "LightYSPanel";
+    public const string RainAndFogName = RainAndFogTags.Panel;
 
     public static (leftlightImageSwitcher, RightlightImageSwitcher) IndicatorStalk(Transform parent)
     {

@@ -69,8 +69,25 @@ internal static class BusTruckGround
             x += size.X + CourseGap;
             rowDepth = MathF.Max(rowDepth, size.Y);
         }
+        RainAndFogRoad(demo, site, layout, west);
+        built.Add(RainAndFogTags.Item);
         KeepOnlyTheItemsLogic(layout);
         return built;
+    }
+
+    /// <summary>
+    /// The rain, fog and slippery road's start lies this far east of the courses' west edge and south
+    /// of the pads' row, m: in the strip between the courses' second row and the pads, clear of the
+    /// long width-gate course at the west and the obstacles at the east for every bus and truck.
+    /// </summary>
+    public const float RainAndFogRoadEast = 80f, RainAndFogRoadSouthOfPads = 45f;
+
+    /// <summary>The rain, fog and slippery road runs east along its own strip between the courses' rows and the pads.</summary>
+    private static void RainAndFogRoad(RCCP_Demopb demo, SitePlan.Site site, Transform layout, float west)
+    {
+        var origin = new Vector3(west + RainAndFogRoadEast, SubjectTwoGrounds.SiteLift, PadPosition(site, 0).Z - RainAndFogRoadSouthOfPads);
+        var root = RainAndFogRoadCourse.Build(layout, new CoursePlacement(origin, 90f), AnyClassCar());
+        Mark(demo, root, ItemTable.Find(RainAndFogTags.Item)!.StartMarker!);
     }
 
     /// <summary>Where the pad of the <paramref name="index"/>th item without a course lies: a row along the north edge.</summary>

@@ -24,6 +24,7 @@ internal static class CabinInterior
     private static readonly Material Dash = new(Color.FromHex("#3A3C40")) { Name = "dashboard" };
     private static readonly Material WheelRim = new(Color.FromHex("#202124")) { Name = "steering wheel" };
     private static readonly Material WheelMark = new(Color.FromHex("#E0A030")) { Name = "steering wheel mark" };
+    private static readonly Material WiperBlade = new(Color.FromHex("#141517")) { Name = "wiper blade" };
     private static readonly Material MirrorFrame = new(Color.FromHex("#1C1D20")) { Name = "mirror frame" };
 
     /// <summary>Builds the interior under the car's body object; <paramref name="eye"/> is the driver's eye in its coordinates.</summary>
@@ -69,6 +70,7 @@ internal static class CabinInterior
             Part(cabin.Transform, "Bonnet", Bonnet(figures, front, screenFootZ, dashTop), paint, Vector3.Zero);
         }
         SteeringWheel(cabin.Transform, figures, eye);
+        Wipers(cabin.Transform, halfWidth, new Vector3(0, dashTop, screenFootZ), new Vector3(0, roofY, roofEdgeZ));
 
         // The interior mirror's stem and back; its picture is the screen's interior mirror view above it.
         Part(cabin.Transform, "InteriorMirrorMount", MeshBuilder.Box(new Vector3(0.04f, 0.1f, 0.04f), new Vector3(0, roofY - 0.05f, roofEdgeZ - 0.1f)), MirrorFrame, Vector3.Zero);
@@ -184,6 +186,37 @@ internal static class CabinInterior
         mark.Mesh = MeshBuilder.Box(new Vector3(0.05f, rim + 0.006f, rim + 0.006f), new Vector3(0, radius, 0));
         mark.Material = WheelMark;
         mark.ReceiveShadows = false;
+    }
+
+    /// <summary>
+    /// The wipers: two blades pivoting on the windscreen's foot, one left of the middle in front of
+    /// the driver and one right of it, resting along the foot, each nine tenths of the screen's height.
+    /// </summary>
+    private static void Wipers(Transform cabin, float halfWidth, Vector3 foot, Vector3 top)
+    {
+        var wipers = new GameObject("Wipers", cabin) { Layer = DrivingSceneLayers.Cabin }.AddComponent<WindscreenWipers>();
+        Vector3 slope = top - foot;
+        float length = slope.Length() * 0.9f;
+        // The pivot's y axis goes up the glass, its z axis out through it.
+        var plane = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(slope.Z, slope.Y));
+        foreach (float share in new[] { -0.78f, 0.08f })
+        {
+            var pivot = new GameObject("WiperPivot", wipers.Transform) { Layer = DrivingSceneLayers.Cabin };
+            pivot.Transform.LocalPosition = foot + new Vector3(share * halfWidth, 0.03f, 0) + Vector3.Transform(Vector3.UnitZ, plane) * 0.02f;
+            pivot.Transform.LocalRotation = plane;
+            var blade = new GameObject("WiperBlade", pivot.Transform) { Layer = DrivingSceneLayers.Cabin };
+            var renderer = blade.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshBuilder.Combine(new List<(Mesh, Matrix4x4)>
+            {
+                (MeshBuilder.Box(new Vector3(length, 0.018f, 0.012f), new Vector3(length / 2f, 0, 0)), Matrix4x4.Identity),
+                (MeshBuilder.Box(new Vector3(length * 0.5f, 0.012f, 0.02f), new Vector3(length * 0.3f, 0, -0.01f)), Matrix4x4.Identity),
+            }, "wiper blade");
+            renderer.Material = WiperBlade;
+            renderer.ReceiveShadows = false;
+            renderer.CastShadows = false;
+            blade.SetActive(false);
+            wipers.Blades.Add(blade.Transform);
+        }
     }
 
     /// <summary>A part of the cabin: on the cabin's layer, and unshaded by the sun, which the roof would hide anyway.</summary>

@@ -74,6 +74,7 @@ public static class VehicleRig
         map.FarClipPlane = MapHeight + 20f;
         map.TargetTexture = views.Map;
         map.BackgroundColor = new Platform.Core.Color(0.3f, 0.36f, 0.3f);
+        map.Hazy = false;
 
         MirrorCamera(body, "LCamera", body.Find("LMirrorPoint")!.LocalPosition, -1, views.LeftMirror, 28f);
         MirrorCamera(body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror, 28f);

@@ -206,7 +206,7 @@ public static class SafeDrivingScenes
             var way = new[] { start, new V(55f, P.EastInnerZ), new V(61f, P.RoadA - P.Lane - 0.6f), new V(67f, P.EastOuterZ), new V(110f, P.EastOuterZ) };
             if (Scene(item, start, East, way, endAlong: 88f) is not { } s) return;
             // Heavy rain and fog from 30 m in; a broken-down car stands in the inner lane, its warning triangle behind it.
-            var weather = s.Root.GameObject.AddComponent<Kaochang.Scenarios.RainAndFog>();
+            var weather = s.Root.GameObject.AddComponent<Weather>();
             weather.Min = World(s, new V(30f, P.RoadA - 30f));
             weather.Max = World(s, new V(115f, P.RoadA + 30f));
             var broken = cars.Place(s.Root, "BrokenDownCar", VehicleTable.At(1), 2, new V(75f, P.EastInnerZ), East);

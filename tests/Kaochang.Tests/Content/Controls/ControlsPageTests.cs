@@ -36,7 +36,7 @@ public class ControlsPageTests : ProgramTest
     {
         Open();
         foreach (var name in new[] { "pbSteeringWheel", "laba", "pbCluthTouchImage", "pbBrakeTouchImage", "pbThrottleTouchImage",
-                     "pbManualGear", "Scrollbar", "pbHandBrake", "gg", "LeftLight", "RightLight", "Lowlights", "危险报警闪光灯", "LightYSPanel" })
+                     "pbManualGear", "Scrollbar", "pbHandBrake", "gg", "LeftLight", "RightLight", "Lowlights", "危险报警闪光灯", "yuwutianlight" })
             Assert.NotNull(page.Find(name));
         Assert.Contains("XSAutoDW P", page.TextOf("Values"));
         Assert.Contains("indicator OFF", page.TextOf("Values"));
