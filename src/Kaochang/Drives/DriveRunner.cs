@@ -77,7 +77,11 @@ public sealed class DriveRunner(DriveScript script)
         LastFrameSeconds = frameSeconds;
         trace ??= DriveTrace.Begin();
         context.DeltaTime = frameSeconds;
-        if (SceneManager.LoadPending) settledAt = context.Events.Now + frameSeconds + SettleSeconds;
+        if (SceneManager.LoadPending)
+        {
+            settledAt = context.Events.Now + frameSeconds + SettleSeconds;
+            EndStepUnderWay();
+        }
 
         var judge = context.Examiner;
         context.Events.Watch(judge);
@@ -103,6 +107,17 @@ public sealed class DriveRunner(DriveScript script)
     {
         context.Events.Watch(context.Examiner);
         return DriveResult.Read(context.Events.Events, trace?.Value ?? "");
+    }
+
+    /// <summary>
+    /// The scene loads again under a step (the combined route's next item): the step ends there,
+    /// since the car it worked is gone; the next step starts in the new scene once it has settled.
+    /// </summary>
+    private void EndStepUnderWay()
+    {
+        if (!stepBegun) return;
+        stepIndex++;
+        stepBegun = false;
     }
 
     private void RunStep()

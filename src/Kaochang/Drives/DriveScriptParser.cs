@@ -32,21 +32,18 @@ public static class DriveScriptParser
         {
             throw new DriveScriptException($"cannot read drive script \"{path}\": {e.Message}");
         }
-        return Parse(text);
+        return Parse(text, Path.GetDirectoryName(Path.GetFullPath(path)));
     }
 
-    public static DriveScript Parse(string json)
+    /// <summary>
+    /// Reads a script's text; <paramref name="folder"/> is where the scripts named by its "stepsOf"
+    /// steps are found (a script read from text alone cannot name any). A script that takes in
+    /// another's steps keeps as its <see cref="DriveScript.Source"/> the text with those steps written out,
+    /// so a recording of the drive can replay it on its own.
+    /// </summary>
+    public static DriveScript Parse(string json, string? folder = null)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        }
-        catch (JsonException e)
-        {
-            throw new DriveScriptException($"drive script is not valid JSON: {e.Message}");
-        }
-        using (document)
+        using (var document = Document(json))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new DriveScriptException("a drive script is a JSON object");
@@ -55,8 +52,78 @@ public static class DriveScriptParser
             var selection = root.TryGetProperty("selection", out var s) ? Selection(s) : new DriveSelection(null, null, null, null, null);
             if (!root.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
                 throw new DriveScriptException("the script needs \"steps\": an array of steps");
-            var list = steps.EnumerateArray().Select((step, index) => Step(step, $"step {index + 1}")).ToList();
-            return new DriveScript(scene, selection, list) { Source = json };
+            var list = StepsOf(steps, folder, []);
+            bool takesIn = steps.EnumerateArray().Any(IsStepsOf);
+            string source = !takesIn ? json
+                : $"{{\"scene\":{JsonSerializer.Serialize(scene)},\"selection\":{(root.TryGetProperty("selection", out var raw) ? raw.GetRawText() : "{}")},\"steps\":[{string.Join(",", list.Select(l => l.Raw))}]}}";
+            return new DriveScript(scene, selection, list.Select(l => l.Step).ToList()) { Source = source };
+        }
+    }
+
+    private static JsonDocument Document(string json)
+    {
+        try
+        {
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new DriveScriptException($"drive script is not valid JSON: {e.Message}");
+        }
+    }
+
+    /// <summary>How deep "stepsOf" may nest.</summary>
+    public const int MaxNesting = 4;
+
+    private static bool IsStepsOf(JsonElement e) =>
+        e.ValueKind == JsonValueKind.Object && e.TryGetProperty("do", out var verb) && verb.ValueKind == JsonValueKind.String && verb.GetString() == "stepsOf";
+
+    /// <summary>
+    /// The steps of a script's "steps" array, each with its text; a "stepsOf" step stands for the
+    /// steps of another script of the same folder (a combined route made of its items' own drives).
+    /// </summary>
+    private static List<(DriveStep Step, string Raw)> StepsOf(JsonElement steps, string? folder, IReadOnlyList<string> including)
+    {
+        var list = new List<(DriveStep, string)>();
+        int index = 0;
+        foreach (var e in steps.EnumerateArray())
+        {
+            string where = $"step {++index}";
+            if (IsStepsOf(e)) list.AddRange(TakenIn(e, $"{where} (stepsOf)", folder, including));
+            else list.Add((Step(e, where), e.GetRawText()));
+        }
+        return list;
+    }
+
+    private static List<(DriveStep Step, string Raw)> TakenIn(JsonElement e, string where, string? folder, IReadOnlyList<string> including)
+    {
+        CheckKeys(e, new[] { "do", "script" }, where);
+        string name = RequiredString(e, "script", where);
+        // Only a script beside this one: a file name, not a path.
+        if (name != Path.GetFileName(name) || !name.EndsWith(".json", StringComparison.Ordinal))
+            throw new DriveScriptException($"{where}: \"script\" must name a .json script in the same folder, not \"{EchoText.Cut(name)}\"");
+        if (folder is null) throw new DriveScriptException($"{where}: a script read from text has no folder to find \"{EchoText.Cut(name)}\" in");
+        if (including.Contains(name)) throw new DriveScriptException($"{where}: \"{EchoText.Cut(name)}\" takes its own steps in again");
+        if (including.Count >= MaxNesting) throw new DriveScriptException($"{where}: scripts nest more than {MaxNesting} deep");
+        string text;
+        try
+        {
+            text = BoundedFile.ReadAllText(Path.Combine(folder, name), MaxScriptBytes);
+        }
+        catch (Exception x) when (x is IOException or UnauthorizedAccessException)
+        {
+            throw new DriveScriptException($"{where}: cannot read drive script \"{EchoText.Cut(name)}\": {x.Message}");
+        }
+        try
+        {
+            using var document = Document(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("steps", out var steps) || steps.ValueKind != JsonValueKind.Array)
+                throw new DriveScriptException("the script needs \"steps\": an array of steps");
+            return StepsOf(steps, folder, [.. including, name]);
+        }
+        catch (DriveScriptException x)
+        {
+            throw new DriveScriptException($"{where}: in \"{EchoText.Cut(name)}\": {x.Message}");
         }
     }
 
@@ -142,7 +209,7 @@ public static class DriveScriptParser
         }
     }
 
-    private static readonly string[] WaitConditions = { "enter", "leave", "speedBelow", "speedAbove", "travelled", "near", "heading" };
+    private static readonly string[] WaitConditions = { "enter", "leave", "speedBelow", "speedAbove", "travelled", "near", "heading", "item" };
 
     private static WaitUntilStep WaitUntil(JsonElement e, string where)
     {
@@ -159,6 +226,7 @@ public static class DriveScriptParser
             "speedBelow" => WaitCondition.SpeedBelow((float)Number(e, "speedBelow", where, 0, 100)),
             "speedAbove" => WaitCondition.SpeedAbove((float)Number(e, "speedAbove", where, 0, 100)),
             "travelled" => WaitCondition.Travelled((float)Number(e, "travelled", where, 0, 10000)),
+            "item" => WaitCondition.Item(KnownItem(RequiredString(e, "item", where), where)),
             "near" => within
                 ? WaitCondition.Near(RequiredString(e, "near", where), (float)Number(e, "within", where, 0, 1000))
                 : throw new DriveScriptException($"{where}: \"near\" needs \"within\": the distance in metres"),
@@ -166,6 +234,9 @@ public static class DriveScriptParser
         };
         return new WaitUntilStep(condition, timeout);
     }
+
+    private static string KnownItem(string item, string where) =>
+        ItemCatalogue.Families.Any(f => ItemTable.ItemsOf(f).Contains(item)) ? item : throw new DriveScriptException($"{where}: unknown item \"{EchoText.Cut(item)}\"");
 
     private static void CheckKeys(JsonElement e, string[] known, string where)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Selection;
 
 namespace Kaochang.Drives;
 
@@ -8,7 +9,7 @@ namespace Kaochang.Drives;
 /// What a <c>waitUntil</c> waits for: "enter"/"leave" a volume tagged TAG; "speedBelow" or
 /// "speedAbove" a speed; "travelled" metres along the ground since the step began; "near" a
 /// target (found as <c>driveTo</c> finds it) "within" metres; "heading" degrees (0 along +z,
-/// positive to the right) "within" a tolerance. <see cref="Arm"/> is called when the step
+/// positive to the right) "within" a tolerance; "item" the scene started on an item. <see cref="Arm"/> is called when the step
 /// begins and gives the test asked before each frame.
 /// </summary>
 public sealed record WaitCondition(string Description, Func<DriveContext, Func<bool>> Arm)
@@ -29,6 +30,9 @@ public sealed record WaitCondition(string Description, Func<DriveContext, Func<b
         int before = recorder.LeftTags.Count;
         return () => recorder.LeftTags.Skip(before).Contains(tag);
     });
+
+    /// <summary>The driving scene has started on <paramref name="item"/>: the combined route has moved on to it (the scene loads again for each item).</summary>
+    public static WaitCondition Item(string item) => new($"item \"{item}\"", context => () => GameManager.item == item && !SceneManager.LoadPending);
 
     public static WaitCondition SpeedBelow(float speed) => new($"speedBelow {speed}", context => () => context.Car.Speed < speed);
 

@@ -70,23 +70,27 @@ public partial class DrivingTestRule
         if (engineSound is not null) engineSound.Volume = 0;
     }
 
-    /// <summary>Ends the item as passed; the result panel keeps every fault of the item.</summary>
+    /// <summary>
+    /// Ends the item as passed; the result panel keeps every fault of the item (at the end of the
+    /// combined subject-three route, every fault of the route).
+    /// </summary>
     public void Succcess(AudioClip? clip, string message)
     {
         itemStart = false;
         GameOver();
-        KeepAttempt(passed: true);
-        ShowResult(ResultSheet.ForPass(CurrentScore, TotalScore, records, message, GameManager.KM, GameManager.item, GameManager.LK14flage));
+        var faults = GameManager.LK14flage ? RouteRecord.With(records) : records;
+        KeepAttempt(passed: true, faults);
+        ShowResult(ResultSheet.ForPass(CurrentScore, TotalScore, faults, message, GameManager.KM, GameManager.item, GameManager.LK14flage));
         PlayOn(WarningPlayer, clip);
     }
 
     /// <summary>Adds the item just ended to the learner's history; a combined exam counts as one attempt under its own name.</summary>
-    private void KeepAttempt(bool passed)
+    private void KeepAttempt(bool passed, IEnumerable<Record>? faultsKept = null)
     {
         string item = GameManager.XLK5flage ? ItemCatalogue.FiveItemExam
             : GameManager.LK14flage && passed ? ResultSheet.SubjectThreeRouteTitle
             : GameManager.item;
-        var faults = records.Select(r => new AttemptFault(r.item, r.score)).ToArray();
+        var faults = (faultsKept ?? records).Select(r => new AttemptFault(r.item, r.score)).ToArray();
         var attempt = new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow);
         FindObjectOfType<AttemptRecorder>()?.AttemptEnded(attempt);
         // A replay shows an attempt already kept.

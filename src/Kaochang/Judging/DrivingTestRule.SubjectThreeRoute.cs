@@ -38,10 +38,21 @@ public partial class DrivingTestRule
     {
         switch (step)
         {
-            case JudgingStep.StartClearItemState: BindStepBoard(); break;
+            case JudgingStep.StartClearItemState:
+                BindStepBoard();
+                ContinueRoute();
+                break;
             case JudgingStep.StartArrowPrompts when RoadSubject: StartCoroutine(MovingOffItem ? StartWait3S() : StartWait7S()); break;
             case JudgingStep.EnterSubjectThree: EnterRoadVolume(other!.Tag); break;
         }
+    }
+
+    /// <summary>An item of the combined route starts on the score the route has left; its first item starts the route's record afresh.</summary>
+    private void ContinueRoute()
+    {
+        if (!GameManager.LK14flage || !RoadSubject) return;
+        if (MovingOffItem) RouteRecord.Begin();
+        CurrentScore = TotalScore - RouteRecord.PointsLost;
     }
 
     /// <summary>The item's start prompt (its row's start-volume announcement).</summary>
@@ -205,6 +216,7 @@ public partial class DrivingTestRule
     /// <summary>A route item passed: the prompt, and three seconds later the scene again for the next item.</summary>
     public void LKSucccess(Platform.Audio.AudioClip? clip, string text)
     {
+        RouteRecord.Keep(Item, records);
         Guidance(clip, text);
         StartCoroutine(Wait3S());
     }

@@ -19,13 +19,14 @@ public abstract class DriveHarness : ProgramTest
         }
     }
 
-    protected static DriveResult Run(string json)
+    protected static DriveResult Run(string json) => Run(DriveScriptParser.Parse(json));
+
+    private static DriveResult Run(DriveScript script)
     {
-        var script = DriveScriptParser.Parse(json);
         var runner = new DriveRunner(script);
         runner.ApplySelection();
         return DriveProgram.RunHeadless(runner, script);
     }
 
-    protected static DriveResult RunFile(string name) => Run(File.ReadAllText(Path.Combine(ScriptFolder, name)));
+    protected static DriveResult RunFile(string name) => Run(DriveScriptParser.ParseFile(Path.Combine(ScriptFolder, name)));
 }

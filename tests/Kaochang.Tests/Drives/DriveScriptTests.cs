@@ -19,6 +19,9 @@ public class DriveScriptTests : DriveHarness
     [InlineData("{\"selection\": {\"Carindex\":11}, \"steps\": [] }", "\"Carindex\" must be a whole number from 0 to 10")]
     [InlineData("{\"scene\": \"2Main\"}", "needs \"steps\"")]
     [InlineData("{\"steps\": [ ", "not valid JSON")]
+    [InlineData("{\"steps\": [ {\"do\":\"stepsOf\",\"script\":\"../road-crossing.json\"} ] }", "step 1 (stepsOf): \"script\" must name a .json script in the same folder")]
+    [InlineData("{\"steps\": [ {\"do\":\"stepsOf\",\"script\":\"road-crossing.json\"} ] }", "no folder to find \"road-crossing.json\" in")]
+    [InlineData("{\"steps\": [ {\"do\":\"waitUntil\",\"item\":\"飞行\",\"timeout\":3} ] }", "unknown item \"飞行\"")]
     public void A_script_fault_is_refused_with_a_message_naming_it(string json, string message)
     {
         var e = Assert.Throws<DriveScriptException>(() => DriveScriptParser.Parse(json));
@@ -36,6 +39,31 @@ public class DriveScriptTests : DriveHarness
         var (code, error) = RunProgram("{" + Exam + ", \"steps\": [" + step + "] }");
         Assert.Equal(2, code);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_script_takes_in_the_steps_of_another_beside_it_and_keeps_them_written_out()
+    {
+        string folder = Directory.CreateTempSubdirectory("drives").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "item.json"), "{\"selection\":{\"item\":\"会车\"}, \"steps\": [ {\"do\":\"indicator\",\"value\":\"L\"}, {\"do\":\"wait\",\"seconds\":1} ] }");
+            File.WriteAllText(Path.Combine(folder, "route.json"), "{\"selection\":{\"item\":\"科三联考\"}, \"steps\": [ {\"do\":\"stepsOf\",\"script\":\"item.json\"}, {\"do\":\"horn\"}, {\"do\":\"stepsOf\",\"script\":\"item.json\"} ] }");
+            File.WriteAllText(Path.Combine(folder, "loop.json"), "{\"steps\": [ {\"do\":\"stepsOf\",\"script\":\"loop.json\"} ] }");
+            var route = DriveScriptParser.ParseFile(Path.Combine(folder, "route.json"));
+            string[] names = ["indicator", "wait", "horn", "indicator", "wait"];
+            Assert.Equal(names, route.Steps.Select(s => s.Name));
+            // The kept text stands on its own: it reads back to the same steps and selection.
+            var again = DriveScriptParser.Parse(route.Source);
+            Assert.Equal(names, again.Steps.Select(s => s.Name));
+            Assert.Equal("科三联考", again.Selection.Item);
+            var e = Assert.Throws<DriveScriptException>(() => DriveScriptParser.ParseFile(Path.Combine(folder, "loop.json")));
+            Assert.Contains("\"loop.json\" takes its own steps in again", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

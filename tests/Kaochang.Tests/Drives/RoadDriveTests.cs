@@ -119,4 +119,29 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(middles, record.measured!.Value, 0.05f);
         Assert.True(record.measured.Value < RoadItemPlaces.DangerDistance(car, oncoming));
     }
+
+    [Theory]
+    [InlineData("road-route.json", new[] { "起步", "会车", "加减档", "变更车道", "路口左转", "路口直行", "学校区域", "公共汽车站", "掉头", "直线行驶", "超车", "人行横道", "路口右转", "靠边停车" })]
+    [InlineData("road-route-automatic.json", new[] { "起步自动", "会车", "变更车道", "路口左转", "路口直行", "学校区域", "公共汽车站", "掉头", "直线行驶", "超车", "人行横道", "路口右转", "靠边停车自动" })]
+    public void The_combined_route_is_driven_item_by_item_to_a_pass(string script, string[] items)
+    {
+        var result = Drive(script);
+        Assert.Equal(DriveResult.Passed, result.Verdict);
+        Assert.Equal(100, result.Score);
+        Assert.Empty(result.Records);
+        Assert.Equal(items[^1], result.Item);
+        // Every item but the last handed over with its pass, each in its own load of the scene, in the route's order.
+        Assert.Equal(items.Length - 1, result.Events.Count(e => e.Kind == "prompt" && e.Text == "考试结束，成绩合格"));
+        Assert.Single(result.Events, e => e.Kind == "result");
+    }
+
+    [Fact]
+    public void A_combined_route_that_fails_at_the_school_zone_ends_there_with_its_fault()
+    {
+        var result = Drive("road-route-fails-at-the-school.json");
+        Assert.Equal(DriveResult.Failed, result.Verdict);
+        Assert.Equal("学校区域", result.Item);
+        Assert.Equal(new[] { ("未左右回看，扣100分", 100) }, result.Records.Select(r => (r.item, (int)r.score)));
+        Assert.Equal(6, result.Events.Count(e => e.Kind == "prompt" && e.Text == "考试结束，成绩合格"));
+    }
 }

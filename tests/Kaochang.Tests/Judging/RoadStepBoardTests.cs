@@ -167,6 +167,22 @@ public class RoadStepBoardTests : JudgeTest
         Assert.NotSame(judge, EngineObject.FindObjectOfType<DrivingTestRule>());
     }
 
+    [Fact]
+    public void In_the_combined_route_a_fault_of_an_earlier_item_counts_on_in_the_next_and_stays_on_the_route_s_record()
+    {
+        StartRoad("起步", route: true);
+        Operate("c1Lhlbu");
+        Rule.EngineStalledWhileMovingOff();
+        Enter(RoadItemTags.Pass);
+        // The scene's set-up takes the route on to the next item as the scene loads again.
+        GameManager.item = "会车";
+        Host.RunSeconds(3.2);
+        var next = EngineObject.FindObjectOfType<DrivingTestRule>()!;
+        Assert.Equal(90, next.CurrentScore);
+        Assert.Empty(next.records);
+        Assert.Equal(["起步：熄火一次，扣10分"], RouteRecord.With(next.records).Select(r => r.item));
+    }
+
     // Straight driving and gear change.
 
     [Fact]

@@ -90,6 +90,18 @@ internal static partial class RoadItemPlaces
         AcrossLanes(group, RoadItemTags.Pass, passX);
     }
 
+    /// <summary>A city bus standing at the stop in the middle of the berth, facing the way the traffic goes, while the learner drives by.</summary>
+    private static void BusAtTheStop(Transform group, Transform layout)
+    {
+        float middle = (BusStopBay.BerthEast + BusStopBay.BerthWest) / 2f, across = HalfWidth + BusStopBay.Depth / 2f;
+        var line = new[] { new Vector2(middle + 1f, across), new Vector2(middle - 1f, across) };
+        var bus = RoadTraffic.Vehicle(group, layout, "BusStop", line, 1f, 0f, [], VehicleTable.At(StandingBus), 3);
+        bus.Loop = false;
+    }
+
+    /// <summary>The bus at the stop: the garage's city bus.</summary>
+    private const int StandingBus = 7;
+
     /// <summary>
     /// The lane change to the inner lane: the indicator and the look-back due, the kerb lane's
     /// volume (its body leaves it once wholly in the inner lane) reaching past the point the change is due by.

@@ -107,6 +107,7 @@ internal static partial class RoadItemPlaces
                 break;
             case "公共汽车站":
                 LookBothWaysPlace(group, start, BusStopTags.LookBackBy, BusBayEast + 22f, BusStopTags.BrakeBy, BusBayEast + 7f, BusStopTags.Speed, BusBayEast - 3f, BusBayWest + 15f);
+                BusAtTheStop(group, layout);
                 break;
             case "变更车道": LaneChange(group, start, car); break;
             case "超车": Overtaking(group, layout, start, car); break;
