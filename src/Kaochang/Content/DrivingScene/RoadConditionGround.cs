@@ -19,8 +19,11 @@ namespace Kaochang.Content.DrivingScene;
 /// </summary>
 internal static class RoadConditionGround
 {
-    /// <summary>Gap between neighbouring courses' grounds, and the inset from the site's edges, m.</summary>
-    public const float CourseGap = 8f, SiteInset = 8f;
+    /// <summary>
+    /// Gap between neighbouring courses' grounds, and the inset from the site's edges, m: the gap
+    /// keeps each item's start a bus's turning room (30 m) from the next one's.
+    /// </summary>
+    public const float CourseGap = 18f, SiteInset = 8f;
 
     /// <summary>
     /// The small car's good driver stops each move of the narrow U-turn this far inside the lines, m:

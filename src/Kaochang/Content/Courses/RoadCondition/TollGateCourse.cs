@@ -18,6 +18,9 @@ namespace Kaochang.Content.Courses.RoadCondition;
 /// </summary>
 public static class TollGateCourse
 {
+    /// <summary>The small car starts a little ahead of the course origin, the longer bus or truck a little behind it, m.</summary>
+    public const float SmallCarStartZ = 3f, BusStartZ = -3f;
+
     public const string SmallCarMarker = "carPRK2MNGSGLQK", BusMarker = "KHcarPRK2TCQK";
 
     /// <summary>Toll lane width, m: 3.5 m (unconfirmed; wide enough for a 2.55 m bus with 50 cm to the left line).</summary>
@@ -66,8 +69,8 @@ public static class TollGateCourse
         demo.ganzi = BuildBarrierArm(t, demo);
         demo.jiaodu = 0f;
 
-        CourseKit.Marker(t, SmallCarMarker, new Vector2(LaneWidth / 2f, 0), 0f);
-        CourseKit.Marker(t, BusMarker, new Vector2(LaneWidth / 2f, 0), 0f);
+        CourseKit.Marker(t, SmallCarMarker, new Vector2(LaneWidth / 2f, SmallCarStartZ), 0f);
+        CourseKit.Marker(t, BusMarker, new Vector2(LaneWidth / 2f, BusStartZ), 0f);
         RoadConditionKit.Across(volumes, CardTeaching1, 0, LaneWidth, 8f);
         RoadConditionKit.Across(volumes, CardView, 0, LaneWidth, MachineZ - 12f);
         RoadConditionKit.Across(volumes, CardTeaching2, 0, LaneWidth, MachineZ - 9f);
@@ -80,7 +83,7 @@ public static class TollGateCourse
 
         // The good driver keeps left, so the left side ends 30 cm inside the line, then drives through.
         float x = StripWidth - 0.2f + car.Width / 2f;
-        var path = new[] { (new Vector3(LaneWidth / 2f, 0, 0), 0f), (new Vector3(x, 0, MachineZ - 14f), 0f), (new Vector3(x, 0, FinishZ + 4f), 0f) };
+        var path = new[] { (new Vector3(LaneWidth / 2f, 0, BusStartZ - 3f), 0f), (new Vector3(x, 0, MachineZ - 14f), 0f), (new Vector3(x, 0, FinishZ + 4f), 0f) };
         CourseKit.PublishPath(t, CourseKit.ThroughPoses(t, path));
         return root;
     }

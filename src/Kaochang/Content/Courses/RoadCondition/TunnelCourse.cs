@@ -11,10 +11,14 @@ namespace Kaochang.Content.Courses.RoadCondition;
 /// lined tunnel lit by its own lamps and out again. Outside the portals the lanes are divided by a
 /// dashed line, inside by a solid one the tyres must not touch. The checks stand across the road:
 /// the headlight switch pops up before the portal, the entrance and exit checks lie at the
-/// portals, the horn reset in the middle. Both items start in the right lane at the course origin.
+/// portals, the horn reset in the middle. Both items start in the right lane, the small car a little
+/// ahead of the course origin and the longer bus or truck behind it.
 /// </summary>
 public static class TunnelCourse
 {
+    /// <summary>The small car starts a little ahead of the course origin, the longer bus or truck a little behind it, m.</summary>
+    public const float SmallCarStartZ = 3f, BusStartZ = -3f;
+
     public const string SmallCarMarker = "carPRK2MNSD", BusMarker = "KHcarPRK2MNSD";
 
     /// <summary>Lane width, m: 3.75 m, the motorway lane of JTG B01-2014 (table 4.0.2, 80–120 km/h).</summary>
@@ -73,8 +77,8 @@ public static class TunnelCourse
         t.GameObject.AddComponent<TunnelShade>().Interior = (new Vector3(0, ClearHeight / 2f, (PortalZ + ExitZ) / 2f),
             new Vector3(2f * InnerHalfWidth, ClearHeight, Length));
 
-        CourseKit.Marker(t, SmallCarMarker, new Vector2(LaneWidth / 2f, 0), 0f);
-        CourseKit.Marker(t, BusMarker, new Vector2(LaneWidth / 2f, 0), 0f);
+        CourseKit.Marker(t, SmallCarMarker, new Vector2(LaneWidth / 2f, SmallCarStartZ), 0f);
+        CourseKit.Marker(t, BusMarker, new Vector2(LaneWidth / 2f, BusStartZ), 0f);
         RoadConditionKit.Across(volumes, TunnelTeaching1, left, right, 10f);
         RoadConditionKit.Across(volumes, TunnelOpenLight, left, right, 14f);
         RoadConditionKit.Across(volumes, TunnelEntry, left, right, PortalZ);
@@ -85,7 +89,7 @@ public static class TunnelCourse
         RoadConditionKit.Finish(paint, volumes, left, right, FinishZ);
         CourseKit.Sign(t, "隧道标牌", new Vector2(right + 2f, 20f), 180f);
 
-        var path = new[] { (new Vector3(LaneWidth / 2f, 0, 0), 0f), (new Vector3(LaneWidth / 2f, 0, FinishZ + 4f), 0f) };
+        var path = new[] { (new Vector3(LaneWidth / 2f, 0, BusStartZ - 3f), 0f), (new Vector3(LaneWidth / 2f, 0, FinishZ + 4f), 0f) };
         CourseKit.PublishPath(t, CourseKit.ThroughPoses(t, path));
         return root;
     }
