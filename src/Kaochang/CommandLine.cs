@@ -11,7 +11,7 @@ public sealed class CommandLine
     public const string Usage =
         "usage: kaochang [--scene NAME] [--km KM] [--item ITEM] [--mode MODE] [--gear ManulGear|AutoGear] [--car N]\n" +
         "                [--headless (--seconds S | --drive FILE | --bench)] [--seconds S] [--screenshot FILE [--at S]]\n" +
-        "                [--drive FILE] [--replay FILE] [--bench] [--lamps] [--dry] [--window WxH] [--list] [-h | --help]";
+        "                [--drive FILE] [--replay FILE] [--demonstrate] [--bench] [--lamps] [--dry] [--window WxH] [--list] [-h | --help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public static string Help(IEnumerable<string> scenes) => Usage + "\n\n" +
@@ -30,6 +30,7 @@ public sealed class CommandLine
         "                    at second S of the drive (or at its end), and the drive goes on\n" +
         "  --drive FILE      run a drive script and print its result as JSON (docs/DRIVES.md)\n" +
         "  --replay FILE     play a recorded attempt again in the window (Recordings/ of the data folder)\n" +
+        "  --demonstrate     watch the autopilot drive --item's demonstration in the window\n" +
         "  --bench           time 600 frames and print one line (docs/BENCH.md)\n" +
         "  --lamps           switch every lamp of the night scene 3Light on at its first frame\n" +
         "  --dry             take the scene's rain and fog away at its first frame (to bench a rain scene dry)\n" +
@@ -67,6 +68,9 @@ public sealed class CommandLine
     /// <summary>Print the help, or the item list, and stop.</summary>
     public bool ShowHelp { get; private set; }
     public bool ListItems { get; private set; }
+
+    /// <summary>Watch the demonstration of <see cref="Item"/>.</summary>
+    public bool Demonstrate { get; private set; }
 
     /// <summary>A recorded attempt to play again.</summary>
     public string? Replay { get; private set; }
@@ -126,6 +130,7 @@ public sealed class CommandLine
                     if (!TakeValue(args, ref i, arg, out string? drive, out error)) return null;
                     options.Drive = drive;
                     break;
+                case "--demonstrate": options.Demonstrate = true; break;
                 case "--replay":
                     if (!TakeValue(args, ref i, arg, out string? replay, out error)) return null;
                     options.Replay = replay;
@@ -215,6 +220,8 @@ public sealed class CommandLine
             (Drive is not null && Scene is not null, "--drive and --scene cannot be used together: a drive script names its own scene"),
             (Replay is not null && (Headless || Drive is not null || Bench || Scene is not null),
                 "--replay plays a recording in the window: it cannot be used with --headless, --drive, --bench or --scene"),
+            (Demonstrate && (Item is null || Headless || Drive is not null || Replay is not null || Bench || Scene is not null),
+                "--demonstrate shows --item's demonstration in the window: it needs --item and cannot be used with --headless, --drive, --replay, --bench or --scene"),
             (Bench && Screenshot is not null, "--bench and --screenshot cannot be used together: a benchmark times frames and stops"),
             (Bench && Seconds is not null, "--bench and --seconds cannot be used together: a benchmark runs a fixed number of frames"),
         ];

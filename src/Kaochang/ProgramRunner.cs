@@ -28,6 +28,7 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
             return DriveProgram.Run(drive, options.Headless, options.Screenshot is string file ? new DriveScreenshot(file, options.ScreenshotAt) : null);
         if (options.Headless) return RunHeadless();
         if (options.Replay is string replay && !StartReplay(replay)) return 2;
+        if (options.Demonstrate && !StartDemonstration(options.Item!)) return 2;
         return RunWindow();
     }
 
@@ -108,10 +109,22 @@ public sealed class ProgramRunner(CommandLine options, string firstScene)
         return true;
     }
 
+    /// <summary>The item's demonstration, from its lesson page's place: "结束示范" goes to that page.</summary>
+    private static bool StartDemonstration(string item)
+    {
+        if (!Replay.Demonstration.Exists(item))
+        {
+            Console.Error.WriteLine($"--demonstrate: \"{EchoText.Cut(item)}\" has no demonstration");
+            return false;
+        }
+        new Replay.Demonstration(item, Selection.SceneNames.Lesson).Start();
+        return true;
+    }
+
     private double LoadFirstScene()
     {
         var sw = Stopwatch.StartNew();
-        SceneManager.LoadNow(options.Replay is null ? firstScene : Selection.SceneNames.History);
+        SceneManager.LoadNow(options.Replay is not null ? Selection.SceneNames.History : options.Demonstrate ? Selection.SceneNames.Lesson : firstScene);
         double loadMs = sw.Elapsed.TotalMilliseconds;
         // A benchmark of a driving scene times it with the car moving.
         if (options.Bench) new GameObject("BenchAutopilot").AddComponent<Content.DrivingScene.BenchAutopilot>();

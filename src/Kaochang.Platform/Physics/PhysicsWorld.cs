@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -38,6 +39,11 @@ public sealed class PhysicsWorld : EngineSystem
         // bodies never sleep (DeactivationTime below).
         world.AllowDeactivation = true;
         world.SubstepCount = 2;
+        // The broad phase keeps its pairs in a table hashed with the process's random seed, so new
+        // contacts come in another order in every process; solved in that order, a car meeting
+        // several obstacles in one step would come off differently each run. The deterministic
+        // mode sorts the contacts before solving them.
+        world.SolveMode = SolveMode.Deterministic;
     }
 
     /// <summary>

@@ -124,15 +124,19 @@ internal static class ShaderSources
             return sum;
         }
 
+        float cellHash(vec2 cell) { return fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453); }
+
         // Wet ground: darker where the water soaks it, and mirroring the sky (the fog's colour) the
         // more, the flatter the eye looks along it (Schlick's approximation of Fresnel). Patches of
-        // standing water shine more than the rest.
+        // standing water (smooth value noise over cells of about 3 m) shine more than the rest.
         vec3 wetGround(vec3 color, vec3 normal)
         {
             if (normal.y < 0.7 || fragPosition.x < wetArea.x || fragPosition.x > wetArea.z
                 || fragPosition.z < wetArea.y || fragPosition.z > wetArea.w) return color;
-            vec2 cell = floor(fragPosition.xz * 0.35);
-            float patch = fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453);
+            vec2 at = fragPosition.xz * 0.35, cell = floor(at), f = fract(at);
+            f = f * f * (3.0 - 2.0 * f);
+            float patch = mix(mix(cellHash(cell), cellHash(cell + vec2(1.0, 0.0)), f.x),
+                              mix(cellHash(cell + vec2(0.0, 1.0)), cellHash(cell + vec2(1.0, 1.0)), f.x), f.y);
             float water = wetness * (0.75 + 0.25 * patch);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float grazing = 1.0 - max(dot(normal, toEye), 0.0);

@@ -6,8 +6,8 @@ namespace Kaochang.Drives;
 
 /// <summary>
 /// Drives the car along a route as a careful learner would: before each segment it stops,
-/// holds the brake (and the clutch down in a manual car), selects forward or reverse and lets
-/// the handbrake off; then it steers by pure pursuit of a point ahead on the segment and holds
+/// holds the brake (and the clutch down in a manual car), selects forward or reverse, lets
+/// the handbrake off and turns the wheel towards the segment's first lock; then it steers by pure pursuit of a point ahead on the segment and holds
 /// the set speed with the clutch, throttle and brake, slowing to a stop at the segment's end.
 /// Everything goes through the learner's <see cref="ControlHands"/> and the gear controls' own
 /// buttons.
@@ -40,6 +40,9 @@ public sealed class Autopilot(ControlHands hands)
 
     // Speed controller gains: effort per m/s of speed error, and per m of it accumulated.
     private const float Gain = 1.2f, IntegralGain = 0.8f;
+
+    /// <summary>Before moving off the wheel is turned, standing, to within this of the lock the segment asks for, degrees.</summary>
+    public const float MoveOffWheelTolerance = 30f;
 
     /// <summary>Brake travel per m/s of rolling the wrong way.</summary>
     private const float RollBackBrake = 20f;
@@ -78,7 +81,7 @@ public sealed class Autopilot(ControlHands hands)
     {
         switch (phase)
         {
-            case Phase.Prepare: Prepare(car); break;
+            case Phase.Prepare: Prepare(car, deltaTime); break;
             case Phase.Drive: Drive(car, deltaTime); break;
             case Phase.Stop: Stop(car, deltaTime); break;
         }
@@ -97,8 +100,12 @@ public sealed class Autopilot(ControlHands hands)
         phase = Phase.Prepare;
     }
 
-    /// <summary>Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets the handbrake off (unless the script keeps them).</summary>
-    private void Prepare(DriveCar car)
+    /// <summary>
+    /// Standing on the brake (clutch down), puts the gearbox in the segment's direction and lets
+    /// the handbrake off (unless the script keeps them), and turns the wheel towards the segment's
+    /// first bend before moving off.
+    /// </summary>
+    private void Prepare(DriveCar car, float deltaTime)
     {
         var f = follower!;
         f.Wheelbase = car.Wheelbase;
@@ -110,23 +117,41 @@ public sealed class Autopilot(ControlHands hands)
         }
         HoldStill();
         if (car.Speed > DrivingTestRuleStopped) return;
+        if (!KeepGear) SelectDirection(f.Segment.Reverse);
+        if (!WheelReadyToMoveOff(car, deltaTime)) return;
         integral = 0;
         phase = Phase.Drive;
-        if (KeepGear) return;
+    }
+
+    private void SelectDirection(bool reverse)
+    {
         var controls = hands.Controls;
         if (Manual)
         {
             var gate = DrivingControls.Shown(controls.ManualGear) ?? throw ControlHands.NotShown("H-gate");
-            if (f.Segment.Reverse && pbManualGear.XSManualDW != "R") gate.ManualGearR();
-            if (!f.Segment.Reverse && pbManualGear.ManualDW != 1) gate.ManualGear1();
+            if (reverse && pbManualGear.XSManualDW != "R") gate.ManualGearR();
+            if (!reverse && pbManualGear.ManualDW != 1) gate.ManualGear1();
         }
         else
         {
             var selector = DrivingControls.Shown(controls.AutoGear) ?? throw ControlHands.NotShown("selector");
-            if (f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "R") selector.AutoGearR();
-            if (!f.Segment.Reverse && pbAutoGearScrollbar.XSAutoDW != "D") selector.AutoGearD();
+            if (reverse && pbAutoGearScrollbar.XSAutoDW != "R") selector.AutoGearR();
+            if (!reverse && pbAutoGearScrollbar.XSAutoDW != "D") selector.AutoGearD();
         }
         if (pbHandBrake.pbHandBrake_State) (DrivingControls.Shown(controls.HandBrake) ?? throw ControlHands.NotShown("handbrake")).EbrakeOnOff();
+    }
+
+    /// <summary>
+    /// Turns the wheel, standing, towards the lock the segment starts on: from one full lock to the
+    /// other takes the hands well over a second, and a car moving meanwhile leaves a tight line.
+    /// </summary>
+    private bool WheelReadyToMoveOff(DriveCar car, float deltaTime)
+    {
+        var (_, lateral, distance) = follower!.Track(car, LookAheadBase);
+        if (distance < 1e-3f) return true;
+        float wanted = WheelFor(car, lateral, distance);
+        hands.TurnWheelTowards(wanted, deltaTime);
+        return MathF.Abs(wanted - pbSteeringWheel.jiao) <= MoveOffWheelTolerance;
     }
 
     private void Drive(DriveCar car, float deltaTime)
@@ -170,11 +195,16 @@ public sealed class Autopilot(ControlHands hands)
     private void Steer(DriveCar car, float lateral, float distance, float deltaTime)
     {
         if (distance < 1e-3f) return;
+        hands.TurnWheelTowards(WheelFor(car, lateral, distance), deltaTime);
+    }
+
+    /// <summary>The steering-wheel angle whose arc from the rear axle passes through the aim point.</summary>
+    private static float WheelFor(DriveCar car, float lateral, float distance)
+    {
         float roadWheel = MathF.Atan(2f * car.Wheelbase * lateral / (distance * distance)) * 180f / MathF.PI;
         float maxSteer = car.MaxSteerDegrees > 0 ? car.MaxSteerDegrees : 35f;
         // A road wheel to the right (positive) is a steering wheel turned right (negative angle).
-        float wheel = -Math.Clamp(roadWheel / maxSteer, -1f, 1f) * pbSteeringWheel.pbjiaodu;
-        hands.TurnWheelTowards(wheel, deltaTime);
+        return -Math.Clamp(roadWheel / maxSteer, -1f, 1f) * pbSteeringWheel.pbjiaodu;
     }
 
     /// <summary>The pedal effort a speed needs on the flat, in the units of <see cref="Work"/>.</summary>

@@ -114,7 +114,9 @@ public static class RoutePlanner
                 float length = Vector2.Distance(last.Ground(), before.Ground());
                 if (length > left)
                 {
-                    poses[^1] = last with { Position = Vector3.Lerp(last.Position, before.Position, left / length) };
+                    // The pose where the route now ends, heading between its neighbours' as it lies between them.
+                    float turn = ((before.YawDegrees - last.YawDegrees) % 360f + 540f) % 360f - 180f;
+                    poses[^1] = new PathPose(Vector3.Lerp(last.Position, before.Position, left / length), last.YawDegrees + turn * left / length);
                     left = 0;
                     break;
                 }

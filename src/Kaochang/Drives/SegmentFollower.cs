@@ -95,7 +95,28 @@ public sealed class SegmentFollower(RouteSegment segment, float wheelbase)
             left -= length;
             point = next;
         }
-        return point + EndDirection(path) * left;
+        return BeyondTheEnd(path, left);
+    }
+
+    /// <summary>
+    /// A point <paramref name="distance"/> past the end of the path, on the bend it ends on: a
+    /// car stopping at the end of a full-lock arc keeps the lock to the last, rather than
+    /// unwinding towards a straight line and running wide.
+    /// </summary>
+    private Vector2 BeyondTheEnd(List<Vector2> path, float distance)
+    {
+        Vector2 end = path[^1], direction = EndDirection(path);
+        if (path.Count < 3) return end + direction * distance;
+        Vector2 before = path[^2] - path[^3], last = path[^1] - path[^2];
+        // A route cut short ends on a piece of a step, which turns as much as the whole step.
+        float step = MathF.Max(before.Length(), last.Length());
+        if (last.LengthSquared() < 1e-8f || before.LengthSquared() < 1e-8f) return end + direction * distance;
+        float turn = MathF.Atan2(before.X * last.Y - before.Y * last.X, Vector2.Dot(before, last));
+        float curvature = turn / step;
+        if (MathF.Abs(curvature) < 1e-3f) return end + direction * distance;
+        float angle = Math.Clamp(curvature * distance, -MathF.PI / 2f, MathF.PI / 2f);
+        Vector2 across = new(-direction.Y, direction.X);
+        return end + direction * (MathF.Sin(angle) / curvature) + across * ((1f - MathF.Cos(angle)) / curvature);
     }
 
     /// <summary>The direction of travel at the end: the last pose's heading, backwards in reverse.</summary>

@@ -148,16 +148,20 @@ public partial class DrivingTestRule
 
     /// <summary>
     /// The sideways gap between the car's body and the body of the vehicle that carries
-    /// <paramref name="volume"/>, across that vehicle's heading; null without either body.
+    /// <paramref name="volume"/>, across that vehicle's heading, judged against the width of its
+    /// danger distance; null without either body.
     /// </summary>
     private Measurement? GapBeside(Collider volume)
     {
-        var solid = volume.Transform.Parent?.GameObject.GetComponents<BoxCollider>().FirstOrDefault(b => !b.IsTrigger);
-        if (solid is null || BodyOutline() is not { } body) return null;
+        var carrier = volume.Transform.Parent;
+        var solid = carrier?.GameObject.GetComponents<BoxCollider>().FirstOrDefault(b => !b.IsTrigger);
+        if (carrier is null || solid is null || BodyOutline() is not { } body) return null;
+        var danger = carrier.GameObject.GetComponentsInChildren<BoxCollider>().FirstOrDefault(b => b.IsTrigger && b.GameObject.Tag == MeetingTags.DangerDistance);
         OrientedBox other = solid.WorldBox, car = body.WorldBox;
         Vector3 across = other.AxisX;
         float carReach = MathF.Abs(Vector3.Dot(car.AxisX, across)) * car.HalfSize.X + MathF.Abs(Vector3.Dot(car.AxisZ, across)) * car.HalfSize.Z;
         float gap = MathF.Abs(Vector3.Dot(car.Center - other.Center, across)) - other.HalfSize.X - carReach;
-        return new Measurement("gap to the oncoming vehicle", MathF.Round(gap, 3), Measurement.Metres);
+        float? limit = danger is null ? null : MathF.Round(danger.Size.X, 3);
+        return new Measurement(Measurement.OncomingGap, MathF.Round(gap, 3), Measurement.Metres, limit, Measurement.Below);
     }
 }

@@ -94,7 +94,7 @@ public partial class DrivingTestRule
         var attempt = new Attempt(item, GameManager.KM, GameManager.ModeLX, GameManager.GearState, CurrentScore, passed, faults, DateTime.UtcNow);
         FindObjectOfType<AttemptRecorder>()?.AttemptEnded(attempt);
         // A replay shows an attempt already kept.
-        if (!ReplaySession.Replaying) AttemptHistory.Record(attempt);
+        if (!WatchedDrive.Active) AttemptHistory.Record(attempt);
     }
 
     private void ShowFaultPopup(AudioClip? clip, string message)

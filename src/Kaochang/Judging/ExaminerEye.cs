@@ -73,9 +73,9 @@ public sealed class ExaminerEye(DrivingTestRule rule)
     {
         if (rule.BumperOffset() is { } bumper && MathF.Abs(bumper.Value) < 3f)
         {
-            string side = bumper.Value > 0 ? "过线 " : bumper.Value < 0 ? "差 " : "";
+            string offset = bumper.Value > 0 ? $"过线 {WholeCentimetres(bumper.Value)} cm" : bumper.Value < 0 ? $"差 {WholeCentimetres(-bumper.Value)} cm" : "在桩线上";
             var level = bumper.Value == 0 ? EyeLevel.Good : MathF.Abs(bumper.Value) > DrivingTestRule.StopLineReach ? EyeLevel.Fault : EyeLevel.Near;
-            readings.Add(new EyeReading("保险杠距桩线", side + MeasurementText.Amount(MathF.Abs(bumper.Value), Measurement.Metres), level));
+            readings.Add(new EyeReading("保险杠", offset, level));
         }
         if (rule.OnTheSlope)
         {

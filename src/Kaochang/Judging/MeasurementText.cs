@@ -20,6 +20,7 @@ public static class MeasurementText
         [Measurement.Speed] = "车速",
         [Measurement.RunTime] = "运行时间",
         [Measurement.NoHandbrakeTime] = "停车未拉手刹",
+        [Measurement.OncomingGap] = "与来车横向间距",
     };
 
     /// <summary>The figure and its limit, or the figure alone where it has none; empty without a figure.</summary>

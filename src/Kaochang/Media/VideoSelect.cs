@@ -5,6 +5,7 @@ using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Storage;
 using Kaochang.Platform.Ui;
 using Kaochang.Platform.Video;
+using Kaochang.Replay;
 using Kaochang.Selection;
 
 namespace Kaochang.Media;
@@ -41,6 +42,15 @@ public partial class VideoSelect : Component
     public const string DriveLabel = "开始练习";
     public const string ExamDriveLabel = "开始考试";
 
+    /// <summary>The demonstration's button ("示范") under the screen.</summary>
+    public const string DemonstrateButton = "Demonstrate", DemonstrateLabel = "观看示范";
+    public const string DemonstrationHint = "本项目暂无讲解视频 · 点播放看教练车示范，配有教学提示";
+    public static readonly Vector2 DemonstrateUnderScreen = new(560, 110);
+
+    private bool demonstrationIsTheLesson;
+
+    public GameObject? demonstrate;
+
     /// <summary>The cover pictures by name ("TP00" to "TP60").</summary>
     public Dictionary<string, Sprite> Covers = new();
 
@@ -59,25 +69,45 @@ public partial class VideoSelect : Component
             if (i is not null && Covers.TryGetValue(lesson.Cover, out var cover)) i.Sprite = cover;
         }
         if (driveLabel is not null) driveLabel.Content = GameManager.ModeLX == ItemCatalogue.Exam ? ExamDriveLabel : DriveLabel;
+        bool demonstration = Demonstration.Exists(GameManager.item);
+        demonstrate?.SetActive(demonstration);
         if (address.Length == 0)
         {
-            ShowNoVideo();
+            ShowNoVideo(demonstration);
             return;
         }
         videoPlayer?.Prepare();
     }
 
-    /// <summary>With no video address the cover stays, and the screen says there is no video instead of offering to play one.</summary>
-    private void ShowNoVideo()
+    /// <summary>
+    /// With no video address the cover stays; the play button plays the demonstration instead, or, for an
+    /// item without one, the screen says there is no video instead of offering to play one.
+    /// </summary>
+    private void ShowNoVideo(bool demonstration)
     {
+        demonstrationIsTheLesson = demonstration;
+        if (hint is not null) hint.Content = demonstration ? DemonstrationHint : NoVideoHint;
+        if (demonstration) return;
         startimage?.SetActive(false);
         noVideo?.SetActive(true);
-        if (hint is not null) hint.Content = NoVideoHint;
     }
 
-    /// <summary>Play: the cover and play button give way to the video once it is ready.</summary>
+    /// <summary>"示范": the autopilot drives the item in teaching mode; its "结束示范" comes back here.</summary>
+    public void Demonstrate()
+    {
+        ClickSound.Play();
+        videoPlayer?.Pause();
+        new Demonstration(GameManager.item, SceneNames.Lesson).Start();
+    }
+
+    /// <summary>Play: the cover and play button give way to the video once it is ready (the demonstration, for an item with no video).</summary>
     public void SCLIC()
     {
+        if (demonstrationIsTheLesson)
+        {
+            Demonstrate();
+            return;
+        }
         ClickSound.Play();
         videoPlayer?.Play();
         i?.GameObject.SetActive(false);

@@ -206,6 +206,6 @@ public sealed class AttemptRecorder : Component
             Scripts = scripts.ToList(),
             Keyframes = keyframes.ToList(),
         };
-        if (replayable && !ReplaySession.Replaying) SavedPath = RecordingStore.Save(Finished);
+        if (replayable && !WatchedDrive.Active) SavedPath = RecordingStore.Save(Finished);
     }
 }

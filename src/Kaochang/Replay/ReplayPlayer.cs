@@ -62,7 +62,7 @@ public sealed class ReplayPlayer : IFrameFeed
     /// <summary>Starts the replay at the next frame of the host (the scene is rebuilt between frames).</summary>
     public void Start()
     {
-        ReplaySession.Replaying = true;
+        WatchedDrive.Active = true;
         FrameFeed.Current = this;
     }
 
@@ -120,7 +120,7 @@ public sealed class ReplayPlayer : IFrameFeed
         this.devices.CopyFrom(devices);
         screen = devices.ScreenSize;
         if (!started) Restart();
-        bar?.Handle(devices, this);
+        bar?.Handle(devices);
         if (FrameFeed.Current != this) return;
         if (SeekTarget is int target)
         {
@@ -146,7 +146,7 @@ public sealed class ReplayPlayer : IFrameFeed
             }
             if (Position >= FrameCount) Paused = true;
         }
-        bar?.Show(this);
+        bar?.Show();
         runner.DrawOnly();
     }
 
@@ -226,7 +226,7 @@ public sealed class ReplayPlayer : IFrameFeed
     private void Stop()
     {
         if (FrameFeed.Current == this) FrameFeed.Current = null;
-        ReplaySession.Replaying = false;
+        WatchedDrive.Active = false;
         RealClutchSetting.Replayed = null;
         AudioOutput.Muted = false;
         bar?.Remove();

@@ -3,6 +3,7 @@ using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
+using Kaochang.Teaching;
 using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Scene;
@@ -10,7 +11,7 @@ namespace Kaochang.Scene;
 /// <summary>
 /// The examiner's eye: a small panel at the top right of the driving screen with what the
 /// examiner is measuring now (<see cref="ExaminerEye"/>), one reading per row, its figure coloured
-/// by how it stands. Shown in teaching and practice mode while there is something to read; in exam
+/// by how it stands; in teaching mode the step's reference points come first (<see cref="ReferencePoints"/>). Shown in teaching and practice mode while there is something to read; in exam
 /// mode the figures appear on the result sheet only. It sits in the sky under the action buttons;
 /// where a bus's right front mirror or an item's pop-up button takes part of that place it keeps to
 /// one narrow column beside it, and where both do, to the strip over the pedals.
@@ -51,6 +52,7 @@ public sealed class ExaminerEyePanel : Component
     public const string RightFrontMirror = "KHYRmirror";
 
     private ExaminerEye? eye;
+    private ReferencePoints? referencePoints;
     private double nextRead;
 
     /// <summary>The colour of a figure by how it stands.</summary>
@@ -70,9 +72,16 @@ public sealed class ExaminerEyePanel : Component
         if (Background is null || Time.RealtimeSinceStartup < nextRead) return;
         nextRead = Time.RealtimeSinceStartup + RefreshSeconds;
         if (eye is null && FindObjectOfType<DrivingTestRule>() is { } judge) eye = new ExaminerEye(judge);
-        IReadOnlyList<EyeReading> readings = ShownIn(GameManager.ModeLX) && eye is not null ? eye.Read() : [];
+        var readings = new List<EyeReading>();
+        if (GameManager.ModeLX == ItemCatalogue.Teaching && (referencePoints ??= FindObjectOfType<ReferencePoints>()) is { } points)
+            readings.AddRange(points.Readings.Select(OfReferencePoint));
+        if (ShownIn(GameManager.ModeLX) && eye is not null) readings.AddRange(eye.Read());
         Show(readings.Take(Slots).ToList());
     }
+
+    /// <summary>A reference point of the teaching step first: the car part, and how far its sight point is from the line it must meet.</summary>
+    public static EyeReading OfReferencePoint(ReferenceReading point) =>
+        point.Meets ? new EyeReading(point.Part, "对准", EyeLevel.Good) : new EyeReading(point.Part, $"距线 {ExaminerEye.WholeCentimetres(point.Gap)} cm", EyeLevel.Plain);
 
     /// <summary>Shows the readings (as many as there are slots), or hides the card when there are none.</summary>
     internal void Show(IReadOnlyList<EyeReading> readings)

@@ -58,6 +58,35 @@ public class AutopilotTests : DriveHarness
         Assert.True(CarTrace.Positions.Min(p => Vector2.Distance(p, legs[0].Poses[^1].Ground())) < 0.3f);
     }
 
+    /// <summary>
+    /// A three-point turn on full lock, as in a narrow U-turn: forward on full right lock, then
+    /// back on full left lock from the stop. The wheel swings from one lock to the other while
+    /// the car stands, and each arc is held to its end.
+    /// </summary>
+    [Fact]
+    public void Changing_from_one_full_lock_to_the_other_at_a_stop_keeps_to_the_line()
+    {
+        var car = Kaochang.Content.Vehicles.VehicleTable.At(0);
+        List<Vector2> line = new();
+        DriveSceneFixture.Extend((start, yaw) =>
+        {
+            var root = new GameObject("TestLine").Transform;
+            var rearAxle = Ground(start) - PathPoseGround.Heading(yaw) * (car.Wheelbase / 2f);
+            var path = new PathWriter(root, car.Wheelbase, rearAxle, yaw)
+                .Straight(2f).Arc(1.1f * car.FullLockRadius, 70f).Stop()
+                .Arc(1.1f * car.FullLockRadius, 60f, backwards: true).Stop()
+                .Publish();
+            line = path.Legs.SelectMany(l => l.Poses).Select(p => p.Ground()).ToList();
+            DriveSceneFixture.Target("LineEnd", new Vector3(line[^1].X, 0, line[^1].Y));
+        });
+
+        Run(Script("{\"do\":\"driveTo\",\"target\":\"LineEnd\",\"speed\":1}"));
+
+        float worst = CarTrace.Positions.Max(p => DistanceToPolyline(p, line));
+        Assert.True(worst < 0.1f, $"strayed {worst:F2} m from the line");
+        Assert.True(Vector2.Distance(CarTrace.Positions[^1], line[^1]) < 0.1f, $"stopped {Vector2.Distance(CarTrace.Positions[^1], line[^1]):F2} m from the end");
+    }
+
     [Fact]
     public void Of_several_volumes_with_the_tag_it_drives_to_the_nearest_one_a_line_leads_to()
     {

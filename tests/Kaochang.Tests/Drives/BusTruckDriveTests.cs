@@ -36,6 +36,10 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-width-gate-a1a3.json")]
     [InlineData("bus-obstacles.json")]
     [InlineData("bus-undulating-road.json")]
+    [InlineData("bus-narrow-u-turn.json")]
+    [InlineData("bus-narrow-u-turn-coach.json")]
+    [InlineData("bus-side-parking-a1a3.json")]
+    [InlineData("bus-hill-start.json")]
     [InlineData("bus-rain-and-fog.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
@@ -55,6 +59,13 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
     [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]
     [InlineData("bus-pile-test-straight-to-finish.json", "未按规定完成项目,扣100分", 100)]
+    [InlineData("bus-hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100)]
+    [InlineData("bus-curve-stop.json", "中途停车，扣100分", 100)]
+    [InlineData("bus-side-parking-no-indicator.json", "出库时不使用或错误使用转向灯，扣10分", 10)]
+    [InlineData("bus-bridge-a1a3-straight-past.json", "车轮未上桥或车辆掉下桥面，扣100分", 100)]
+    [InlineData("bus-width-gate-a1a3-stop.json", "中途停车，扣100分", 100)]
+    [InlineData("bus-pile-test-a2-off-the-road.json", "车轮轧道路边缘线，扣100分", 100)]
+    [InlineData("bus-challenge-parking-off-the-road.json", "车轮轧道路边缘线，扣100分", 100)]
     [InlineData("bus-rain-and-fog-no-wipers.json", "未同时开启前照灯、雾灯、危险报警闪光灯、雨刮器，扣100分", 100)]
     [InlineData("bus-rain-and-fog-harsh-brake.json", "雨雾天急刹车，扣100分", 100)]
     public void A_typical_fault_costs_its_exact_points(string script, string message, int points)
@@ -63,5 +74,22 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(new[] { (message, points) }, result.Records.Select(r => (r.item, (int)r.score)));
         Assert.Equal(100 - points, result.Score);
         Assert.Equal(points >= 100 ? DriveResult.Failed : DriveResult.Passed, result.Verdict);
+    }
+
+    /// <summary>
+    /// The A2 pile test and the challenge parking have only the rules common to the ground: the
+    /// finish decides nothing for them, so a clean drive into the bay and out over the finish
+    /// ends open with full marks.
+    /// </summary>
+    [Theory]
+    [InlineData("bus-pile-test-a2.json")]
+    [InlineData("bus-challenge-parking.json")]
+    public void The_a2_pile_test_and_the_challenge_parking_driven_cleanly_end_open_with_full_marks(string script)
+    {
+        var result = Drive(script);
+        Assert.Equal(DriveResult.Open, result.Verdict);
+        Assert.Empty(result.Records);
+        Assert.Equal(100, result.Score);
+        Assert.Contains(result.Events, e => e.Kind == DriveEventLog.Enter && e.Text == "考试通过");
     }
 }

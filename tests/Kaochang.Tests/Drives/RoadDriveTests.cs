@@ -1,6 +1,7 @@
 using Kaochang.Content.Road;
 using Kaochang.Content.Vehicles;
 using Kaochang.Drives;
+using Kaochang.Judging;
 using Xunit.Abstractions;
 
 namespace Kaochang.Tests.Drives;
@@ -117,7 +118,10 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
         var oncoming = VehicleTable.At(2);
         float middles = 2f * RoadLayout.LaneCentre(1) - (car.Width + oncoming.Width) / 2f;
         Assert.Equal(middles, record.measured!.Value, 0.05f);
-        Assert.True(record.measured.Value < RoadItemPlaces.DangerDistance(car, oncoming));
+        // It is judged against the danger distance the volume beside the oncoming vehicle is as wide as.
+        Assert.Equal(RoadItemPlaces.DangerDistance(car, oncoming), record.measured.Limit!.Value, 0.001f);
+        Assert.True(record.measured.Value < record.measured.Limit);
+        Assert.Equal(Measurement.Below, record.measured.Relation);
     }
 
     [Theory]

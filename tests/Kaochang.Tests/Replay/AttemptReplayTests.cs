@@ -120,4 +120,60 @@ public class AttemptReplayTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(kept, AttemptHistory.Load().Count);
         Assert.Equal(saved, RecordingStore.List(recording.Summary.Item).Count);
     }
+
+    /// <summary>Where the replay bar's part <paramref name="name"/> is in the window, for the devices' pointer.</summary>
+    private static System.Numerics.Vector2 OnScreen(string name)
+    {
+        var part = GameObject.Find("ReplayBar/Strip/" + name)!.GetComponent<Platform.Ui.RectTransform>()!;
+        var canvas = GameObject.Find("ReplayBar")!.GetComponent<Platform.Ui.Canvas>()!;
+        return canvas.CanvasToScreen(part.WorldRect.Center);
+    }
+
+    private void Click(System.Numerics.Vector2 at)
+    {
+        Host.InputState.MousePosition = at;
+        Host.InputState.MouseButtons[0] = true;
+        Host.Frame();
+        Host.InputState.MouseButtons[0] = false;
+        Host.Frame();
+    }
+
+    private void Key(Platform.Input.Key key)
+    {
+        Host.InputState.KeysDown.Add(key);
+        Host.Frame();
+        Host.InputState.KeysDown.Remove(key);
+        Host.Frame();
+    }
+
+    [Fact]
+    public void The_bar_pauses_scrubs_and_takes_over_from_the_devices_and_the_scene_never_sees_them()
+    {
+        var (_, recording) = Recorded("hill-start-roll-back.json");
+        var player = new ReplayPlayer(recording);
+        player.Start();
+        Host.RunFrames(20);
+        Assert.Equal(20, player.Position);
+
+        Key(Platform.Input.Key.Space);
+        Assert.True(player.Paused);
+        int paused = player.Position;
+        Host.RunFrames(10);
+        Assert.Equal(paused, player.Position);
+        Click(OnScreen("PlayPause"));
+        Assert.False(player.Paused);
+
+        // The arrow goes 5 s on; a click on the timeline's middle goes to the middle, back from the start.
+        Key(Platform.Input.Key.Right);
+        Assert.InRange(player.Seconds, 5.3, 5.6);
+        Click(OnScreen("Track"));
+        Host.RunFrames(3);
+        Assert.InRange(player.Seconds, recording.Summary.Seconds / 2 - 0.2, recording.Summary.Seconds / 2 + 0.3);
+        Assert.Null(GameObject.Find("ExamResult(Clone)"));
+
+        Click(OnScreen("Retake"));
+        Assert.Null(FrameFeed.Current);
+        Assert.False(WatchedDrive.Active);
+        Assert.False(DrivingTestRule.Gameover);
+    }
 }

@@ -91,7 +91,9 @@ public static partial class CourseKit
     public static GameObject HintMarking(Transform parent, string name, IReadOnlyList<Vector3> points, float width, Color colour)
     {
         var go = new GameObject(name, parent);
-        Draw(go, MeshBuilder.Strip(Lifted(points, PaintLift * 2f), width), colour, castShadows: false, lit: false);
+        var lifted = Lifted(points, PaintLift * 2f);
+        Draw(go, MeshBuilder.Strip(lifted, width), colour, castShadows: false, lit: false);
+        AddReferenceLine(go, lifted, width);
         go.SetActive(false);
         return go;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
+using Kaochang.Teaching;
 
 namespace Kaochang.Content.Courses;
 
@@ -205,8 +206,17 @@ public static partial class CourseKit
         var go = new GameObject(name, parent);
         var path = new[] { new Vector3(from.X, PaintLift * 2f, from.Y), new Vector3(to.X, PaintLift * 2f, to.Y) };
         Draw(go, MeshBuilder.Strip(path, width), colour, castShadows: false, lit: false);
+        AddReferenceLine(go, path, width);
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>A hint marking is the line its step points at: the reference points of teaching mode read it.</summary>
+    private static void AddReferenceLine(GameObject marking, IReadOnlyList<Vector3> points, float width)
+    {
+        var line = marking.AddComponent<ReferenceLine>();
+        line.Points = points.ToArray();
+        line.Width = width;
     }
 
     /// <summary>

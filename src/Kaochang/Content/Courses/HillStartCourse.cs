@@ -59,13 +59,23 @@ public static class HillStartCourse
     /// <summary>The slope's angle in degrees.</summary>
     public static float SlopeDegrees => MathF.Atan(Grade) * 180f / MathF.PI;
 
-    /// <summary>The course's figures for one exam car, along the ramp (s, from its foot) and along the ground (z).</summary>
-    public sealed class Layout(VehicleFigures car)
+    /// <summary>
+    /// The course's figures for one exam car, along the ramp (s, from its foot) and along the ground
+    /// (z); the driving line for <paramref name="driven"/> when another vehicle drives the course
+    /// sized for the exam car (a bus or truck on the saloon's hill).
+    /// </summary>
+    public sealed class Layout(VehicleFigures car, VehicleFigures? driven = null)
     {
         public VehicleFigures Car { get; } = car;
 
+        /// <summary>The vehicle the driving line is for.</summary>
+        public VehicleFigures Driven { get; } = driven ?? car;
+
         /// <summary>The car's front bumper ahead of its origin.</summary>
         public float FrontReach { get; } = VehicleAssembly.BodyEnds(car).Front;
+
+        /// <summary>The driven vehicle's front bumper ahead of its origin.</summary>
+        public float DrivenFrontReach => VehicleAssembly.BodyEnds(Driven).Front;
 
         /// <summary>Where the ramp begins (the start marker stands at z = 0).</summary>
         public float FootZ => FrontReach + ApproachRun;
@@ -94,6 +104,9 @@ public static class HillStartCourse
 
         /// <summary>The start marker's x: the car's right side 20 cm inside the right edge line.</summary>
         public float DrivingX => RoadWidth / 2f - 0.2f - Car.Width / 2f;
+
+        /// <summary>The driven vehicle's x on its line: its right side as far inside the edge line.</summary>
+        public float DrivenX => RoadWidth / 2f - 0.2f - Driven.Width / 2f;
 
         /// <summary>Bumper zones "半坡1" .. "半坡5" along the ramp: start and end of each.</summary>
         public (float From, float To)[] BumperZones => new[]
@@ -242,24 +255,27 @@ public static class HillStartCourse
 
     /// <summary>
     /// Up the ramp along the right edge, a stop with the bumper on the stop line, then on to the
-    /// finish; the poses follow the ground under the car's origin.
+    /// finish; the poses follow the ground under the driven vehicle's origin. Published on the
+    /// course's root, in place of the line it had.
     /// </summary>
-    private static CoursePath PublishRoute(Transform root, Layout layout)
+    public static CoursePath PublishRoute(Transform root, Layout layout)
     {
-        float stopOrigin = layout.StopLineS + StopLineWidth / 2f - layout.FrontReach;
+        float x = layout.DrivenX, stopOrigin = layout.StopLineS + StopLineWidth / 2f - layout.DrivenFrontReach;
+        // The line begins where the vehicle starts: its front where the exam car's is.
+        float startZ = layout.FrontReach - layout.DrivenFrontReach;
         var climb = CourseKit.ThroughPoses(root, new[]
         {
-            (new Vector3(layout.DrivingX, 0, 0), 0f),
-            (new Vector3(layout.DrivingX, 0, layout.FootZ), 0f),
-            (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
+            (new Vector3(x, 0, startZ), 0f),
+            (new Vector3(x, 0, layout.FootZ), 0f),
+            (layout.OnRamp(x, stopOrigin), 0f),
         }, stopAtEnd: true);
         var onwards = CourseKit.ThroughPoses(root, new[]
         {
-            (layout.OnRamp(layout.DrivingX, stopOrigin), 0f),
-            (new Vector3(layout.DrivingX, layout.Height, layout.CrestZ), 0f),
-            (new Vector3(layout.DrivingX, layout.Height, layout.DownStartZ), 0f),
-            (new Vector3(layout.DrivingX, 0, layout.DownFootZ), 0f),
-            (new Vector3(layout.DrivingX, 0, layout.EndZ - 1f), 0f),
+            (layout.OnRamp(x, stopOrigin), 0f),
+            (new Vector3(x, layout.Height, layout.CrestZ), 0f),
+            (new Vector3(x, layout.Height, layout.DownStartZ), 0f),
+            (new Vector3(x, 0, layout.DownFootZ), 0f),
+            (new Vector3(x, 0, layout.EndZ - 1f), 0f),
         });
         return CourseKit.PublishPath(root, climb, onwards);
     }

@@ -145,9 +145,9 @@ public static class SideParkingCourse
         path.Straight(pastTheArcs, backwards: true);
         path.Arc(radius, -arc, backwards: true);
         path.Arc(radius, arc, backwards: true).Stop();
-        path.Arc(radius, -SideParkingLayout.ExitArcDegrees);
+        path.Arc(radius, -l.ExitArcDegrees);
         path.Straight(l.ExitStraight);
-        path.Arc(radius, SideParkingLayout.ExitArcDegrees);
+        path.Arc(radius, l.ExitArcDegrees);
         path.Straight(l.FinishX + 3f - l.ParkedRearAxle.X - l.ExitRun);
         return path.Publish();
     }

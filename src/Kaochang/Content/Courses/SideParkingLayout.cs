@@ -28,8 +28,31 @@ public sealed record SideParkingLayout(VehicleFigures Car)
     /// <summary>The car's centre line on the way past the bay: its right side 30 cm inside the lane's right edge.</summary>
     public float DriveLine => Car.Width / 2f + 0.3f;
 
-    /// <summary>Radius of the rear axle's arcs on the driver's path: the car's full-lock circle.</summary>
-    public float TurnRadius => Car.FullLockRadius;
+    /// <summary>
+    /// Radius of the rear axle's arcs on the driver's path: the car's full-lock circle, or wider
+    /// where the rear corner of a long rear overhang (the 9 m coach, the city bus) would swing over
+    /// the bay's bottom line on it (<see cref="RearSwingRadius"/>).
+    /// </summary>
+    public float TurnRadius => MathF.Max(Car.FullLockRadius, RearSwingRadius);
+
+    /// <summary>The rear corner on the bay side stays this far inside the bottom line while the car turns in or out, m.</summary>
+    public const float RearSwingClearance = 0.15f;
+
+    /// <summary>
+    /// The smallest rear-axle radius on which the car, parked in the middle of the bay, swings its
+    /// bay-side rear corner no nearer the bottom line than <see cref="RearSwingClearance"/>: turning
+    /// on radius R about a centre level with the rear axle, the corner (half the width out, the rear
+    /// overhang back) reaches sqrt((R + w/2)² + o²) − R beyond the axle's line, which must stay
+    /// within c = half the bay width less the clearance: R ≥ (o² − (c² − (w/2)²)) / (2 (c − w/2)).
+    /// </summary>
+    public float RearSwingRadius
+    {
+        get
+        {
+            float half = Car.Width / 2f, room = BayWidth / 2f - RearSwingClearance;
+            return (RearOverhang * RearOverhang - (room * room - half * half)) / (2f * (room - half));
+        }
+    }
 
     /// <summary>Gap between the parked car's rear and the back line, m: room to drive out on full lock.</summary>
     public const float ParkedRearGap = 0.5f;
@@ -49,7 +72,23 @@ public sealed record SideParkingLayout(VehicleFigures Car)
     /// The way out as it is taught: full lock to the left, the wheel centred for a straight run
     /// across the lane, then a turn to the right onto the drive line. Each arc turns this much.
     /// </summary>
-    public const float ExitArcDegrees = 35f;
+    public const float TaughtExitArcDegrees = 35f;
+
+    /// <summary>
+    /// Heading change of each arc of the way out: the taught one, or less where two such arcs of a
+    /// widened <see cref="TurnRadius"/> would carry the car past the drive line (they then meet
+    /// with no straight between them).
+    /// </summary>
+    public float ExitArcDegrees
+    {
+        get
+        {
+            float across = DriveLine - ParkedRearAxle.Y;
+            float taught = TaughtExitArcDegrees * MathF.PI / 180f;
+            if (2f * TurnRadius * (1f - MathF.Cos(taught)) <= across) return TaughtExitArcDegrees;
+            return MathF.Acos(1f - across / (2f * TurnRadius)) * 180f / MathF.PI;
+        }
+    }
 
     /// <summary>The straight run across the lane between the two arcs of the way out, m.</summary>
     public float ExitStraight
@@ -57,7 +96,7 @@ public sealed record SideParkingLayout(VehicleFigures Car)
         get
         {
             float arc = ExitArcDegrees * MathF.PI / 180f;
-            return (DriveLine - ParkedRearAxle.Y - 2f * TurnRadius * (1f - MathF.Cos(arc))) / MathF.Sin(arc);
+            return MathF.Max(0f, (DriveLine - ParkedRearAxle.Y - 2f * TurnRadius * (1f - MathF.Cos(arc))) / MathF.Sin(arc));
         }
     }
 

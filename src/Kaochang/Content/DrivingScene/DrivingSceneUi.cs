@@ -3,11 +3,14 @@ using Kaochang.Cabin;
 using Kaochang.Content.Controls;
 using Kaochang.Content.Vehicles;
 using Kaochang.Items;
+using Kaochang.Media;
 using Kaochang.Platform.Audio;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
+using Kaochang.Replay;
 using Kaochang.Scene;
+using Kaochang.Selection;
 using Kaochang.Vehicle;
 using Color = Kaochang.Platform.Core.Color;
 
@@ -197,6 +200,22 @@ internal static class DrivingSceneUi
             var button = ActionButton(root, name, label, at, press, new Vector2(104, 58));
             if (name == "MapBT") demo.MapBT = button.GameObject;
         }
+        DemonstrationButton(root);
+    }
+
+    /// <summary>The action button "示范" left of the row, in teaching mode for an item with a demonstration (not in the demonstration itself).</summary>
+    public const string DemonstrationButtonName = "DemoBT";
+
+    private static void DemonstrationButton(Transform root)
+    {
+        string item = GameManager.item;
+        if (GameManager.ModeLX != ItemCatalogue.Teaching || !Demonstration.Exists(item) || Demonstration.Current is not null) return;
+        ActionButton(root, DemonstrationButtonName, "示范", new Vector2(1370 - 112, 1040), () =>
+        {
+            ClickSound.Play();
+            // After it, the learner's own go at the item, from its start.
+            new Demonstration(item, SceneNames.Driving).Start();
+        }, new Vector2(104, 58));
     }
 
     public static Button ActionButton(Transform parent, string name, string label, Vector2 centre, Action press, Vector2? size = null)

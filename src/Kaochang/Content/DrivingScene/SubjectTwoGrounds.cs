@@ -80,7 +80,7 @@ internal static class SubjectTwoGrounds
         Mark(demo, ground.Curve, CurveCourse.LeftStartMarker);
         Mark(demo, ground.SideParking, SideParkingCourse.StartMarker);
         Mark(demo, ground.RightAngleTurn, RightAngleTurnCourse.LeftStartMarker);
-        demo.startMarkers[BusHillStartMarker] = BusHillStart(ground.HillStart, car);
+        demo.startMarkers[BusHillStartMarker] = BusHillStart(ground, car);
 
         demo.LJBPQB = HiddenChild(ground.HillStart, HillStartCourse.RouteGuideName);
         demo.LJZJZW = HiddenChild(ground.RightAngleTurn, RightAngleTurnCourse.RouteGuideName);
@@ -143,14 +143,26 @@ internal static class SubjectTwoGrounds
         else Log.Warn($"course \"{course.Name}\" has no start marker \"{marker}\"");
     }
 
-    /// <summary>The bus or truck's start on the hill: its front bumper where the saloon's would be.</summary>
-    private static Transform BusHillStart(GameObject hill, VehicleFigures courseCar)
+    /// <summary>
+    /// The bus or truck's start on the hill: its front bumper where the saloon's would be and its
+    /// right side as far inside the edge line (a wider body would stand with its wheels on the
+    /// line); with a bus or truck chosen the hill's driving line is the one for it, and the combined
+    /// exam (a small-car item) has none: its line along the saloon's hill would lead the bus astray.
+    /// </summary>
+    private static Transform BusHillStart(FiveItemCourse.Ground ground, VehicleFigures courseCar)
     {
+        var hill = ground.HillStart;
         var carMarker = hill.Transform.FindDeep(HillStartCourse.StartMarkerName)!;
         var chosen = VehicleTable.At(VehicleManager.Carindex);
-        float back = VehicleAssembly.BodyEnds(chosen).Front - VehicleAssembly.BodyEnds(courseCar).Front;
+        var layout = new HillStartCourse.Layout(courseCar, chosen);
+        float back = layout.DrivenFrontReach - layout.FrontReach;
         var marker = new GameObject(BusHillStartMarker, hill.Transform).Transform;
-        marker.SetPositionAndRotation(carMarker.Position - carMarker.Forward * back, carMarker.Rotation);
+        marker.SetPositionAndRotation(carMarker.Position - carMarker.Forward * back + carMarker.Right * (layout.DrivenX - layout.DrivingX), carMarker.Rotation);
+        if (chosen.IsBusOrTruck)
+        {
+            HillStartCourse.PublishRoute(hill.Transform, layout);
+            ground.Root.GetComponent<CoursePath>()?.Legs.Clear();
+        }
         return marker;
     }
 

@@ -87,6 +87,12 @@ public static class LessonScene
         noVideo.GameObject.SetActive(false);
         page.noVideo = noVideo.GameObject;
 
+        // The item's demonstration: under the screen, or on it in place of a video the item does not have.
+        var demonstrate = MenuLook.Pill(root, VideoSelect.DemonstrateButton, VideoSelect.DemonstrateLabel, MenuLook.Accent, Color.White, Vector2.Zero, VideoSelect.DemonstrateUnderScreen, new Vector2(360, 90), 38);
+        demonstrate.OnClick.AddListener(page.Demonstrate);
+        demonstrate.GameObject.SetActive(false);
+        page.demonstrate = demonstrate.GameObject;
+
         // The instructions on a white card at the right.
         var sheet = MenuLook.Shape(root, "Sheet", "panel", Color.White, Vector2.Zero, new Vector2(1520, 560), new Vector2(640, 760), 18);
         sheet.RaycastTarget = false;

@@ -59,7 +59,7 @@ public class DrivingScreenLayoutTests : ProgramTest, IDisposable
         new("前轮", "左 166  右 123 cm", EyeLevel.Plain),
         new("后轮", "左 165  右 123 cm", EyeLevel.Near),
         new("车身距库位线", "135 cm", EyeLevel.Plain),
-        new("保险杠距桩线", "差 45.5 cm", EyeLevel.Near),
+        new("保险杠", "过线 45.5 cm", EyeLevel.Near),
         new("溜车", "12.5 cm / 30 cm", EyeLevel.Fault),
         new("剩余时间", "3:25", EyeLevel.Good),
     ];

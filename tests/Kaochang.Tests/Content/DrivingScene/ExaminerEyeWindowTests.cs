@@ -44,7 +44,7 @@ public class ExaminerEyeWindowTests : ProgramTest
         var panel = GameObject.Find("ExaminerEye")!.Transform.Find("Card")!.GameObject;
         Assert.True(panel.ActiveInHierarchy, "the examiner's eye is not shown");
         var rows = RowTexts(panel);
-        Assert.Contains(rows, r => r.StartsWith("保险杠距桩线 差 ", StringComparison.Ordinal));
+        Assert.Contains(rows, r => r.StartsWith("保险杠 差 ", StringComparison.Ordinal));
         Assert.Contains(rows, r => r.StartsWith("溜车", StringComparison.Ordinal));
         Assert.Contains(rows, r => r.StartsWith("车身距边线 2", StringComparison.Ordinal));
         Assert.Empty(EngineObject.FindObjectOfType<DrivingTestRule>()!.records);

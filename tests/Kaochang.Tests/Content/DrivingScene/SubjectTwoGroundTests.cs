@@ -117,16 +117,25 @@ public class SubjectTwoGroundTests : ProgramTest
         }
     }
 
+    /// <summary>
+    /// The truck stands where the saloon would, bumper level with the saloon's and its right side
+    /// as far inside the edge line (its wheels clear of it), and the hill's driving line is the truck's.
+    /// </summary>
     [Fact]
-    public void The_bus_hill_start_puts_the_trucks_front_where_the_saloons_would_be()
+    public void The_bus_hill_start_puts_the_trucks_front_and_right_side_where_the_saloons_would_be()
     {
         var demo = Load("客货车坡停起步", car: 5, km: ItemCatalogue.BusSubjectTwo);
         var saloon = demo.startMarkers[HillStartCourse.StartMarkerName];
         var truck = demo.startMarkers[SubjectTwoGrounds.BusHillStartMarker];
-        float saloonFront = VehicleAssembly.BodyEnds(VehicleTable.At(0)).Front, truckFront = VehicleAssembly.BodyEnds(VehicleTable.At(5)).Front;
-        Vector3 truckBumper = truck.Position + truck.Forward * truckFront, saloonBumper = saloon.Position + saloon.Forward * saloonFront;
-        Assert.True(Vector3.Distance(truckBumper, saloonBumper) < 0.01f);
+        VehicleFigures saloonCar = VehicleTable.At(0), truckCar = VehicleTable.At(5);
+        Vector3 Corner(Transform marker, VehicleFigures car) =>
+            marker.Position + marker.Forward * VehicleAssembly.BodyEnds(car).Front + marker.Right * (car.Width / 2f);
+        Assert.True(Vector3.Distance(Corner(truck, truckCar), Corner(saloon, saloonCar)) < 0.01f);
         Assert.True(Layout("K2modelBK5").ActiveInHierarchy);
+
+        var hill = SceneManager.World.FindAny(HillStartCourse.RootName)!;
+        var start = hill.GetComponent<CoursePath>()!.Legs[0].Poses[0].Position;
+        Assert.True(Vector2.Distance(new(start.X, start.Z), new(truck.Position.X, truck.Position.Z)) < 0.05f, $"the line starts at {start}, the truck at {truck.Position}");
     }
 
     /// <summary>The ground rectangle (x, z) a course's colliders cover.</summary>

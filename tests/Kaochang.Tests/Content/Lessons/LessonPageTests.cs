@@ -60,17 +60,48 @@ public class LessonPageTests : MenuTest
     }
 
     [Fact]
-    public void Without_a_video_the_screen_says_so_instead_of_offering_to_play()
+    public void Without_a_video_or_a_demonstration_the_screen_says_so_instead_of_offering_to_play()
     {
-        GameManager.item = "倒车入库";
+        GameManager.item = "模拟隧道";
         Scene.Load(SceneNames.Lesson);
         Assert.False(Scene.IsShown("startimage"));
         Assert.True(Scene.IsShown("NoVideo"));
         Assert.Equal(VideoSelect.NoVideoText, Scene.TextOf("NoVideo"));
         Assert.Equal(VideoSelect.NoVideoHint, Scene.TextOf("Hint"));
         Assert.True(Scene.IsShown("i"), "the cover stays");
+        Assert.False(Scene.IsShown(VideoSelect.DemonstrateButton));
         PressAndLoad("back");
         Assert.Equal(SceneNames.Home, ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("startimage")]
+    [InlineData(VideoSelect.DemonstrateButton)]
+    public void Without_a_video_play_shows_the_items_demonstration_and_ending_it_comes_back_here(string button)
+    {
+        GameManager.item = "倒车入库";
+        GameManager.ModeLX = ItemCatalogue.Exam;
+        Scene.Load(SceneNames.Lesson);
+        Assert.True(Scene.IsShown("startimage"));
+        Assert.False(Scene.IsShown("NoVideo"));
+        Assert.True(Scene.IsShown(VideoSelect.DemonstrateButton));
+        Assert.Equal(VideoSelect.DemonstrationHint, Scene.TextOf("Hint"));
+
+        Scene.Press(button);
+        var demonstration = Assert.IsType<global::Kaochang.Replay.Demonstration>(Platform.Hosting.FrameFeed.Current);
+        Scene.RunFrames(3);
+        Assert.Equal((SceneNames.Driving, ItemCatalogue.Teaching), (ActiveScene, GameManager.ModeLX));
+        Assert.NotNull(Scene.Find("DemonstrationBar"));
+        Assert.Null(Scene.Find(global::Kaochang.Content.DrivingScene.DrivingSceneUi.DemonstrationButtonName));
+
+        // Escape ends it, as "结束示范" does.
+        Host.InputState.KeysDown.Add(Platform.Input.Key.Escape);
+        Host.Frame();
+        Host.InputState.KeysDown.Remove(Platform.Input.Key.Escape);
+        Scene.RunFrames(2);
+        Assert.Null(Platform.Hosting.FrameFeed.Current);
+        Assert.Equal((SceneNames.Lesson, ItemCatalogue.Exam), (ActiveScene, GameManager.ModeLX));
+        Assert.False(demonstration.Finished);
     }
 
     [Fact]

@@ -14,8 +14,11 @@ namespace Kaochang.Tests.Content.SafeDriving;
 
 /// <summary>
 /// Each safe-driving scenario's decisive moment from the driver's seat, in a window: the car
-/// put where the careful driver stops (or along its way), each hazard under way a few metres
-/// before it. The pictures stay in the temporary folder ("kaochang-safe-*.png").
+/// put where the careful driver stops (or along its way), each hazard set off and put where the
+/// learner meets it, in view through the windscreen: a crossing hazard a few metres before the
+/// learner's way (the oncoming car of the blind bend before the bend's apex), the car ahead and
+/// the slow lorry in front, the lorry just moved over ahead. The pictures stay in the temporary folder
+/// ("kaochang-safe-*.png").
 /// </summary>
 public class SafeDrivingWindowTests : ProgramTest
 {
@@ -42,16 +45,61 @@ public class SafeDrivingWindowTests : ProgramTest
             var place = car.AddComponent<PlaceOnce>();
             place.Pose = (new Vector3(at.X, car.Transform.Position.Y, at.Z), stand.Rotation);
             host.Frame();
-            // Each crossing hazard under way, a few metres before the place on its line nearest the car.
             var ground = new Vector2(at.X, at.Z);
-            foreach (var cue in scenario.Cues.Where(c => c.Release == HazardRelease.Meeting))
+            var forward = Vector2.Normalize(new Vector2(stand.Forward.X, stand.Forward.Z));
+            foreach (var cue in scenario.Cues)
             {
                 cue.Mover.Release(cue.Speed);
-                cue.Mover.Distance = MathF.Max(cue.Mover.Distance, cue.Mover.Along(ground) - 6f);
+                cue.Mover.Distance = DecisiveDistance(cue, ground, forward);
             }
             for (int frame = 0; frame < 15; frame++) host.Frame();
             TurnAndCurveScreenshotTests.Shot(host, $"kaochang-safe-{item}-seat.png");
+            foreach (var cue in scenario.Cues) Assert.True(InView(cue.Mover.Ground - ground, forward, out _), $"{item}: {cue.Mover.Name} out of view");
         }
+    }
+
+    /// <summary>A crossing hazard is shown this far before its conflict point (where it meets the learner's way), m.</summary>
+    private const float CrossingLead = 3f;
+
+    /// <summary>A vehicle ahead is shown this far in front of the driver, m: a following gap, or the lorry just moved over.</summary>
+    private static float AheadOf(HazardCue cue) => cue.Release == HazardRelease.Alongside ? 7f : cue.Mover.KeepAhead > 0 ? cue.Mover.KeepAhead : 14f;
+
+    /// <summary>
+    /// The distance along the hazard's line where the learner meets it: a crossing hazard a few
+    /// metres before its conflict point; a vehicle ahead in view through the windscreen, as far in
+    /// front as it is met (<see cref="AheadOf"/>).
+    /// </summary>
+    private static float DecisiveDistance(HazardCue cue, Vector2 car, Vector2 forward)
+    {
+        var mover = cue.Mover;
+        if (cue.Release == HazardRelease.Meeting) return MathF.Max(0f, mover.Along(cue.ConflictPoint) - CrossingLead);
+        float best = mover.Distance, bestMiss = float.MaxValue;
+        for (float d = 0; d <= mover.LineLength; d += 0.25f)
+        {
+            if (!InView(PointOn(mover.Line, d) - car, forward, out float ahead)) continue;
+            float miss = MathF.Abs(ahead - AheadOf(cue));
+            if (miss < bestMiss) (best, bestMiss) = (d, miss);
+        }
+        return best;
+    }
+
+    /// <summary>Whether a point <paramref name="offset"/> from the car lies in the windscreen's view: ahead, within 35° of the heading.</summary>
+    private static bool InView(Vector2 offset, Vector2 forward, out float ahead)
+    {
+        ahead = Vector2.Dot(offset, forward);
+        float across = MathF.Abs(offset.X * forward.Y - offset.Y * forward.X);
+        return ahead > 3f && across < ahead * MathF.Tan(35f * MathF.PI / 180f);
+    }
+
+    private static Vector2 PointOn(Vector2[] line, float distance)
+    {
+        for (int i = 1; i < line.Length; i++)
+        {
+            float length = Vector2.Distance(line[i - 1], line[i]);
+            if (distance <= length || i == line.Length - 1) return Vector2.Lerp(line[i - 1], line[i], Math.Clamp(distance / MathF.Max(length, 1e-4f), 0, 1));
+            distance -= length;
+        }
+        return line[^1];
     }
 }
 

@@ -11,7 +11,8 @@ namespace Kaochang.Content.Courses.BusTruck;
 /// yellow lines the tyres must not touch (the item uses the car's wheel set-up, so every volume here
 /// is met by the tyres). The car comes up it on the right and turns round in at most three moves
 /// forward and two back; its wheels near the far (left) line, where only a turning car puts them,
-/// enter "打开考试通过", which opens the finish behind the start.
+/// enter "打开考试通过", which opens the finish behind the start. The small car's "窄路掉头" is the same
+/// road and turn sized for the car (<see cref="BuildSmallCar"/>).
 /// </summary>
 public static class NarrowUTurnCourse
 {
@@ -39,7 +40,7 @@ public static class NarrowUTurnCourse
         public float LeftX => -Width / 2f;
         public float RightX => Width / 2f;
 
-        /// <summary>The car starts with its right side as far inside the right line as each move stops short of a line.</summary>
+        /// <summary>The car starts with its right side as far inside the right line as each move forward stops short of a line.</summary>
         public float StartX => RightX - ForwardMargin - Car.Width / 2f;
 
         public float Front => VehicleAssembly.BodyEnds(Car).Front;
@@ -73,7 +74,7 @@ public static class NarrowUTurnCourse
     public static GameObject BuildSmallCar(Transform? parent, CoursePlacement placement, Layout l)
     {
         var car = l.Car;
-        var root = BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
+        return BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
         {
             var end = CourseKit.Group(CourseKit.Group(t, RoadConditionTags.UTurnLogic), RoadConditionTags.UTurnEnd);
             BusCourseKit.Finish(end, end, l.LeftX, l.RightX, l.FinishZ);
@@ -81,13 +82,6 @@ public static class NarrowUTurnCourse
             var start = CourseKit.Group(t, RoadConditionTags.UTurnStart);
             CourseKit.Paint(start, "StartLine", new Vector2(l.RightX - car.Width - 1f, l.Rear - 0.5f), new Vector2(l.RightX, l.Rear - 0.5f), 0.3f, CourseKit.LineWhite);
         });
-        // A saloon turns in a shorter stretch than a bus: the volume that opens the finish lies
-        // along the far line where the good driver's turn comes nearest it.
-        var t = root.Transform;
-        var nearest = t.GetComponent<CoursePath>()!.Legs.SelectMany(leg => leg.Poses).MinBy(pose => t.InverseTransformPoint(pose.Position).X);
-        var open = t.FindDeep(RoadConditionTags.OpenUTurnFinish)!;
-        open.LocalPosition = open.LocalPosition with { Z = t.InverseTransformPoint(nearest.Position).Z };
-        return root;
     }
 
     /// <summary>The road, its start, the volume that opens the finish and the good driver's path; <paramref name="finish"/> lays the finish.</summary>
@@ -104,41 +98,48 @@ public static class NarrowUTurnCourse
 
         CourseKit.Marker(t, marker, new Vector2(l.StartX, 0), 0f);
         CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
-        // Along the far side, where only a car turning round puts its wheels, the finish opens.
-        CourseKit.Zone(volumes, openTag, new Vector2(l.LeftX, l.TurnZ - OpenReach), new Vector2(l.LeftX + OpenWidth, l.TurnZ + OpenReach));
+        // Along the far side, where only a car turning round puts its wheels (where the good
+        // driver's first move forward brings them), the finish opens.
+        float openZ = WritePath(t, l).FirstMoveTyre.Y;
+        CourseKit.Zone(volumes, openTag, new Vector2(l.LeftX, openZ - OpenReach), new Vector2(l.LeftX + OpenWidth, openZ + OpenReach));
         finish(t, paint);
         BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
-        WritePath(t, l);
         return root;
     }
 
     /// <summary>
     /// The good driver's turn: full lock left until the front tyres near the far line, full lock
     /// right in reverse until the rear tyres near the near line, and again, until the car faces
-    /// back down the road; then straight back past the start to the finish.
+    /// back down the road; then straight back past the start to the finish. Also where the first
+    /// move forward leaves the tyre nearest the far line.
     /// </summary>
-    public static CoursePath WritePath(Transform root, Layout l)
+    public static (CoursePath Path, Vector2 FirstMoveTyre) WritePath(Transform root, Layout l)
     {
         var car = l.Car;
         float radius = car.FullLockRadius;
         var writer = new PathWriter(root, car.Wheelbase, new Vector2(l.StartX, -car.Wheelbase / 2f), 0f);
         writer.Straight(l.TurnZ - l.Front);
         var state = (Axle: writer.RearAxle, Yaw: writer.YawDegrees);
+        Vector2 firstMoveTyre = default;
         for (int move = 0; move < MaxMoves && state.Yaw > -178f; move++)
         {
             bool backwards = move % 2 == 1;
             float turn = 0f;
             // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
+            // A tyre the last move left nearer a line than this move's margin (the front tyres
+            // after a move forward) may stay as near, but comes no nearer.
             float margin = backwards ? l.ReverseMargin : l.ForwardMargin;
-            while (state.Yaw + turn > -180f && TyresClear(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f, margin))
+            var least = TyreClearances(l, state.Axle, state.Yaw).Select(start => MathF.Min(margin, start)).ToArray();
+            while (state.Yaw + turn > -180f && Clear(TyreClearances(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f), least))
                 turn -= 0.5f;
             writer.Arc(radius, turn, backwards);
             if (backwards) writer.Stop();
             else if (state.Yaw + turn > -178f) writer.Stop();
             state = (writer.RearAxle, writer.YawDegrees);
+            if (move == 0) firstMoveTyre = Tyres(l, state.Axle, state.Yaw).MinBy(p => p.X);
         }
         writer.Straight(writer.RearAxle.Y - car.Wheelbase / 2f - (l.FinishZ - 2f));
-        return writer.Publish();
+        return (writer.Publish(), firstMoveTyre);
     }
 
     /// <summary>The rear axle after turning <paramref name="degrees"/> at full lock, as <see cref="PathWriter.Arc"/> drives it.</summary>
@@ -153,20 +154,30 @@ public static class NarrowUTurnCourse
         return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
     }
 
+    private static bool Clear(float[] clearances, float[] least) => clearances.Zip(least).All(c => c.First >= c.Second);
+
     /// <summary>Every tyre of the car with its rear axle at <paramref name="axle"/> lies inside the lines by <paramref name="margin"/>.</summary>
-    public static bool TyresClear(Layout l, Vector2 axle, float yaw, float margin)
+    public static bool TyresClear(Layout l, Vector2 axle, float yaw, float margin) => TyreClearances(l, axle, yaw).All(c => c >= margin);
+
+    /// <summary>How far inside the lines (the two sides and the far end) each tyre lies: front left, front right, rear left, rear right, m.</summary>
+    public static float[] TyreClearances(Layout l, Vector2 axle, float yaw)
+    {
+        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f;
+        return Tyres(l, axle, yaw).Select(p => MathF.Min(MathF.Min(p.X - l.LeftX, l.RightX - p.X), far - p.Y)).ToArray();
+    }
+
+    /// <summary>The middles of the tyres' outer edges: front left, front right, rear left, rear right.</summary>
+    private static Vector2[] Tyres(Layout l, Vector2 axle, float yaw)
     {
         var car = l.Car;
         var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
         var right = new Vector2(forward.Y, -forward.X);
         float rearHalf = (car.RearTrack + (car.TwinRearTyres ? 2f * car.TyreWidth + 0.05f : car.TyreWidth)) / 2f;
         float frontHalf = (car.FrontTrack + car.TyreWidth) / 2f;
-        Vector2[] tyres =
-        {
-            axle + forward * car.Wheelbase + right * frontHalf, axle + forward * car.Wheelbase - right * frontHalf,
-            axle + right * rearHalf, axle - right * rearHalf,
-        };
-        float far = l.FarZ - BusCourseKit.EdgeLineWidth / 2f - margin;
-        return tyres.All(p => p.X > l.LeftX + margin && p.X < l.RightX - margin && p.Y < far);
+        return
+        [
+            axle + forward * car.Wheelbase - right * frontHalf, axle + forward * car.Wheelbase + right * frontHalf,
+            axle - right * rearHalf, axle + right * rearHalf,
+        ];
     }
 }

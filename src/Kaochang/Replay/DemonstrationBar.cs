@@ -1,0 +1,41 @@
+using System.Numerics;
+using Kaochang.Content.Home;
+using Kaochang.Platform.Input;
+using Kaochang.Platform.Ui;
+using Color = Kaochang.Platform.Core.Color;
+
+namespace Kaochang.Replay;
+
+/// <summary>The bar of a demonstration (a <see cref="WatchStrip"/>): what is shown, what to watch for, "视角" (V) and "结束示范" (Escape).</summary>
+public sealed class DemonstrationBar
+{
+    public const string End = "结束示范";
+    public const string Watching = "教练车按考试路线示范，请留意教学提示与操作";
+    public const string Done = "示范完成，可以自己练一遍了";
+    public const string KeyHint = "V 切换视角 · Esc 结束示范";
+
+    private readonly WatchStrip strip = new("DemonstrationBar", 130);
+    private readonly Text note;
+
+    private DemonstrationBar(Demonstration demonstration)
+    {
+        strip.Label("Title", "示范 " + demonstration.Item, 36, Color.White, new Vector2(300, -45), new Vector2(520, 64), TextAnchor.MiddleLeft, bold: true);
+        note = strip.Label("Note", Watching, 30, Color.White, new Vector2(960, -45), new Vector2(760, 64), TextAnchor.MiddleCenter);
+        strip.Pill("View", WatchStrip.ViewLabel, MenuLook.Accent, new Vector2(1530, -45), 150, strip.NextView);
+        strip.Pill("DemonstrationEnd", End, ReplayBar.FaultColour, new Vector2(1760, -45), 230, demonstration.Leave);
+        strip.Label("Keys", KeyHint, 24, new Color(1, 1, 1, 0.7f), new Vector2(1500, -104), new Vector2(760, 40), TextAnchor.MiddleRight);
+    }
+
+    public static DemonstrationBar Build(Demonstration demonstration) => new(demonstration);
+
+    public void Handle(InputState devices, Demonstration demonstration)
+    {
+        if (strip.Read(devices)) return;
+        if (strip.Pressed(Key.V)) strip.NextView();
+        if (strip.Pressed(Key.Escape)) demonstration.Leave();
+    }
+
+    public void Show(Demonstration demonstration) => note.Content = demonstration.Finished ? Done : Watching;
+
+    public void Remove() => strip.Remove();
+}
