@@ -18,6 +18,9 @@ public abstract class EngineSystem
     /// <summary>Once per frame after LateUpdate, before drawing.</summary>
     public virtual void LateFrame() { }
 
+    /// <summary>Once per frame after drawing (or where the drawing would be when the frame is not drawn).</summary>
+    public virtual void AfterDraw() { }
+
     /// <summary>The scene's objects are about to be destroyed for a scene load.</summary>
     public virtual void SceneUnloading() { }
 

@@ -35,6 +35,8 @@ public static class GameLoop
             foreach (var s in systems.Items) s.LateFrame();
 
         draw?.Invoke();
+        using (var systems = new Snapshot<EngineSystem>(world.Systems))
+            foreach (var s in systems.Items) s.AfterDraw();
 
         world.Coroutines.Resume(ResumePoint.EndOfFrame);
         world.RunDestroys();

@@ -110,7 +110,8 @@ public sealed class WindowHost : IDisposable
         PollMidFrame();
         FrameProfile.Mark("update");
         Raylib.BeginDrawing();
-        if (!SceneRenderer.ClearsWholeScreen()) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (!SceneRenderer.ClearsWholeScreen() && !Ui.UiDrawPass.BackdropCoversScreen(screen)) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
         FrameProfile.Mark("clear");
         DrawPasses.RunAll();
         PollMidFrame();

@@ -166,18 +166,16 @@ public sealed class PhysicsWorld : EngineSystem
     // ----- the loop -----
 
     /// <summary>
-    /// Drawing may have shown interpolated poses; scripts and physics work on the real ones. A body a
-    /// script moved since it was drawn (a drive's "place", say) keeps the script's pose.
+    /// The drawing has shown interpolated poses; everything else works on the real ones, also what runs
+    /// between frames (a drive script's hands read the car there) and the routines at the frame's end.
     /// </summary>
-    public override void EarlyUpdate()
+    public override void AfterDraw()
     {
         foreach (var body in bodies)
         {
             if (!body.ShowingInterpolated) continue;
             body.ShowingInterpolated = false;
-            var transform = body.Transform;
-            if (transform.Position != body.ShownPose.Position || transform.Rotation != body.ShownPose.Rotation) continue;
-            transform.SetPositionAndRotation(body.WrittenPosition, body.WrittenRotation);
+            body.Transform.SetPositionAndRotation(body.WrittenPosition, body.WrittenRotation);
         }
     }
 
@@ -204,7 +202,6 @@ public sealed class PhysicsWorld : EngineSystem
             var (p0, r0) = body.PreviousPose;
             var (p1, r1) = body.CurrentPose;
             body.Transform.SetPositionAndRotation(Vector3.Lerp(p0, p1, alpha), Quaternion.Slerp(r0, r1, alpha));
-            body.ShownPose = (body.Transform.Position, body.Transform.Rotation);
             body.ShowingInterpolated = true;
         }
     }

@@ -38,9 +38,6 @@ public sealed class Rigidbody : Component
     internal (Vector3 Position, Quaternion Rotation) CurrentPose { get; set; }
     internal bool ShowingInterpolated { get; set; }
 
-    /// <summary>The in-between pose drawing showed, so a script's move made since is kept.</summary>
-    internal (Vector3 Position, Quaternion Rotation) ShownPose { get; set; }
-
     /// <summary>Kilograms.</summary>
     public float Mass
     {

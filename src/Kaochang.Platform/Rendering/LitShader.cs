@@ -1,98 +1,39 @@
 using System.Numerics;
-using Kaochang.Platform.Core;
 using Raylib_cs;
-using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Platform.Rendering;
 
-/// <summary>The lit shader on the GPU with its uniform locations looked up once.</summary>
+/// <summary>
+/// The lit shader on the GPU in its forms (<see cref="ShaderSources.LitFragment"/>): each object is
+/// drawn with the one that does no more than it needs: unlit, or sunlit with the lamps that can
+/// reach it and, while the weather wets it, the wet ground.
+/// </summary>
 internal sealed class LitShader
 {
-    private readonly int lit, daylight, receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
-    private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams, hazeDensity, wetness, wetArea, spotMask;
-    private readonly SpotLightUniforms spots;
+    private readonly LitProgram unlit = new(lit: false, lamps: false, wet: false);
+    private readonly LitProgram sunlit = new(lit: true, lamps: false, wet: false);
+    private readonly LitProgram lamplit = new(lit: true, lamps: true, wet: false);
+    private readonly LitProgram wetSunlit = new(lit: true, lamps: false, wet: true);
+    private readonly LitProgram wetLamplit = new(lit: true, lamps: true, wet: true);
+    private bool wet;
 
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        lit = Location("lit");
-        daylight = Location("daylight");
-        receiveShadows = Location("receiveShadows");
-        shadowsOn = Location("shadowsOn");
-        towardsSun = Location("towardsSun");
-        sunColor = Location("sunColor");
-        ambient = Location("ambient");
-        viewPosition = Location("viewPosition");
-        shadowStrength = Location("shadowStrength");
-        shadowBias = Location("shadowBias");
-        lightViewProjection = Location("lightViewProjection");
-        uvTransform = Location("uvTransform");
-        fogMode = Location("fogMode");
-        fogColor = Location("fogColor");
-        fogParams = Location("fogParams");
-        hazeDensity = Location("hazeDensity");
-        wetness = Location("wetness");
-        wetArea = Location("wetArea");
-        spotMask = Location("spotMask");
-        spots = new SpotLightUniforms(Shader);
-        // raylib binds the second material map to this sampler when it draws a mesh.
-        unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
-    }
-
-    public Shader Shader { get; }
+    private IEnumerable<LitProgram> All => [unlit, sunlit, lamplit, wetSunlit, wetLamplit];
 
     /// <summary>The light, fog and shadow of this view, the same for every object in it.</summary>
     public void SetView(Vector3 cameraPosition, ShadowMap? shadows, bool hazy)
     {
-        var sun = RenderSettings.ActiveSun;
-        Vector3 toSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
-        Color sunLight = sun is null ? Color.Black : sun.Color;
-        float intensity = sun?.Intensity ?? 0f;
-        SetVector(towardsSun, RaylibSpace.Point(toSun));
-        SetVector(sunColor, new Vector3(sunLight.R, sunLight.G, sunLight.B) * intensity);
-        Color a = RenderSettings.AmbientLight;
-        SetVector(ambient, new Vector3(a.R, a.G, a.B));
-        SetVector(viewPosition, RaylibSpace.Point(cameraPosition));
-
-        bool shadowed = shadows is not null && sun is { CastShadows: true };
-        Raylib.SetShaderValue(Shader, shadowsOn, shadowed ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, shadowStrength, Mathf.Clamp01(RenderSettings.ShadowStrength), ShaderUniformDataType.Float);
-        if (shadows is not null)
-        {
-            Raylib.SetShaderValueMatrix(Shader, lightViewProjection, RaylibSpace.ForRaylib(shadows.RaylibWorldToClip));
-            Raylib.SetShaderValue(Shader, shadowBias, shadows.DepthBias, ShaderUniformDataType.Float);
-        }
-
-        int mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode == FogMode.Linear ? 1 : 2;
-        Raylib.SetShaderValue(Shader, fogMode, mode, ShaderUniformDataType.Int);
-        Color f = RenderSettings.FogColor;
-        SetVector(fogColor, new Vector3(f.R, f.G, f.B));
-        SetVector(fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
-        Raylib.SetShaderValue(Shader, hazeDensity, hazy ? MathF.Max(0f, RenderSettings.HazeDensity) : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, wetness, Mathf.Clamp01(RenderSettings.Wetness), ShaderUniformDataType.Float);
-        // raylib's z runs the other way: the scene's z range is mirrored.
-        var (wetMin, wetMax) = RenderSettings.WetArea;
-        Raylib.SetShaderValue(Shader, wetArea, new Vector4(wetMin.X, -wetMax.Y, wetMax.X, -wetMin.Y), ShaderUniformDataType.Vec4);
-        spots.Set();
+        wet = RenderSettings.Wetness > 0f;
+        foreach (var program in All) program.SetView(cameraPosition, shadows, hazy);
     }
 
-    /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>
-    public void SetObject(Material material, bool receivesShadows, Vector3 centre, float radius)
+    /// <summary>The form an object is drawn with, its per-object values set.</summary>
+    public Shader ForObject(Material material, bool receivesShadows, Vector3 centre, float radius)
     {
-        Raylib.SetShaderValue(Shader, spotMask, material.Lit ? spots.Reach.MaskFor(centre, radius) : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, daylight, Mathf.Clamp01(material.Daylight), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
-        Vector2 scale = material.TextureScale;
-        // Render targets are stored bottom row first; turn v round so they show upright.
-        var transform = material.MainTexture is { FlippedVertically: true }
-            ? new Vector4(scale.X, -scale.Y, 0, 1)
-            : new Vector4(scale.X, scale.Y, 0, 0);
-        Raylib.SetShaderValue(Shader, uvTransform, transform, ShaderUniformDataType.Vec4);
+        int lamps = material.Lit ? lamplit.Lamps!.Reach.MaskFor(centre, radius) : 0;
+        var program = !material.Lit ? unlit
+            : lamps == 0 ? (wet ? wetSunlit : sunlit)
+            : wet ? wetLamplit : lamplit;
+        program.SetObject(material, receivesShadows, lamps);
+        return program.Shader;
     }
-
-    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
-
-    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 }

@@ -67,7 +67,6 @@ internal static class SceneRenderer
         shadowFrame = -1;
         shader = new LitShader();
         litMaterial = Raylib.LoadMaterialDefault();
-        litMaterial.Shader = shader.Shader;
         depthMaterial = Raylib.LoadMaterialDefault();
         depthMaterial.Shader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         shadowMap = new ShadowMap(ShadowResolution);
@@ -162,7 +161,7 @@ internal static class SceneRenderer
         ref var diffuse = ref litMaterial.Maps[(int)MaterialMapIndex.Albedo];
         diffuse.Color = new Raylib_cs.Color(c.R8, c.G8, c.B8, material.Transparent ? c.A8 : (byte)255);
         diffuse.Texture = material.MainTexture?.GpuTexture ?? WhiteTexture;
-        shader!.SetObject(material, item.ReceiveShadows, item.Centre, item.Radius);
+        litMaterial.Shader = shader!.ForObject(material, item.ReceiveShadows, item.Centre, item.Radius);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         FrameProfile.CountDraw();
         Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), litMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));

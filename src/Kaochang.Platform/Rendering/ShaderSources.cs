@@ -38,7 +38,16 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit shader's fragment stage in one of its forms: unlit (the material's colour and fog),
+    /// or lit by the sun, with or without lamps and wet ground. A software renderer runs every line of a
+    /// shader for every pixel, branch taken or not, so each object gets the form that needs least.
+    /// </summary>
+    public static string LitFragment(bool lit, bool lamps, bool wet) =>
+        LitFragmentSource.Replace("#version 330\n", "#version 330\n" + (lit ? "#define LIT\n" : "")
+            + (lit && lamps ? "#define LAMPS\n" : "") + (lit && wet ? "#define WET\n" : ""));
+
+    private const string LitFragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -50,9 +59,8 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
 
-        uniform int lit;
-        uniform float daylight; // share of sun and sky light the surface gets
         uniform int receiveShadows;
+        uniform float daylight; // share of sun and sky light the surface gets
         uniform int shadowsOn;
         uniform vec3 towardsSun;
         uniform vec3 sunColor;
@@ -81,6 +89,7 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        #ifdef LIT
         // Share of the sun this point does not get: 0 lit .. 1 shaded. The sampler compares the
         // four shadow-map texels around the point with its depth and blends the results by the
         // point's place between them, so shadow edges are smooth rather than stepped.
@@ -93,6 +102,7 @@ internal static class ShaderSources
             return 1.0 - texture(shadowMap, vec3(p.xy, depth));
         }
 
+        #ifdef LAMPS
         // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up
         // from the lamp's axis) with soft edges, fading with distance; a surface lit at a grazing
         // angle keeps a third of it, so a road ahead shows the beam's pattern.
@@ -124,6 +134,9 @@ internal static class ShaderSources
             return sum;
         }
 
+        #endif
+
+        #ifdef WET
         float cellHash(vec2 cell) { return fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453); }
 
         // Wet ground: darker where the water soaks it, and mirroring the sky (the fog's colour) the
@@ -143,20 +156,27 @@ internal static class ShaderSources
             float mirror = 0.04 + 0.96 * pow(grazing, 5.0);
             return mix(color * (1.0 - 0.45 * water), fogColor, mirror * water * 0.7);
         }
+        #endif
+        #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
-            if (lit == 1)
-            {
-                vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
-                float diffuse = max(dot(normal, towardsSun), 0.0);
-                float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
-                vec3 lamps = spotMask != 0 ? spotLight(normal) : vec3(0.0);
-                color = base.rgb * ((ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength)) * daylight + lamps);
-                if (wetness > 0.0) color = wetGround(color, normal);
-            }
+            #ifdef LIT
+            vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+            float diffuse = max(dot(normal, towardsSun), 0.0);
+            float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
+            #ifdef LAMPS
+            vec3 lamps = spotLight(normal);
+            #else
+            vec3 lamps = vec3(0.0);
+            #endif
+            color = base.rgb * ((ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength)) * daylight + lamps);
+            #ifdef WET
+            color = wetGround(color, normal);
+            #endif
+            #endif
             if (fogMode != 0 || hazeDensity > 0.0)
             {
                 float distance = length(viewPosition - fragPosition);

@@ -15,6 +15,9 @@ internal sealed class UiPainter
 {
     public static readonly UiPainter Shared = new();
 
+    /// <summary>Share of the window a plain opaque quad must cover to be drawn without blending.</summary>
+    private const float UnblendedArea = 0.25f;
+
     private float scale = 1;
     private Vector2 offset;
     private float screenHeight;
@@ -64,6 +67,9 @@ internal sealed class UiPainter
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The window's size in pixels.</summary>
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     public void BeginCanvas(Canvas canvas)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,7 +92,21 @@ internal sealed class UiPainter
         var (id, flipped) = Gpu(texture);
         float v0 = flipped ? uv.YMin : 1 - uv.YMin;
         float v1 = flipped ? uv.YMax : 1 - uv.YMax;
+        // Blending reads back every pixel it writes: a large plain opaque quad (a page's backdrop)
+        // is drawn without it. Small ones stay in the batch, as each switch is a draw call of its own.
+        bool unblended = texture is null && color.A8 == 255 && PixelSize(toCanvas, local) is var size
+            && size.X * size.Y >= UnblendedArea * Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         QuadTexcoords(id, toCanvas, local, new Vector2(uv.XMin, v0), new Vector2(uv.XMax, v1), color);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
 
     /// <summary>

@@ -15,6 +15,9 @@ public sealed class Canvas : Component
 
     private static readonly List<Canvas> active = new();
 
+    /// <summary>The layout stamp and size at which the tree last followed its anchors.</summary>
+    private (long Stamp, Vector2 Size)? followedAt;
+
     /// <summary>The active canvases in drawing order, rebuilt only when one is enabled, disabled or re-sorted (the UI asks for it several times a frame).</summary>
     private static Canvas[]? drawingOrder;
 
@@ -98,7 +101,11 @@ public sealed class Canvas : Component
         }
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
+        // Unless something was made, moved, resized or re-anchored since, every element still
+        // follows its anchors from the last time: the walk over the whole tree is left out.
+        if (followedAt == (LayoutStamp.Value, size)) return;
         rect.FollowTree();
+        followedAt = (LayoutStamp.Value, size);
     }
 
     /// <summary>The window point (pixels, origin top left) at a canvas point.</summary>

@@ -39,6 +39,21 @@ public sealed class Image : Graphic
         if (points.Count >= 3) painter.Fan(texture, toCanvas, points, uvs, color);
     }
 
+    /// <summary>Whether this paints a plain opaque colour over the whole of a window of <paramref name="screen"/> pixels (its canvas mapped as given).</summary>
+    internal bool CoversOpaque((float Scale, Vector2 Size, Vector2 Offset) mapping, Vector2 screen, float groupAlpha)
+    {
+        if (Sprite is not null || Type != ImageType.Simple || DrawColor(groupAlpha).A8 < 255) return false;
+        var toCanvas = Affine2.Of(RectTransform);
+        // Only an upright rectangle: no turn or slant.
+        if (MathF.Abs(toCanvas.AxisX.Y) > 1e-4f || MathF.Abs(toCanvas.AxisY.X) > 1e-4f) return false;
+        var r = DrawnRect();
+        var a = mapping.Offset + toCanvas.Apply(r.Min) * mapping.Scale;
+        var b = mapping.Offset + toCanvas.Apply(r.Max) * mapping.Scale;
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= screen.X - 0.5f && max.Y >= screen.Y - 0.5f;
+    }
+
     /// <summary>The rectangle the picture covers: the element's, or the largest of the sprite's shape that fits.</summary>
     internal Rect DrawnRect()
     {

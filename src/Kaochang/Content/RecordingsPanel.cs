@@ -25,11 +25,18 @@ public static class RecordingsPanel
 
     public static void Build(Transform root, IReadOnlyList<RecordingStore.Entry> recordings)
     {
+        // The button first: the panel, once open, lies over it.
+        var open = MenuLook.Pill(root, OpenButton, OpenLabel, MenuLook.Accent, Color.White, Vector2.One, new Vector2(-480, -70), new Vector2(280, 80));
         var panel = UiFactory.Image(root, PanelName, MenuLook.Overlay);
+        open.OnClick.AddListener(() =>
+        {
+            ClickSound.Play();
+            panel.GameObject.SetActive(true);
+        });
         panel.RectTransform.Stretch();
         var card = MenuLook.Shape(panel.Transform, "Card", "panel", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Width + 100, 960), 16).Transform;
         MenuLook.Label(card, "Title", Title, 48, MenuLook.Ink, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 80), bold: true);
-        var close = MenuLook.Pill(card, CloseButton, "关闭", MenuLook.Accent, Color.White, new Vector2(1, 1), new Vector2(-150, -70), new Vector2(200, 72));
+        var close = MenuLook.Pill(card, CloseButton, "关闭", MenuLook.Accent, Color.White, new Vector2(1, 1), new Vector2(-150, -84), new Vector2(200, 72));
         close.OnClick.AddListener(() =>
         {
             ClickSound.Play();
@@ -39,13 +46,6 @@ public static class RecordingsPanel
             MenuLook.Label(card, "NoRecordings", Empty, 36, MenuLook.Muted, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 100));
         else List(card, recordings);
         panel.GameObject.SetActive(false);
-
-        var open = MenuLook.Pill(root, OpenButton, OpenLabel, MenuLook.Accent, Color.White, Vector2.One, new Vector2(-480, -70), new Vector2(280, 80));
-        open.OnClick.AddListener(() =>
-        {
-            ClickSound.Play();
-            panel.GameObject.SetActive(true);
-        });
     }
 
     private static void List(Transform card, IReadOnlyList<RecordingStore.Entry> recordings)

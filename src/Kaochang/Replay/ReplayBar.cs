@@ -10,13 +10,13 @@ namespace Kaochang.Replay;
 /// <summary>
 /// The replay's bar across the top of the driving scene (a <see cref="WatchStrip"/>): what is
 /// replayed, the time, the timeline with a mark for each fault (red) and each step of the item
-/// (blue), and "暂停"/"播放", "视角", "从这里重来" and "返回". A click on the timeline goes there; held,
+/// (blue), and "暂停"/"播放" ("重播" at the end), "视角", "从这里重来" and "返回". A click on the timeline goes there; held,
 /// the cursor follows the pointer and the replay goes where it is let go.
 /// Keys: space pauses and plays, the arrows go back and on 5 s, V changes the view, Escape is "返回".
 /// </summary>
 public sealed class ReplayBar
 {
-    public const string Retake = "从这里重来", Back = "返回", Pause = "暂停", Play = "播放";
+    public const string Retake = "从这里重来", Back = "返回", Pause = "暂停", Play = "播放", Again = "重播";
     public const string KeyHint = "空格 暂停/播放 · ←/→ 后退/前进5秒 · V 切换视角 · Esc 返回";
 
     /// <summary>Seconds the arrow keys move the replay.</summary>
@@ -41,7 +41,7 @@ public sealed class ReplayBar
         var summary = player.Recording.Summary;
         strip.Label("Title", TitleOf(summary), 36, Color.White, new Vector2(420, -50), new Vector2(760, 64), TextAnchor.MiddleLeft, bold: true);
         time = strip.Label("Time", "", 32, Color.White, new Vector2(985, -50), new Vector2(300, 64), TextAnchor.MiddleCenter);
-        playLabel = strip.Pill("PlayPause", Pause, MenuLook.Accent, new Vector2(1250, -50), 150, () => player.Paused = !player.Paused);
+        playLabel = strip.Pill("PlayPause", Pause, MenuLook.Accent, new Vector2(1250, -50), 150, player.PlayOrPause);
         strip.Pill("View", WatchStrip.ViewLabel, MenuLook.Accent, new Vector2(1420, -50), 150, strip.NextView);
         strip.Pill("Retake", Retake, FaultColour, new Vector2(1620, -50), 210, player.TakeOver);
         strip.Pill("ReplayBack", Back, MenuLook.Muted, new Vector2(1815, -50), 130, player.Leave);
@@ -82,7 +82,7 @@ public sealed class ReplayBar
             return;
         }
         if (strip.Read(devices)) return;
-        if (strip.Pressed(Key.Space)) player.Paused = !player.Paused;
+        if (strip.Pressed(Key.Space)) player.PlayOrPause();
         if (strip.Pressed(Key.Left)) player.SeekTo(player.FrameAt(Math.Max(0, player.Seconds - ArrowSeconds)));
         if (strip.Pressed(Key.Right)) player.SeekTo(player.FrameAt(player.Seconds + ArrowSeconds));
         if (strip.Pressed(Key.V)) strip.NextView();
@@ -98,7 +98,7 @@ public sealed class ReplayBar
         fill.SizeDelta = new Vector2(TrackWidth * fraction, 0);
         cursor.Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0.5f, 0.5f), new Vector2(TrackWidth * fraction, 0), new Vector2(6, 34));
         time.Content = $"{Clock(scrubbing is { } at ? at * summary.Seconds : player.Seconds)} / {Clock(summary.Seconds)}";
-        playLabel.Content = player.Paused ? Play : Pause;
+        playLabel.Content = player.AtTheEnd ? Again : player.Paused ? Play : Pause;
         var last = summary.Marks.LastOrDefault(m => m.Frame < player.Position);
         markText.Content = last is null ? "" : $"{Clock(last.Seconds)}  {last.Text}";
         markText.Color = last?.Kind == TimelineMark.Fault ? FaultColour : Color.White;

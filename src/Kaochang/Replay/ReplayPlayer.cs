@@ -50,6 +50,20 @@ public sealed class ReplayPlayer : IFrameFeed
 
     public bool Paused { get; set; }
 
+    /// <summary>The last recorded frame has run (and no seek is under way).</summary>
+    public bool AtTheEnd => Position >= FrameCount && SeekTarget is null;
+
+    /// <summary>"暂停"/"播放", and at the end "重播": from the start again.</summary>
+    public void PlayOrPause()
+    {
+        if (!AtTheEnd) Paused = !Paused;
+        else
+        {
+            SeekTo(0);
+            Paused = false;
+        }
+    }
+
     /// <summary>The frame a seek is heading for, or null.</summary>
     public int? SeekTarget { get; private set; }
 
@@ -133,7 +147,7 @@ public sealed class ReplayPlayer : IFrameFeed
                 AudioOutput.Muted = false;
             }
         }
-        else if (!Paused && Position < FrameCount)
+        else if (Position < FrameCount && !Paused)
         {
             owed += realDelta;
             int run = 0;
@@ -144,11 +158,25 @@ public sealed class ReplayPlayer : IFrameFeed
                 RunFrame(runner, draw: false);
                 run++;
             }
-            if (Position >= FrameCount) Paused = true;
         }
+        else if (Position >= FrameCount) AfterTheEnd(realDelta, runner);
         bar?.Show();
         runner.DrawOnly();
     }
+
+    /// <summary>
+    /// Past the last recorded frame the scene goes on as it would have, with no hands on anything: the
+    /// item is over and frozen, but the result's sound and the real clock run on. (While the learner
+    /// pauses, nothing runs, the real clock included: the scene's timed routines follow the recorded frames.)
+    /// </summary>
+    private void AfterTheEnd(float realDelta, IFrameRunner runner)
+    {
+        idle.ScreenSize = screen;
+        Input.BeginFrame(idle);
+        runner.Run(Math.Min(realDelta, Time.MaximumDeltaTime), draw: false);
+    }
+
+    private readonly InputState idle = new();
 
     /// <summary>Rebuilds the scene as it was when the attempt began.</summary>
     private void Restart()

@@ -8,7 +8,7 @@ namespace Kaochang.Scene;
 
 /// <summary>
 /// The small band at the top of the driving screen: the item's name, the mode, the score so
-/// far and, while it runs, the item's clock against its limit.
+/// far and, while it runs, the item's clock against the limit the examiner holds it to.
 /// </summary>
 public sealed class ItemBand : Component
 {
@@ -28,14 +28,6 @@ public sealed class ItemBand : Component
         return line;
     }
 
-    /// <summary>The time limit the examiner holds the item's clock to; the combined exam holds none.</summary>
-    public static float? TimeLimit(string item) => GameManager.XLK5flage ? null : item switch
-    {
-        "倒车入库" => DrivingTestRule.ReverseParkingLimitSeconds,
-        "侧方停车" => DrivingTestRule.SideParkingLimitSeconds,
-        _ => null,
-    };
-
     private static string Clock(float seconds)
     {
         int whole = (int)MathF.Floor(seconds);
@@ -48,6 +40,6 @@ public sealed class ItemBand : Component
         judge ??= FindObjectOfType<DrivingTestRule>();
         int score = judge?.CurrentScore ?? 100;
         float? clock = judge is { XMWCtimerflage: true } ? judge.XMWCtimer : null;
-        Line.Content = Compose(GameManager.item, GameManager.ModeLX, score, clock, TimeLimit(GameManager.item));
+        Line.Content = Compose(GameManager.item, GameManager.ModeLX, score, clock, judge?.ItemTimeLimit);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Rendering;
 using Kaochang.Selection;
-using Kaochang.Vehicle;
 
 namespace Kaochang.Teaching;
 
@@ -13,9 +12,10 @@ public sealed record ReferenceReading(string Part, float Gap, bool Meets);
 /// The reference points of the teaching steps, seen from the driver's seat: while a step shows a
 /// mark on a car part (the wiper's rivet, the left mirror's lower edge, a bonnet corner) and the
 /// line it must meet, the mark and the line light up at the moment the driver's sight line through
-/// the mark comes down on the line's paint, and go back when it leaves it. Reversing, the mirror's
-/// lower edge is read in the mirror: the line meets the lower edge of the mirror's view. Teaching
-/// mode only; it changes only colours, never what is judged.
+/// the mark comes down on the line's paint, and go back when it leaves it. The mirror's lower edge is
+/// read as the driver reads it on the course, forward or reversing: looking at the mirror's housing,
+/// whose lower edge covers the line on the ground. Teaching mode only; it changes only colours, never
+/// what is judged.
 /// </summary>
 public sealed class ReferencePoints : Component
 {
@@ -45,12 +45,6 @@ public sealed class ReferencePoints : Component
     /// <summary>The marks on the car, named as <see cref="Parts"/>.</summary>
     public List<GameObject> Marks = new();
 
-    /// <summary>The mark of the left mirror's lower edge: reversing, the driver reads it in the mirror.</summary>
-    public const string MirrorEdge = "CarLmirrorBY";
-
-    /// <summary>The left mirror's view (a child "LCamera" of the car body), whose lower edge the mirror mark stands for when reversing.</summary>
-    public Camera? LeftMirror;
-
     private readonly Material litMaterial = new(LitColour) { Name = "ReferenceLit", Lit = false };
     private readonly Dictionary<MeshRenderer, Material?> ownMaterials = new(ReferenceEqualityComparer.Instance);
     private HashSet<GameObject> lit = new(ReferenceEqualityComparer.Instance);
@@ -67,7 +61,7 @@ public sealed class ReferencePoints : Component
         var lines = teaching ? ReferenceLine.Shown.Select(line => (Line: line, Points: line.WorldPoints)).ToList() : [];
         foreach (var mark in Marks.Where(m => m.ActiveInHierarchy))
         {
-            var (from, through) = Sight(mark);
+            Vector3 from = Eye!.Position, through = mark.Transform.Position;
             float? nearest = null;
             foreach (var (line, points) in lines)
             {
@@ -83,21 +77,6 @@ public sealed class ReferencePoints : Component
         foreach (var thing in litNow.Where(t => !lit.Contains(t))) Paint(thing, lit: true);
         lit = litNow;
     }
-
-    /// <summary>
-    /// Where the driver's sight through a mark starts and a point it passes: from the eye through
-    /// the mark; the mirror's lower edge when reversing, in the mirror, along the lower edge of its view.
-    /// </summary>
-    private (Vector3 From, Vector3 Through) Sight(GameObject mark)
-    {
-        LeftMirror ??= Transform.Find("LCamera")?.GameObject.GetComponent<Camera>();
-        if (mark.Name != MirrorEdge || !Reversing || LeftMirror is null) return (Eye!.Position, mark.Transform.Position);
-        var view = LeftMirror.Transform;
-        var downward = Quaternion.CreateFromAxisAngle(view.Right, LeftMirror.FieldOfView / 2f * MathF.PI / 180f);
-        return (view.Position, view.Position + Vector3.Transform(view.Forward, downward));
-    }
-
-    private static bool Reversing => pbManualGear.XSManualDW == "R" || pbAutoGearScrollbar.XSAutoDW == "R";
 
     /// <summary>Shows an object in the lit colour, or in its own again.</summary>
     private void Paint(GameObject thing, bool lit)

@@ -73,7 +73,7 @@ public class PhysicsWorldTests : EngineTest
     }
 
     [Fact]
-    public void In_a_window_drawing_shows_an_interpolated_pose_and_the_next_frame_works_on_the_physics_pose()
+    public void In_a_window_the_drawing_shows_an_interpolated_pose_and_everything_else_the_physics_pose()
     {
         Application.IsHeadless = false;
         try
@@ -84,8 +84,11 @@ public class PhysicsWorldTests : EngineTest
             float fallPerStep = -body.Velocity.Y * Time.FixedDeltaTime;
             // A frame shorter than a step leaves the clock half way past the last physics state:
             // the drawn pose lies between the one before it and the last (the body falls).
-            GameLoop.RunFrame(0.01f);
-            Assert.InRange(crate.Transform.Position.Y, body.Position.Y + 0.2f * fallPerStep, body.Position.Y + 0.8f * fallPerStep);
+            float drawn = float.NaN;
+            GameLoop.RunFrame(0.01f, () => drawn = crate.Transform.Position.Y);
+            Assert.InRange(drawn, body.Position.Y + 0.2f * fallPerStep, body.Position.Y + 0.8f * fallPerStep);
+            // Between frames (where a drive script reads the car) and in the next frame: the physics pose.
+            Assert.Equal(body.Position, crate.Transform.Position);
             var reader = crate.AddComponent<PositionReader>();
             GameLoop.RunFrame(0f);
             Assert.Equal(body.Position, reader.SeenInUpdate);

@@ -69,6 +69,48 @@ public class UiWindowSmokeTests : EngineTest
         }
     }
 
+    [WindowFact]
+    public void A_page_backdrop_hides_what_lies_under_it_and_a_see_through_one_does_not()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"ui-backdrop-{Guid.NewGuid():N}.png");
+        try
+        {
+            using var host = new WindowHost(1280, 720, "ui backdrop");
+            var canvas = UiFactory.Canvas();
+            UiFactory.Image(canvas.Transform, "Background", Paper).RectTransform.Stretch();
+            var red = UiFactory.Image(canvas.Transform, "Red", Color.Red);
+            red.RectTransform.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(150, 150), new Vector2(300, 150));
+            var page = new Kaochang.Platform.Core.GameObject("Page", canvas.Transform);
+            page.AddComponent<RectTransform>().Stretch();
+            var backdrop = UiFactory.Image(page.Transform, "PageBackdrop", Color.Blue);
+            backdrop.RectTransform.Stretch();
+            var green = UiFactory.Image(page.Transform, "Green", Color.Green);
+            green.RectTransform.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1500, 150), new Vector2(300, 150));
+
+            Color[] Shot()
+            {
+                host.ScreenshotPath = path;
+                host.Frame();
+                var shot = Texture2D.Load(path);
+                return [At(shot, 200, 600), At(shot, 1000, 600), At(shot, 640, 200)];
+            }
+            var covered = Shot();
+            AssertNear(Color.Blue, covered[0]);  // where the red box lies under the page
+            AssertNear(Color.Green, covered[1]); // the page's own box
+            AssertNear(Color.Blue, covered[2]);
+
+            backdrop.Color = new Color(0, 0, 1, 0.5f);
+            var seeThrough = Shot();
+            AssertNear(new Color(0.5f, 0, 0.5f), seeThrough[0]);
+            AssertNear(Color.Green, seeThrough[1]);
+            AssertNear(new Color(Paper.R / 2, Paper.G / 2, Paper.B / 2 + 0.5f), seeThrough[2]);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static Texture2D TopRedBottomBlue()
     {
         var texture = Texture2D.Solid(4, 4, Color.Blue);

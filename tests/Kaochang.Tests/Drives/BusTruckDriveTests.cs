@@ -62,6 +62,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100)]
     [InlineData("bus-curve-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-side-parking-no-indicator.json", "出库时不使用或错误使用转向灯，扣10分", 10)]
+    [InlineData("bus-side-parking-a1a3-no-indicator.json", "出库时不使用或错误使用转向灯，扣10分", 10)]
     [InlineData("bus-bridge-a1a3-straight-past.json", "车轮未上桥或车辆掉下桥面，扣100分", 100)]
     [InlineData("bus-width-gate-a1a3-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-pile-test-a2-off-the-road.json", "车轮轧道路边缘线，扣100分", 100)]

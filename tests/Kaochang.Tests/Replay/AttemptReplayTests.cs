@@ -40,6 +40,7 @@ public class AttemptReplayTests(ITestOutputHelper output) : DriveHarness
     [Theory]
     [InlineData("hill-start-small-roll-back.json")]
     [InlineData("side-parking-line-touch.json")]
+    [InlineData("hill-start-roll-back.json")]
     public void A_recording_replayed_gives_the_same_states_and_records_as_the_live_run(string script)
     {
         var (live, recording) = Recorded(script);
@@ -55,6 +56,7 @@ public class AttemptReplayTests(ITestOutputHelper output) : DriveHarness
         Assert.Equal(liveRecords, Judge.records.Select(r => (r.item, r.score)).ToList());
         Assert.Equal(live.Score, (int)Judge.CurrentScore);
         Assert.True(DrivingTestRule.Gameover);
+        Assert.NotNull(GameObject.Find("ExamResult(Clone)"));
         Assert.Null(Recorder.SavedPath);
     }
 

@@ -35,18 +35,17 @@ public partial class ReferencePointsDriveTests(ITestOutputHelper output) : Drive
     }
 
     /// <summary>
-    /// Along the autopilot's line the hill, side parking and curve bring their marks onto their lines;
-    /// the right-angle turn's line runs nearer the right edge than the step's 30 cm (the wiper's sight
-    /// stays some 20 cm off its guide) and reverse parking stops short of where the mirror's edge meets
-    /// the bay's line, so there the panel reads the gap instead.
+    /// Along the autopilot's line every item brings a mark onto its line as its step says: the
+    /// wiper's rivet on the edge line or guide, the bonnet's corner on the curve's edge, the left
+    /// mirror's lower edge on the hill's stop line and, in the bay, on the bay-stop line as the car stops.
     /// </summary>
     [Theory]
-    [InlineData("hill-start-light-throttle.json", true)]
-    [InlineData("side-parking.json", true)]
-    [InlineData("curve.json", true)]
-    [InlineData("right-angle-turn.json", false)]
-    [InlineData("reverse-parking.json", false)]
-    public void Driven_along_its_line_in_teaching_mode_each_item_measures_its_reference_points_and_lights_those_it_meets(string script, bool lights)
+    [InlineData("hill-start-light-throttle.json", "CarLmirrorBY:TsBpqbBx2")]
+    [InlineData("side-parking.json", "CarYuguaqi:TsCftcBx1")]
+    [InlineData("curve.json", "CarZd:TsQxxsBx3")]
+    [InlineData("right-angle-turn.json", "CarYuguaqi:TsZjzwBx1")]
+    [InlineData("reverse-parking.json", "CarLmirrorBY:TsDcrkBx5")]
+    public void Driven_along_its_line_in_teaching_mode_each_item_measures_its_reference_points_and_lights_those_it_meets(string script, string lights)
     {
         LitWatch.Seen.Clear();
         LitWatch.Nearest.Clear();
@@ -60,7 +59,7 @@ public partial class ReferencePointsDriveTests(ITestOutputHelper output) : Drive
         output.WriteLine($"{script}: {result.Verdict}; lit {string.Join(", ", LitWatch.Seen)}; nearest {string.Join(", ", LitWatch.Nearest.Select(kv => $"{kv.Key} {kv.Value:0.00} m"))}");
         Assert.Equal("passed", result.Verdict);
         Assert.NotEmpty(LitWatch.Nearest);
-        if (lights) Assert.NotEmpty(LitWatch.Seen);
+        Assert.Contains(lights, LitWatch.Seen);
     }
 
     [GeneratedRegex("\"ModeLX\":\\s*\"考试模式\"")]

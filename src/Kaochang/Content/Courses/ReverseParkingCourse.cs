@@ -149,6 +149,9 @@ public static class ReverseParkingCourse
         CourseKit.Zone(volumes, ReverseParkingTags.TeachingStep(11), new Vector2(OnSide(l, -line - 4f), -l.BayLength), new Vector2(OnSide(l, bayHalf), l.LaneWidth + ZoneMargin));
     }
 
+    /// <summary>How far inside the bay's mouth the front stops when the car is in, m: the bay-stop hint's place.</summary>
+    public const float FrontInBay = 0.3f;
+
     /// <summary>Hint markings, hidden until a guided step shows them; their names feed <see cref="TsRoadSign"/>.</summary>
     private static void BuildHints(Transform hints, ReverseParkingLayout l)
     {
@@ -163,10 +166,12 @@ public static class ReverseParkingCourse
         // 7 and 3: the bay's front corners to watch when swinging in from either side.
         CourseKit.HintMarking(hints, "TsDcrkBx7" + s, new Vector2(OnSide(l, bayHalf), 0.3f), new Vector2(OnSide(l, bayHalf), -1.5f), w, orange);
         CourseKit.HintMarking(hints, "TsDcrkBx3" + s, new Vector2(OnSide(l, -bayHalf), 0.3f), new Vector2(OnSide(l, -bayHalf), -1.5f), w, orange);
-        // 4: the bay's axis to line up with; 5 and 8: where the mirror meets the line when the car is in.
+        // 4: the bay's axis to line up with; 5 and 8: across the bay just inside its mouth, where the
+        // front stops once it is in; seen from the seat, the left mirror's lower edge covers this
+        // line's run out to the left when the front bumper is level with it ("观察左后视镜下沿与库边线重合时停车").
         CourseKit.HintMarking(hints, "TsDcrkBx4" + s, new Vector2(0, 0), new Vector2(0, -l.BayLength), w, green);
-        CourseKit.HintMarking(hints, "TsDcrkBx5" + s, new Vector2(-bayHalf, -1.9f), new Vector2(bayHalf, -1.9f), w, green);
-        CourseKit.HintMarking(hints, "TsDcrkBx8" + s, new Vector2(-bayHalf, -1.9f), new Vector2(bayHalf, -1.9f), w, orange);
+        CourseKit.HintMarking(hints, "TsDcrkBx5" + s, new Vector2(-bayHalf, -FrontInBay), new Vector2(bayHalf, -FrontInBay), w, green);
+        CourseKit.HintMarking(hints, "TsDcrkBx8" + s, new Vector2(-bayHalf, -FrontInBay), new Vector2(bayHalf, -FrontInBay), w, orange);
         // The door-handle reference on both control lines, seen through the side window.
         var doorHandle = CourseKit.HintMarking(hints, "TSj" + s, new Vector2(l.ControlLine1X, far - 1f), new Vector2(l.ControlLine1X, far), w, CourseKit.LineYellow);
         CourseKit.HintMarking(doorHandle.Transform, "Line2", new Vector2(l.ControlLine2X, far - 1f), new Vector2(l.ControlLine2X, far), w, CourseKit.LineYellow).SetActive(true);

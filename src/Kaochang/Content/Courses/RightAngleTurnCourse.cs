@@ -200,7 +200,9 @@ public static class RightAngleTurnCourse
     {
         string suffix = rightTurn ? "RR" : "";
         List<Vector3> M(params Vector3[] points) => CourseKit.Mirrored(points.Select(p => p with { Y = PavingLift }), rightTurn);
-        float guideX = layout.OuterX - DrivingGap;
+        // The approach guide lies on the outer edge line, which the wiper's rivet is to cover
+        // ("使雨刮器中央铆钉对准右侧边线行驶"); the body then runs some 30 cm inside it.
+        float guideX = layout.OuterX + EdgeLineWidth / 2f;
         CourseKit.HintMarking(root, "TsZjzwBx1" + suffix, M(new(guideX, 0, layout.FrontReach + 2f), new(guideX, 0, layout.TurnStartZ + layout.FrontReach)), 0.1f, CourseKit.HintGreen);
         float turnPoint = layout.TurnStartZ + layout.FrontReach;
         CourseKit.HintMarking(root, "TsZjzwBx2" + suffix, M(new(layout.InnerX, 0, turnPoint), new(layout.OuterX, 0, turnPoint)), 0.1f, CourseKit.HintGreen);

@@ -9,35 +9,38 @@ namespace Kaochang.Content.DrivingScene;
 /// Buildings and trees in a ring round every site that has no town of its own, so the views and
 /// mirrors show where the car is going. The ring is the same at every load, so its meshes are made
 /// once per process; they are cut into ground cells, so each camera draws only the cells in its view
-/// and none the fog hides.
+/// and none the fog hides, and each cell is one draw call (the parts' colours are in their vertices).
 /// </summary>
 internal static class GroundScenery
 {
     /// <summary>Side of a ground cell of the ring, metres.</summary>
-    private const float CellSize = 50f;
+    private const float CellSize = 100f;
 
     /// <summary>Houses beyond the trees on each long side of a site.</summary>
     private const int HousesPerSide = 6;
 
     private const float TreeSpacing = 16f;
 
-    private static readonly Material Wall = new(Color.FromHex("#C9B9A0")) { Name = "wall" };
-    private static readonly Material Roof = new(Color.FromHex("#8C4A3C")) { Name = "roof" };
-    private static readonly Material Trunk = new(Color.FromHex("#6A4B32")) { Name = "trunk" };
-    private static readonly Material Leaves = new(Color.FromHex("#3F6E35")) { Name = "leaves" };
+    private static readonly Color Wall = Color.FromHex("#C9B9A0");
+    private static readonly Color Roof = Color.FromHex("#8C4A3C");
+    private static readonly Color Trunk = Color.FromHex("#6A4B32");
+    private static readonly Color Leaves = Color.FromHex("#3F6E35");
 
-    private static readonly Lazy<IReadOnlyList<(string Name, Mesh Mesh, Material Material)>> cells = new(MakeCells);
+    /// <summary>White, so the vertices' colours show as they are.</summary>
+    private static readonly Material Painted = new(Color.White) { Name = "scenery" };
 
-    /// <summary>Puts the ring's cells under <paramref name="world"/>: one object per cell and material.</summary>
+    private static readonly Lazy<IReadOnlyList<(string Name, Mesh Mesh)>> cells = new(MakeCells);
+
+    /// <summary>Puts the ring's cells under <paramref name="world"/>: one object per cell.</summary>
     public static void Build(Transform world)
     {
-        foreach (var (name, mesh, material) in cells.Value)
-            Ground.Surface(world, name, mesh, material, Vector3.Zero, shadows: true);
+        foreach (var (name, mesh) in cells.Value)
+            Ground.Surface(world, name, mesh, Painted, Vector3.Zero, shadows: true);
     }
 
-    private static IReadOnlyList<(string, Mesh, Material)> MakeCells()
+    private static IReadOnlyList<(string, Mesh)> MakeCells()
     {
-        var parts = new List<(Material Material, Mesh Mesh, Vector3 At)>();
+        var parts = new List<(Mesh Mesh, Vector3 At)>();
         var random = new Random(7);
         foreach (var site in SitePlan.Sites.Where(s => !s.OwnTown))
         {
@@ -62,22 +65,28 @@ internal static class GroundScenery
             }
         }
         return parts
-            .GroupBy(p => (p.Material, X: (int)MathF.Floor(p.At.X / CellSize), Z: (int)MathF.Floor(p.At.Z / CellSize)))
-            .Select(cell => ($"{cell.Key.Material.Name} {cell.Key.X},{cell.Key.Z}",
-                MeshBuilder.Combine(cell.Select(p => (p.Mesh, Matrix4x4.CreateTranslation(p.At))), "scenery " + cell.Key.Material.Name),
-                cell.Key.Material))
+            .GroupBy(p => (X: (int)MathF.Floor(p.At.X / CellSize), Z: (int)MathF.Floor(p.At.Z / CellSize)))
+            .Select(cell => ($"Scenery {cell.Key.X},{cell.Key.Z}",
+                MeshBuilder.Combine(cell.Select(p => (p.Mesh, Matrix4x4.CreateTranslation(p.At))), "scenery")))
             .ToList();
     }
 
-    private static void House(List<(Material, Mesh, Vector3)> parts, Vector3 at, float width, float depth, float height)
+    private static void House(List<(Mesh, Vector3)> parts, Vector3 at, float width, float depth, float height)
     {
-        parts.Add((Wall, MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)), at));
-        parts.Add((Roof, MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)), at));
+        parts.Add((Coloured(MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)), Wall), at));
+        parts.Add((Coloured(MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)), Roof), at));
     }
 
-    private static void Tree(List<(Material, Mesh, Vector3)> parts, Vector3 at)
+    private static void Tree(List<(Mesh, Vector3)> parts, Vector3 at)
     {
-        parts.Add((Trunk, MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), at));
-        parts.Add((Leaves, MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), at));
+        parts.Add((Coloured(MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), Trunk), at));
+        parts.Add((Coloured(MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Leaves), at));
+    }
+
+    private static Mesh Coloured(Mesh mesh, Color colour)
+    {
+        mesh.Colors.Clear();
+        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(colour);
+        return mesh;
     }
 }

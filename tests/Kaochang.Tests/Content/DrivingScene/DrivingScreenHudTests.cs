@@ -50,6 +50,40 @@ public class DrivingScreenHudTests : ProgramTest
         Assert.StartsWith("倒车入库  ·  考试模式  ·  90分  ·  1:0", scene.TextOf("ItemBand"));
     }
 
+    /// <summary>
+    /// The band's limit is the one the examiner holds the clock to: "倒车入库L" keeps its 210 s
+    /// outside teaching mode, and the five-item exam's sub-items keep theirs.
+    /// </summary>
+    [Theory]
+    [InlineData("倒车入库", ItemCatalogue.Exam, "倒车入库", "  ·  0:05 / 3:30")]
+    [InlineData("倒车入库", ItemCatalogue.Teaching, "倒车入库", "  ·  0:05 / 3:30")]
+    [InlineData("倒车入库L", ItemCatalogue.Exam, "倒车入库L", "  ·  0:05 / 3:30")]
+    [InlineData("倒车入库L", ItemCatalogue.Practice, "倒车入库L", "  ·  0:05 / 3:30")]
+    [InlineData("倒车入库L", ItemCatalogue.Teaching, "倒车入库L", "  ·  0:05")]
+    [InlineData("侧方停车", ItemCatalogue.Practice, "侧方停车", "  ·  0:05 / 1:30")]
+    [InlineData("直角转弯RR", ItemCatalogue.Exam, "直角转弯RR", "  ·  0:05")]
+    [InlineData(ItemCatalogue.FiveItemExam, ItemCatalogue.Exam, "倒车入库L", "  ·  0:05 / 3:30")]
+    [InlineData(ItemCatalogue.FiveItemExam, ItemCatalogue.Exam, "侧方停车", "  ·  0:05 / 1:30")]
+    [InlineData(ItemCatalogue.FiveItemExam, ItemCatalogue.Exam, "曲线行驶", "  ·  0:05")]
+    public void The_band_shows_the_limit_the_examiner_holds_the_clock_to(string chosen, string mode, string runningItem, string expectedClock)
+    {
+        Scenes.RegisterAll();
+        GameManager.KM = ItemCatalogue.SubjectTwo;
+        GameManager.ChooseItem(chosen);
+        GameManager.ModeLX = mode;
+        VehicleManager.Carindex = 0;
+        scene.Load(SceneNames.Driving);
+        scene.RunFrames(2);
+        GameManager.item = runningItem;
+        var judge = EngineObject.FindObjectOfType<Kaochang.Judging.DrivingTestRule>()!;
+        judge.XMWCtimerflage = true;
+        judge.XMWCtimer = 5;
+        scene.RunFrames(1);
+        string band = scene.TextOf("ItemBand");
+        Assert.EndsWith(expectedClock, band);
+        Assert.Equal(judge.ItemTimeLimit is null, !band.Contains(" / "));
+    }
+
     [Theory]
     [InlineData(0f, 90f)]
     [InlineData(60f, 0f)]
