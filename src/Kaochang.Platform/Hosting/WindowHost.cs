@@ -69,7 +69,16 @@ public sealed class WindowHost : IDisposable
 
     public bool ShouldClose => Application.QuitRequested || Raylib.WindowShouldClose();
 
-    /// <summary>Runs one frame with the real time since the previous one.</summary>
+    /// <summary>
+    /// When set, every frame advances the clock by this many seconds instead of the real time
+    /// since the previous one: a picture taken after some frames shows the same moment however
+    /// long the machine takes to draw them.
+    /// </summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    private float FrameSeconds => FixedFrameSeconds ?? Raylib.GetFrameTime();
+
+    /// <summary>Runs one frame with the real time since the previous one (or <see cref="FixedFrameSeconds"/>).</summary>
     public void Frame()
     {
         FrameProfile.BeginFrame();
@@ -80,11 +89,11 @@ public sealed class WindowHost : IDisposable
         PollInput();
         if (FrameFeed.Current is { } feed)
         {
-            feed.Frame(polled, Raylib.GetFrameTime(), runner ??= new FeedRunner(this));
+            feed.Frame(polled, FrameSeconds, runner ??= new FeedRunner(this));
             return;
         }
         Input.Input.BeginFrame(polled);
-        GameLoop.RunFrame(Raylib.GetFrameTime(), DrawFrame);
+        GameLoop.RunFrame(FrameSeconds, DrawFrame);
     }
 
     private FeedRunner? runner;

@@ -64,10 +64,11 @@ public static class DriveProgram
         bool? saved = screenshot is null ? true : null;
         void Frame()
         {
-            bool due = runner.Finished || runner.Seconds >= screenshot!.AtSeconds;
-            if (saved is null && due) host.ScreenshotPath = screenshot!.File;
+            // Only a drive with a picture still to take has a second to wait for.
+            bool due = saved is null && (runner.Finished || runner.Seconds >= screenshot!.AtSeconds);
+            if (due) host.ScreenshotPath = screenshot!.File;
             host.Frame();
-            if (saved is null && due) saved = host.ScreenshotSaved == true;
+            if (due) saved = host.ScreenshotSaved == true;
         }
         RunSteps(runner, 1f / 60, Frame, () => host.ShouldClose);
         var result = runner.Result();

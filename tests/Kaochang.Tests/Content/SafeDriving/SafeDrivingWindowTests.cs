@@ -25,7 +25,8 @@ public class SafeDrivingWindowTests : ProgramTest
     [WindowFact]
     public void Every_scenario_shows_its_hazard_coming_from_the_seat()
     {
-        using var host = new WindowHost(1280, 720, "safe driving");
+        // The hazards move while the frames are drawn: frames of a fixed length picture the same moment on a slow machine.
+        using var host = new WindowHost(1280, 720, "safe driving") { FixedFrameSeconds = 0.05f };
         Scenes.RegisterAll();
         foreach (var item in ItemTable.ItemsOf(ItemCatalogue.SafeDriving))
         {
