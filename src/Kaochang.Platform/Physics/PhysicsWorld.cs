@@ -199,6 +199,9 @@ public sealed class PhysicsWorld : EngineSystem
         foreach (var body in bodies)
         {
             if (!body.Interpolate || body.IsKinematic || body.Body is null || !body.PoseWritten) continue;
+            // A body a script has moved since the last step (a drive's "place") shows where it was put,
+            // and the next step takes the move over.
+            if (body.Transform.Position != body.WrittenPosition || body.Transform.Rotation != body.WrittenRotation) continue;
             var (p0, r0) = body.PreviousPose;
             var (p1, r1) = body.CurrentPose;
             body.Transform.SetPositionAndRotation(Vector3.Lerp(p0, p1, alpha), Quaternion.Slerp(r0, r1, alpha));

@@ -8,7 +8,7 @@ namespace Kaochang.Platform.Rendering;
 /// <summary>One form of the lit shader with its uniform locations looked up once.</summary>
 internal sealed class LitProgram
 {
-    private readonly int receiveShadows, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
+    private readonly int receiveShadows, daylight, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
     private readonly int fogMode, fogColor, fogParams, hazeDensity, wetness, wetArea, spotMask;
 
@@ -16,6 +16,7 @@ internal sealed class LitProgram
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(lit, lamps, wet));
         receiveShadows = Location("receiveShadows");
+        daylight = Location("daylight");
         shadowsOn = Location("shadowsOn");
         towardsSun = Location("towardsSun");
         sunColor = Location("sunColor");
@@ -81,6 +82,7 @@ internal sealed class LitProgram
     {
         if (Lamps is not null) Raylib.SetShaderValue(Shader, spotMask, lamps, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, daylight, Mathf.Clamp01(material.Daylight), ShaderUniformDataType.Float);
         Vector2 scale = material.TextureScale;
         // Render targets are stored bottom row first; turn v round so they show upright.
         var transform = material.MainTexture is { FlippedVertically: true }

@@ -25,6 +25,13 @@ public sealed class Material
     /// <summary>False draws the colour as it is (markers, hint objects, lamps): no sun, shadow or shade.</summary>
     public bool Lit { get; set; } = true;
 
+    /// <summary>
+    /// Share of the sun and the sky's ambient light the surface gets: 1 in the open, less under a
+    /// roof that the sun's shadow map does not reach far enough to shade (a tunnel's inside). Lamps
+    /// light it in full.
+    /// </summary>
+    public float Daylight { get; set; } = 1f;
+
     /// <summary>Blended over what is behind, drawn after every opaque surface, farthest first.</summary>
     public bool Transparent { get; set; }
 

@@ -60,6 +60,7 @@ internal static class ShaderSources
         uniform vec4 colDiffuse;
 
         uniform int receiveShadows;
+        uniform float daylight; // share of sun and sky light the surface gets
         uniform int shadowsOn;
         uniform vec3 towardsSun;
         uniform vec3 sunColor;
@@ -171,7 +172,7 @@ internal static class ShaderSources
             #else
             vec3 lamps = vec3(0.0);
             #endif
-            color = base.rgb * (ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength) + lamps);
+            color = base.rgb * ((ambient + sunColor * diffuse * (1.0 - shaded * shadowStrength)) * daylight + lamps);
             #ifdef WET
             color = wetGround(color, normal);
             #endif

@@ -41,5 +41,6 @@ public sealed record Measurement(string Quantity, float Value, string Unit, floa
 
     public const string RollBack = "roll-back", Standstill = "standstill", ItemTime = "item time", BumperOffset = "bumper offset",
         EdgeGap = "gap to the edge line", MoveOffTime = "move-off time", Speed = "speed", RunTime = "run time",
+        CardMachineOffset = "driver past the card machine", NoHandbrakeTime = "time without the handbrake",
         OncomingGap = "gap to the oncoming vehicle";
 }

@@ -13,6 +13,7 @@ public static class JudgedLines
         [CommonTags.LaneLine] = "车道边线",
         [HillStartTags.EdgeLine1] = "道路边缘线",
         [HillStartTags.EdgeLine2] = "道路边缘线",
+        [RoadConditionTags.TunnelLane] = "道路边线",
     };
 
     /// <summary>The lines the rules judge by the body outline.</summary>

@@ -9,7 +9,7 @@ namespace Kaochang.Judging;
 /// </summary>
 public static class MeasurementText
 {
-    /// <summary>What each quantity is called on screen; the bumper's offset is named by its side of the stop line.</summary>
+    /// <summary>What each quantity is called on screen; the bumper's and the driver's offsets are named by their side of the line or machine.</summary>
     private static readonly Dictionary<string, string> Labels = new()
     {
         [Measurement.RollBack] = "溜车",
@@ -19,6 +19,7 @@ public static class MeasurementText
         [Measurement.MoveOffTime] = "起步用时",
         [Measurement.Speed] = "车速",
         [Measurement.RunTime] = "运行时间",
+        [Measurement.NoHandbrakeTime] = "停车未拉手刹",
         [Measurement.OncomingGap] = "与来车横向间距",
     };
 
@@ -41,6 +42,7 @@ public static class MeasurementText
     private static string Label(Measurement measured) => measured.Quantity switch
     {
         Measurement.BumperOffset => measured.Value > 0 ? "保险杠超过桩线" : "保险杠未到桩线",
+        Measurement.CardMachineOffset => measured.Value > 0 ? "驾驶座超过取卡机" : "驾驶座未到取卡机",
         var quantity => Labels.GetValueOrDefault(quantity, quantity),
     };
 

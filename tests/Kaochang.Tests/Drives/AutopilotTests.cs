@@ -21,9 +21,10 @@ public class AutopilotTests : DriveHarness
     [InlineData("AutoGear")]
     public void Drives_straight_to_a_named_object_and_stops_on_it(string gearbox)
     {
-        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2}", gearbox));
+        DriveSceneFixture.OpenGround();
+        var result = Run(Script("{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2}", gearbox));
         var car = DriveCar.Find()!;
-        Vector3 target = GameObject.Find("carPRK2ZLDT")!.Transform.Position;
+        Vector3 target = GameObject.Find(DriveSceneFixture.OpenTarget)!.Transform.Position;
         Assert.True(Vector2.Distance(Ground(car.Position), Ground(target)) < 0.3f, $"car at {car.Position}, target {target}");
         Assert.InRange(result.Speed!.Value, 0f, DrivingTestRule.StoppedSpeed); // stopped, as the examiner counts it
         Assert.Equal(DriveResult.Open, result.Verdict);

@@ -6,8 +6,8 @@ using Kaochang.Vehicle;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>
-/// What a script can say of where the car is and how the autopilot drives, on the flat pad of
-/// "模拟隧道" (the car starts at its marker "carPRK2MNSD" facing +z).
+/// What a script can say of where the car is and how the autopilot drives, on open floor (the
+/// start of "模拟隧道" moved there, <see cref="DriveSceneFixture.OpenGround"/>; the car faces +z).
 /// </summary>
 public class DriveAbilityTests : DriveHarness
 {
@@ -17,7 +17,11 @@ public class DriveAbilityTests : DriveHarness
     private const string MoveOff =
         "{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"1\"}, {\"do\":\"handbrake\"}, {\"do\":\"brake\",\"value\":0}, {\"do\":\"clutch\",\"value\":1}, ";
 
-    private static DriveResult Drive(string steps) => Run("{" + Selection + ", \"steps\": [" + steps + "] }");
+    private static DriveResult Drive(string steps)
+    {
+        DriveSceneFixture.OpenGround();
+        return Run("{" + Selection + ", \"steps\": [" + steps + "] }");
+    }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
 
@@ -43,17 +47,17 @@ public class DriveAbilityTests : DriveHarness
     [Fact]
     public void A_driveTo_stops_the_given_distance_short_of_its_target()
     {
-        var result = Drive("{\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2,\"stopShort\":4}");
-        Assert.InRange(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker("carPRK2ZLDT")), 3.8f, 4.2f);
+        var result = Drive("{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2,\"stopShort\":4}");
+        Assert.InRange(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker(DriveSceneFixture.OpenTarget)), 3.8f, 4.2f);
     }
 
     [Fact]
     public void A_driveTo_that_keeps_the_gear_drives_in_the_gear_the_script_chose()
     {
         var result = Drive("{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"2\"}, {\"do\":\"handbrake\"}," +
-            "{\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2,\"keepGear\":true}");
+            "{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2,\"keepGear\":true}");
         Assert.Equal("2", pbManualGear.XSManualDW);
-        Assert.True(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker("carPRK2ZLDT")) < 0.3f);
+        Assert.True(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker(DriveSceneFixture.OpenTarget)) < 0.3f);
     }
 
     [Fact]

@@ -9,12 +9,19 @@ using Kaochang.Selection;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>
-/// The driving scene with test objects added around the start of "模拟隧道" (its car faces +z):
-/// a good driver's line, a parked "IaCar" and targets, and a trace of the car's positions.
+/// The driving scene with the start of "模拟隧道" moved onto the open floor of its site, east of the
+/// road-condition courses (the car faces +z there, nothing in its way), and test objects added
+/// around it: a good driver's line, a parked "IaCar" and targets, and a trace of the car's positions.
 /// </summary>
 public static class DriveSceneFixture
 {
     public const string StartMarker = "carPRK2MNSD";
+
+    /// <summary>Where the car starts: open floor of the road-condition site, clear of its courses.</summary>
+    public static readonly Vector3 OpenStart = new(365f, SubjectTwoGrounds.SiteLift, -50f);
+
+    /// <summary>An object 40 m ahead of the start and 30 m to its right, which no course line leads to.</summary>
+    public const string OpenTarget = "DriveTestTarget";
 
     /// <summary>Replaces the driving scene's builder by one that also runs <paramref name="extra"/> with the start marker's pose.</summary>
     public static void Extend(Action<Vector3, float> extra)
@@ -24,10 +31,15 @@ public static class DriveSceneFixture
         {
             MainScene.Build(setup);
             var marker = SceneManager.World.FindAny(StartMarker)!.Transform;
+            marker.SetPositionAndRotation(OpenStart, Quaternion.Identity);
+            Target(OpenTarget, OpenStart + new Vector3(30f, 0, 40f));
             extra(marker.Position, marker.EulerAngles.Y);
             new GameObject("CarTrace").AddComponent<CarTrace>();
         });
     }
+
+    /// <summary>The scene with the start on open floor and the target <see cref="OpenTarget"/>, nothing more.</summary>
+    public static void OpenGround() => Extend((_, _) => { });
 
     public static GameObject Target(string name, Vector3 position)
     {

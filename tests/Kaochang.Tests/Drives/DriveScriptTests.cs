@@ -98,13 +98,14 @@ public class DriveScriptTests : DriveHarness
     [Fact]
     public void Moving_off_and_stopping_with_the_pedals_and_waits()
     {
+        DriveSceneFixture.OpenGround();
         var result = Run("{" + Exam + ", \"steps\": [" +
             "{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"1\"}, {\"do\":\"handbrake\"}, {\"do\":\"brake\",\"value\":0}," +
             "{\"do\":\"clutch\",\"value\":1}, {\"do\":\"waitUntil\",\"speedAbove\":1.2,\"timeout\":20}," +
             "{\"do\":\"clutch\",\"value\":0}, {\"do\":\"brake\",\"value\":1}, {\"do\":\"waitUntil\",\"speedBelow\":0.01,\"timeout\":10} ] }");
         Assert.InRange(result.Speed!.Value, 0f, 0.05f);
         Assert.DoesNotContain(result.Events, e => e.Kind == "timeout");
-        Assert.True(DriveCar.Find()!.Position.Z > -33f, "the car moved off");
+        Assert.True(DriveCar.Find()!.Position.Z > DriveSceneFixture.OpenStart.Z + 1f, "the car moved off");
     }
 
     [Fact]
@@ -118,10 +119,12 @@ public class DriveScriptTests : DriveHarness
     [Fact]
     public void The_same_script_gives_the_same_json_twice()
     {
-        const string script = "{" + Exam + ", \"steps\": [ {\"do\":\"driveTo\",\"target\":\"carPRK2ZLDT\",\"speed\":2}, {\"do\":\"wait\",\"seconds\":1} ] }";
+        const string script = "{" + Exam + ", \"steps\": [ {\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2}, {\"do\":\"wait\",\"seconds\":1} ] }";
+        DriveSceneFixture.OpenGround();
         string first = Run(script).ToJson();
         ProcessState.Reset();
         Kaochang.Content.Scenes.RegisterAll();
+        DriveSceneFixture.OpenGround();
         string second = Run(script).ToJson();
         Assert.Equal(first, second);
         Assert.Contains("\"verdict\": \"open\"", first);

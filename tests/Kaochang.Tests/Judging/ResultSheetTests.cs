@@ -66,6 +66,9 @@ public class ResultSheetTests
     [InlineData(Measurement.MoveOffTime, 30f, Measurement.Seconds, 30f, Measurement.AtLeast, "起步用时 30 秒 ≥ 30 秒")]
     [InlineData(Measurement.Speed, 3.24f, Measurement.KilometresPerHour, 5f, Measurement.Below, "车速 3.2 km/h < 5 km/h")]
     [InlineData(Measurement.RunTime, 300.02f, Measurement.Seconds, 300f, Measurement.Above, "运行时间 300.02 秒 > 300 秒")]
+    [InlineData(Measurement.CardMachineOffset, 0.9f, Measurement.Metres, 0.8f, Measurement.Above, "驾驶座超过取卡机 90 cm > 80 cm")]
+    [InlineData(Measurement.CardMachineOffset, -1.566f, Measurement.Metres, 0.6f, Measurement.Above, "驾驶座未到取卡机 156.6 cm > 60 cm")]
+    [InlineData(Measurement.NoHandbrakeTime, 3.02f, Measurement.Seconds, 3f, Measurement.AtLeast, "停车未拉手刹 3.02 秒 ≥ 3 秒")]
     public void A_measured_figure_reads_as_value_against_its_limit(string quantity, float value, string unit, float limit, string relation, string shown) =>
         Assert.Equal(shown, MeasurementText.Of(new Measurement(quantity, value, unit, limit, relation)));
 

@@ -65,7 +65,7 @@ internal static class LightParts
 
     public static WxbjlightController HazardSwitch(Transform parent)
     {
-        var area = ControlParts.TouchArea(parent, "WXBJLight", HazardCentre, SwitchSize);
+        var area = ControlParts.TouchArea(parent, Judging.RoadConditionTags.HazardSwitch, HazardCentre, SwitchSize);
         var hazard = area.GameObject.AddComponent<WxbjlightController>();
         (hazard.WXBJLightON, hazard.WXBJLightOFF) = Pictures(area.Transform, "WXBJLightON", "WXBJLightOFF", "hazard", HazardCentre, SwitchSize);
         ControlParts.Pressable(area, hazard.BTWXBJLight);

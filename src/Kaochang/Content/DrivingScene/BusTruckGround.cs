@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content.Courses;
 using Kaochang.Content.Courses.BusTruck;
+using Kaochang.Content.Courses.RoadCondition;
 using Kaochang.Content.Vehicles;
 using Kaochang.Items;
 using Kaochang.Judging;
@@ -28,8 +29,21 @@ internal static class BusTruckGround
     /// <summary>The pads of the items without a course lie in a row this far in from the site's north edge, m.</summary>
     public const float PadRowInset = 24f;
 
-    /// <summary>One course of the ground: the items it serves, its builder and the ground it takes in its own frame.</summary>
-    private sealed record Course(string[] Items, Func<Transform, CoursePlacement, GameObject> Build, Vector2 Min, Vector2 Max);
+    /// <summary>
+    /// One course of the ground: the items it serves, its builder and the ground it takes in its own
+    /// frame; one that runs <paramref name="East"/> (the motorway, longer than the site is deep) is
+    /// turned to head east, its frame's z along the row.
+    /// </summary>
+    private sealed record Course(string[] Items, Func<Transform, CoursePlacement, GameObject> Build, Vector2 Min, Vector2 Max, bool East = false)
+    {
+        /// <summary>The ground it takes on the site, east and north.</summary>
+        public Vector2 Size => East ? new(Max.Y - Min.Y, Max.X - Min.X) : Max - Min;
+
+        /// <summary>Where its origin goes for its ground to begin at (<paramref name="x"/>, <paramref name="z"/>), and its heading.</summary>
+        public CoursePlacement At(float x, float z) => East
+            ? new(new Vector3(x - Min.Y, SubjectTwoGrounds.SiteLift, z + Max.X), 90f)
+            : new(new Vector3(x - Min.X, SubjectTwoGrounds.SiteLift, z - Min.Y), 0f);
+    }
 
     /// <summary>Builds the bus and truck courses under <paramref name="layout"/>; the items it built, none for another site.</summary>
     public static IReadOnlySet<string> Build(RCCP_Demopb demo, SitePlan.Site site, Transform layout)
@@ -41,7 +55,7 @@ internal static class BusTruckGround
         float x = west, rowZ = site.Centre.Y - site.Size.Y / 2f + SiteInset, rowDepth = 0f;
         foreach (var course in Courses())
         {
-            Vector2 size = course.Max - course.Min;
+            Vector2 size = course.Size;
             if (x + size.X > east)
             {
                 x = west;
@@ -49,8 +63,7 @@ internal static class BusTruckGround
                 rowDepth = 0f;
             }
             // The course's ground begins at (x, rowZ): its origin lies that far from its own minimum corner.
-            var origin = new Vector3(x - course.Min.X, SubjectTwoGrounds.SiteLift, rowZ - course.Min.Y);
-            var root = course.Build(layout, new CoursePlacement(origin, 0f));
+            var root = course.Build(layout, course.At(x, rowZ));
             foreach (var item in course.Items) Mark(demo, root, ItemTable.Find(item)!.StartMarker!);
             built.UnionWith(course.Items);
             x += size.X + CourseGap;
@@ -145,6 +158,9 @@ internal static class BusTruckGround
         yield return new([BusTruckTags.BusUndulatingRoad], (p, at) => UndulatingRoadCourse.Build(p, at, car), waves.GroundMin, waves.GroundMax);
         var uTurn = new NarrowUTurnCourse.Layout(car);
         yield return new([BusTruckTags.BusNarrowUTurn], (p, at) => NarrowUTurnCourse.Build(p, at, car), uTurn.GroundMin, uTurn.GroundMax);
+
+        yield return new([RoadConditionTags.BusMountainBends], (p, at) => MountainBendsCourse.Build(p, at), MountainBendsCourse.GroundMin, MountainBendsCourse.GroundMax);
+        yield return new([RoadConditionTags.BusMotorway], (p, at) => MotorwayCourse.Build(p, at), MotorwayCourse.GroundMin, MotorwayCourse.GroundMax, East: true);
     }
 
     /// <summary>

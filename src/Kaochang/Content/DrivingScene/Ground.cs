@@ -54,6 +54,7 @@ internal static class Ground
         layout.Transform.Position = centre;
         AssignLayout(demo, site.Layout, layout);
         if (SubjectTwoGrounds.Build(demo, site, layout.Transform)) return;
+        if (RoadConditionGround.Build(demo, site, layout.Transform)) return;
         if (SubjectThreeGround.Build(demo, site, layout.Transform)) return;
         if (City.CityGround.Build(demo, site, layout.Transform)) return;
         if (SafeDriving.SafeDrivingGround.Build(demo, site, layout.Transform)) return;

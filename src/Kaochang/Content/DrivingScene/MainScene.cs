@@ -41,7 +41,6 @@ public static class MainScene
         // Escape leaves the item for its family page, as the result sheet's and the action row's "返回" do.
         BackKey.For(DrivingTestRule.ResultBackButton, "BackBT");
         Ground.Build(demo);
-        ItemProps.Build(demo);
 
         var ui = DrivingSceneUi.Build(demo, views);
         var canvas = ui.Canvas.Transform;

@@ -48,7 +48,7 @@ public static class SitePlan
         new(Grounds.K2modelBK5, new(0, 0), new(200, 140), 0f),
         new(Grounds.K2modelBK3, new(0, 260), new(200, 100), 0f),
         new(Grounds.K2modelFBK4, new(300, 0), new(200, 140), 0f),
-        new(Grounds.KHK2model, new(320, 390), new(300, 320), 0f),
+        new(Grounds.KHK2model, new(320, 420), new(300, 380), 0f),
         // The subject-three roads, shared by small cars and buses/trucks: a kilometre of avenue with
         // its cross street, along the south of the ground.
         new(Grounds.K3model, new(0, -540), new(1100, 270), RoadHeading),
@@ -93,10 +93,4 @@ public static class SitePlan
 
     /// <summary>The spawn point of the scene, used when the item has no start marker: the middle of the first site.</summary>
     public static readonly Vector3 DefaultSpawn = new(0, 0, -40);
-
-    /// <summary>The toll booth of the card items: its card machine ("Ganziweizhi") and barrier, on the road-condition site.</summary>
-    public static Vector3 TollBooth => PadPosition(SiteOf("模拟高速公路取卡")!, "模拟高速公路取卡") + new Vector3(0, 0, 20);
-
-    /// <summary>The width-limit gate of "通过限宽门", ahead of its pad.</summary>
-    public static Vector3 WidthGate => PadPosition(SiteOf("通过限宽门")!, "通过限宽门") + new Vector3(0, 0, 25);
 }

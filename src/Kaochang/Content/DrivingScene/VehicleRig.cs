@@ -50,6 +50,7 @@ public static class VehicleRig
         fps.GameObject.Tag = Camera.MainCameraTag;
         CabinInterior.Build(figures, body, eye);
         CarHints.Build(figures, body, eye, OutsideMask);
+        HeadlightBeam.Build(body, figures);
 
         var tps = CameraAt(body, "TPSCamera", body.Find("TPSPoint")!.LocalPosition, Mathf.Euler(15, 0, 0), OutsideMask);
         tps.Depth = 1;

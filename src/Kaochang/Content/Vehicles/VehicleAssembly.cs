@@ -89,13 +89,23 @@ public static class VehicleAssembly
         return (front, front - figures.Length);
     }
 
+    /// <summary>
+    /// The driver's eyes in the body's frame. Left-hand drive: the driver sits left of the middle;
+    /// buses and trucks sit over the front axle.
+    /// </summary>
+    public static Vector3 DriverEye(VehicleFigures figures)
+    {
+        float eyeZ = figures.IsBusOrTruck ? BodyEnds(figures).Front - 1.0f : figures.Wheelbase / 2f - 1.35f;
+        float eyeY = figures.IsBusOrTruck ? MathF.Min(figures.Height - 0.45f, 2.1f) : figures.Height - 0.3f;
+        return new Vector3(-figures.Width * 0.22f, eyeY, eyeZ);
+    }
+
     private static void AddMountPoints(VehicleFigures figures, Transform carMesh)
     {
-        var (front, rear) = BodyEnds(figures);
-        // Left-hand drive: the driver sits left of the middle; buses and trucks sit over the front axle.
-        float eyeZ = figures.IsBusOrTruck ? front - 1.0f : figures.Wheelbase / 2f - 1.35f;
-        float eyeY = figures.IsBusOrTruck ? MathF.Min(figures.Height - 0.45f, 2.1f) : figures.Height - 0.3f;
-        Mount(carMesh, "FPSPoint", new Vector3(-figures.Width * 0.22f, eyeY, eyeZ));
+        var (_, rear) = BodyEnds(figures);
+        var eye = DriverEye(figures);
+        float eyeY = eye.Y, eyeZ = eye.Z;
+        Mount(carMesh, "FPSPoint", eye);
         Mount(carMesh, "TPSPoint", new Vector3(0, figures.Height + 1.5f, rear - 5f));
         Mount(carMesh, "TOPPoint", new Vector3(0, figures.Height + 12f, 0));
         Mount(carMesh, "LMirrorPoint", new Vector3(-figures.Width / 2f - 0.1f, eyeY - 0.1f, eyeZ + 0.5f));

@@ -36,7 +36,7 @@ public class ControlsPageTests : ProgramTest
     {
         Open();
         foreach (var name in new[] { "pbSteeringWheel", "laba", "pbCluthTouchImage", "pbBrakeTouchImage", "pbThrottleTouchImage",
-                     "pbManualGear", "Scrollbar", "pbHandBrake", "gg", "LeftLight", "RightLight", "Lowlights", "WXBJLight", "yuwutianlight" })
+                     "pbManualGear", "Scrollbar", "pbHandBrake", "gg", "LeftLight", "RightLight", "Lowlights", "危险报警闪光灯", "yuwutianlight" })
             Assert.NotNull(page.Find(name));
         Assert.Contains("XSAutoDW P", page.TextOf("Values"));
         Assert.Contains("indicator OFF", page.TextOf("Values"));
@@ -139,7 +139,7 @@ public class ControlsPageTests : ProgramTest
         Assert.Equal("L", LightController.Light_Indicator);
         page.Press("gg");
         Assert.Equal("OFF", LightController.Light_Indicator);
-        page.Press("WXBJLight");
+        page.Press("危险报警闪光灯");
         Assert.True(WxbjlightController.WXBJLightState);
         page.Press("Ygq");
         Assert.True(LightYSController.YgqState);

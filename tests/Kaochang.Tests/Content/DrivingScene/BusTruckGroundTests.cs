@@ -35,6 +35,9 @@ public class BusTruckGroundTests : ProgramTest
         data.Add(BusTruckTags.BusPileTest, 5);
         data.Add(BusTruckTags.BusPileTestA2, 3);
         data.Add(BusTruckTags.BusChallengeParking, 7);
+        data.Add(RoadConditionTags.BusMountainBends, 3);
+        data.Add(RoadConditionTags.BusMountainBends, 7);
+        data.Add(RoadConditionTags.BusMotorway, 5);
         return data;
     }
 

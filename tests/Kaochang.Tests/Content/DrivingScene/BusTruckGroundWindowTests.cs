@@ -66,14 +66,14 @@ public class BusTruckGroundWindowTests : ProgramTest
         }
     }
 
-    private static (Vector3, Vector3) Bounds(GameObject course)
+    internal static (Vector3, Vector3) Bounds(GameObject course)
     {
         var centres = course.GetComponentsInChildren<BoxCollider>().Where(b => b.IsTrigger).Select(b => b.WorldBox.Center).ToList();
         return (centres.Aggregate(Vector3.Min), centres.Aggregate(Vector3.Max));
     }
 
     /// <summary>Pixels of grey asphalt.</summary>
-    private static int AsphaltPixels(Texture2D shot)
+    internal static int AsphaltPixels(Texture2D shot)
     {
         int count = 0;
         for (int y = 0; y < shot.Height; y += 2)

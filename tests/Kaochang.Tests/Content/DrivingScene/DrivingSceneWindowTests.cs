@@ -113,7 +113,7 @@ public class DrivingSceneWindowTests : ProgramTest
         Load(host, "客货车科二", "客货车桩考", 4);
         var driver = Screenshot(host, "fps-bus");
         AssertMirrorsAndMap(driver, "bus driver");
-        var frontCorner = WindowBox(new Vector2(1740, 490), DrivingSceneUi.FrontMirrorSize, 12);
+        var frontCorner = WindowBox(DrivingSceneUi.RightFrontMirrorCentre, DrivingSceneUi.FrontMirrorSize, 12);
         Assert.True(BrightnessSpread(driver, frontCorner) > 0.02f, "the front-corner mirror shows the ground by the bus");
     }
 }

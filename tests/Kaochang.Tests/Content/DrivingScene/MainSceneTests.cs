@@ -51,12 +51,19 @@ public class MainSceneTests : ProgramTest
         // start (its ground and route guide are BK5's) and the five-item exam, whose first item it is.
         // The bus and truck courses lie side by side on their ground, each start a bus length or more from the next.
         var sharingTheHill = new HashSet<string> { "carPRK2BPQB", SubjectTwoGrounds.BusHillStartMarker, FiveItemCourse.StartMarker };
+        // The bus and truck tunnel and card items drive the small car's tunnel and toll gate, starting just behind the car.
+        var sharedCourses = new[]
+        {
+            new HashSet<string> { Kaochang.Content.Courses.RoadCondition.TunnelCourse.SmallCarMarker, Kaochang.Content.Courses.RoadCondition.TunnelCourse.BusMarker },
+            new HashSet<string> { Kaochang.Content.Courses.RoadCondition.TollGateCourse.SmallCarMarker, Kaochang.Content.Courses.RoadCondition.TollGateCourse.BusMarker },
+        };
         var busGround = SceneManager.World.Named(Grounds.KHK2model).Single().Transform;
         bool OnBusCourse(string marker) => demo.startMarkers[marker].IsChildOf(busGround) && demo.startMarkers[marker].Parent != busGround;
         for (int i = 0; i < places.Count; i++)
             for (int j = i + 1; j < places.Count; j++)
             {
                 if (sharingTheHill.Contains(table[i]) && sharingTheHill.Contains(table[j])) continue;
+                if (sharedCourses.Any(course => course.Contains(table[i]) && course.Contains(table[j]))) continue;
                 float apart = OnBusCourse(table[i]) && OnBusCourse(table[j]) ? 10f : SitePlan.PadSpacing - 0.01f;
                 Assert.True(Vector3.Distance(places[i], places[j]) >= apart, $"{table[i]} and {table[j]} share a place");
             }
@@ -110,7 +117,7 @@ public class MainSceneTests : ProgramTest
     public void The_objects_the_examiner_and_the_actions_look_up_are_there_by_name()
     {
         var demo = Load("科目二", "直角转弯");
-        foreach (var name in new[] { "ClickYP", "WarningYP", "JXTSYP", "Canvas", "Ganziweizhi", "ThrottleAuido", "pbSteeringWheel", "TouchImage" })
+        foreach (var name in new[] { "ClickYP", "WarningYP", "JXTSYP", "Canvas", "ThrottleAuido", "pbSteeringWheel", "TouchImage" })
             Assert.True(GameObject.Find(name) is not null, $"no object {name}");
         var panel = GameObject.Find("Panel")!.Transform;
         Assert.NotNull(panel.Find("Lowlights"));
@@ -122,6 +129,10 @@ public class MainSceneTests : ProgramTest
         Assert.NotNull(judge.screenshotCamera);
         Assert.False(judge.screenshotCamera!.GameObject.ActiveSelf);
         Assert.Same(CarMesh(demo).Find("FPSCamera"), judge.People);
+
+        // The card machine stands at the toll gate, built with the card items' ground.
+        var card = Load("科目二", "模拟高速公路取卡");
+        Assert.Same(GameObject.Find("Ganziweizhi")!.Transform, card.SpawnedVehicle!.GetComponent<DrivingTestRule>()!.ganziweizhi);
     }
 
     [Fact]

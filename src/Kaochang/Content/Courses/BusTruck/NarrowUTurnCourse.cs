@@ -11,11 +11,12 @@ namespace Kaochang.Content.Courses.BusTruck;
 /// yellow lines the tyres must not touch (the item uses the car's wheel set-up, so every volume here
 /// is met by the tyres). The car comes up it on the right and turns round in at most three moves
 /// forward and two back; its wheels near the far (left) line, where only a turning car puts them,
-/// enter "打开考试通过", which opens the finish behind the start.
+/// enter "打开考试通过", which opens the finish behind the start. The small car's "窄路掉头" is the same
+/// road and turn sized for the car (<see cref="BuildSmallCar"/>).
 /// </summary>
 public static class NarrowUTurnCourse
 {
-    public const string StartMarker = "KHcarPRK2B2ZLDT";
+    public const string StartMarker = "KHcarPRK2B2ZLDT", SmallCarStartMarker = "carPRK2ZLDT";
 
     /// <summary>Where the turn begins, beyond the car's front at the start, m.</summary>
     public const float ApproachRun = 6f;
@@ -32,14 +33,15 @@ public static class NarrowUTurnCourse
     /// <summary>Moves of the turn: three forward and two back at most.</summary>
     public const int MaxMoves = 5;
 
-    public sealed record Layout(VehicleFigures Car)
+    /// <summary>The course for <paramref name="Car"/>; its good driver stops each move forward and back that far inside the lines.</summary>
+    public sealed record Layout(VehicleFigures Car, float ForwardMargin = TyreMargin, float ReverseMargin = ReverseTyreMargin)
     {
         public float Width => UTurnRoadInLengths * Car.Length;
         public float LeftX => -Width / 2f;
         public float RightX => Width / 2f;
 
-        /// <summary>The car starts with its right side half a metre inside the right line.</summary>
-        public float StartX => RightX - 0.5f - Car.Width / 2f;
+        /// <summary>The car starts with its right side as far inside the right line as each move forward stops short of a line.</summary>
+        public float StartX => RightX - ForwardMargin - Car.Width / 2f;
 
         public float Front => VehicleAssembly.BodyEnds(Car).Front;
         public float Rear => VehicleAssembly.BodyEnds(Car).Rear;
@@ -57,7 +59,36 @@ public static class NarrowUTurnCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, "客货车窄路掉头", placement);
+        return BuildRoad(parent, placement, l, "客货车窄路掉头", StartMarker, BusTruckTags.OpenFinish, (t, paint) =>
+        {
+            var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
+            BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
+        });
+    }
+
+    /// <summary>
+    /// The small car's narrow U-turn ("窄路掉头"): the same road and turn sized for the car, its
+    /// way back opening "窄路掉头end" (the finish, under "窄路掉头逻辑") in place of
+    /// "窄路掉头start" (the start line).
+    /// </summary>
+    public static GameObject BuildSmallCar(Transform? parent, CoursePlacement placement, Layout l)
+    {
+        var car = l.Car;
+        return BuildRoad(parent, placement, l, "窄路掉头场地", SmallCarStartMarker, RoadConditionTags.OpenUTurnFinish, (t, _) =>
+        {
+            var end = CourseKit.Group(CourseKit.Group(t, RoadConditionTags.UTurnLogic), RoadConditionTags.UTurnEnd);
+            BusCourseKit.Finish(end, end, l.LeftX, l.RightX, l.FinishZ);
+            end.GameObject.SetActive(false);
+            var start = CourseKit.Group(t, RoadConditionTags.UTurnStart);
+            CourseKit.Paint(start, "StartLine", new Vector2(l.RightX - car.Width - 1f, l.Rear - 0.5f), new Vector2(l.RightX, l.Rear - 0.5f), 0.3f, CourseKit.LineWhite);
+        });
+    }
+
+    /// <summary>The road, its start, the volume that opens the finish and the good driver's path; <paramref name="finish"/> lays the finish.</summary>
+    private static GameObject BuildRoad(Transform? parent, CoursePlacement placement, Layout l, string name, string marker, string openTag, Action<Transform, Transform> finish)
+    {
+        var car = l.Car;
+        var root = CourseKit.Root(parent, name, placement);
         var t = root.Transform;
         var paint = CourseKit.Group(t, "Paint");
         var volumes = CourseKit.Group(t, "Volumes");
@@ -65,14 +96,13 @@ public static class NarrowUTurnCourse
         // The line across the road's far end: the turn is made before it.
         CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, new Vector2(l.LeftX, l.FarZ), new Vector2(l.RightX, l.FarZ), BusCourseKit.EdgeLineWidth, CourseKit.LineYellow);
 
-        CourseKit.Marker(t, StartMarker, new Vector2(l.StartX, 0), 0f);
+        CourseKit.Marker(t, marker, new Vector2(l.StartX, 0), 0f);
         CourseKit.Gate(volumes, BusTruckTags.StopCheckStart, new Vector3(l.StartX, 0, l.Front + 1f), 0f, car.Width + 1f, BusCourseKit.GateDepth);
         // Along the far side, where only a car turning round puts its wheels (where the good
         // driver's first move forward brings them), the finish opens.
         float openZ = WritePath(t, l).FirstMoveTyre.Y;
-        CourseKit.Zone(volumes, BusTruckTags.OpenFinish, new Vector2(l.LeftX, openZ - OpenReach), new Vector2(l.LeftX + OpenWidth, openZ + OpenReach));
-        var finish = CourseKit.Group(t, BusTruckTags.UTurnFinishObject);
-        BusCourseKit.Finish(paint, finish, l.LeftX, l.RightX, l.FinishZ);
+        CourseKit.Zone(volumes, openTag, new Vector2(l.LeftX, openZ - OpenReach), new Vector2(l.LeftX + OpenWidth, openZ + OpenReach));
+        finish(t, paint);
         BusCourseKit.Sign(t, "窄路掉头标牌", l.RightX);
         return root;
     }
@@ -98,7 +128,7 @@ public static class NarrowUTurnCourse
             // Turn in half-degree steps while every tyre stays clear of the lines, up to facing back.
             // A tyre the last move left nearer a line than this move's margin (the front tyres
             // after a move forward) may stay as near, but comes no nearer.
-            float margin = backwards ? ReverseTyreMargin : TyreMargin;
+            float margin = backwards ? l.ReverseMargin : l.ForwardMargin;
             var least = TyreClearances(l, state.Axle, state.Yaw).Select(start => MathF.Min(margin, start)).ToArray();
             while (state.Yaw + turn > -180f && Clear(TyreClearances(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f), least))
                 turn -= 0.5f;
