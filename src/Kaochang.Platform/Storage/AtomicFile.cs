@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Kaochang.Platform.Storage;
@@ -31,6 +32,24 @@ public static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>Renames a corrupt file (or whatever stands in its place) to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
+    public static string? SetAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 1; Path.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

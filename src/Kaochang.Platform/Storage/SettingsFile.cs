@@ -39,7 +39,7 @@ internal static class SettingsFile
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or FileRefusedException)
         {
-            string? kept = SetAside(path);
+            string? kept = AtomicFile.SetAside(path);
             Log.Warn(kept is null
                 ? $"settings file {path} is corrupt ({ex.Message}) and could not be set aside; using defaults"
                 : $"settings file {path} is corrupt ({ex.Message}); kept as {kept}, using defaults");
@@ -112,23 +112,5 @@ internal static class SettingsFile
             (StringType, JsonValueKind.String) => value.GetString()!,
             _ => throw new FormatException($"value of \"{entry.Name}\" is not a valid {type}"),
         };
-    }
-
-    /// <summary>Renames a corrupt file (or whatever stands in its place) to "NAME.corrupt-TIMESTAMP" (with a counter if taken); the new name, or null if it could not be moved.</summary>
-    private static string? SetAside(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; Path.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return target;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 }

@@ -72,17 +72,8 @@ public static class AttemptHistory
 
     private static void SetAside(string path, string reason)
     {
-        string kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, kept);
-            else File.Move(path, kept, overwrite: true);
-            Log.Warn($"history {path} is corrupt ({reason}); kept as {kept}, starting an empty history");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"history {path} is corrupt ({reason}) and could not be set aside ({ex.Message}); showing none");
-        }
+        if (AtomicFile.SetAside(path) is { } kept) Log.Warn($"history {path} is corrupt ({reason}); kept as {kept}, starting an empty history");
+        else Log.Warn($"history {path} is corrupt ({reason}) and could not be set aside; showing none");
     }
 
     private sealed record HistoryFile(string Format, List<Attempt> Attempts);

@@ -92,17 +92,8 @@ public static class RecordingStore
 
     private static void SetAside(string path, string reason)
     {
-        string kept = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff}";
-        try
-        {
-            if (Directory.Exists(path)) Directory.Move(path, kept);
-            else File.Move(path, kept, overwrite: true);
-            Log.Warn($"recording {path} is damaged ({reason}); kept aside as {kept}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"recording {path} is damaged ({reason}) and could not be set aside ({e.Message})");
-        }
+        if (AtomicFile.SetAside(path) is { } kept) Log.Warn($"recording {path} is damaged ({reason}); kept aside as {kept}");
+        else Log.Warn($"recording {path} is damaged ({reason}) and could not be set aside");
     }
 
     /// <summary>The recordings of one item's folder, oldest first (the names are the moments they ended).</summary>
