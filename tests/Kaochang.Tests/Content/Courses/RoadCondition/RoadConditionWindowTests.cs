@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kaochang.Content;
 using Kaochang.Content.Courses.RoadCondition;
+using Kaochang.Content.DrivingScene;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
@@ -97,6 +98,36 @@ public class RoadConditionWindowTests : ProgramTest
         for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
         Assert.True(demo.jiaodu <= -90f);
         TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-up.png");
+    }
+
+    [WindowFact]
+    public void The_mountain_bends_run_on_a_shelf_with_the_rail_at_its_edge_and_the_ground_below_beyond_it()
+    {
+        using var host = new WindowHost(1280, 720, "mountain bends");
+        // The controls hidden (Tab), so the view out of the windows is not covered.
+        ControlsToggle.Hidden = true;
+        var demo = Open(host, ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMountainBends, 7);
+        var course = demo.startMarkers[MountainBendsCourse.StartMarker].Parent!;
+        var pose = course.GetComponent<Kaochang.Content.Courses.CoursePath>()!.Legs.SelectMany(l => l.Poses).First(p => Mathf.WrapAngle(p.YawDegrees) < -20f);
+        var car = demo.SpawnedVehicle!;
+        car.Transform.SetPositionAndRotation(pose.Position, Mathf.Euler(0, pose.YawDegrees, 0));
+        car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        for (int i = 0; i < 60; i++) host.Frame();
+        Assert.InRange(car.Transform.Position.Y - course.Position.Y, MountainBendsCourse.ShelfHeight - 0.1f, MountainBendsCourse.ShelfHeight + 0.1f);
+        var eye = GameObject.Find("FPSCamera")!.Transform;
+        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-ahead.png");
+        // Out of the right-hand window, over the rail, down the bank.
+        eye.LocalRotation = Mathf.Euler(22f, 55f, 0);
+        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-drop.png");
+        eye.LocalRotation = Mathf.Euler(VehicleRig.DriverPitch, 0, 0);
+        // From beside the course, the shelf standing above the ground.
+        GameObject.Find("Canvas")?.SetActive(false);
+        var side = new GameObject("SideCamera").AddComponent<Camera>();
+        side.Depth = 100;
+        var look = course.TransformPoint(new Vector3(-6f, MountainBendsCourse.ShelfHeight, MountainBendsCourse.FirstBendS + 6f));
+        side.Transform.Position = course.TransformPoint(new Vector3(24f, 3f, MountainBendsCourse.FirstBendS - 14f));
+        side.Transform.LookAt(look, Vector3.UnitY);
+        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-side.png");
     }
 
     [WindowFact]
