@@ -94,7 +94,7 @@ public class TurnAndCurveScreenshotTests : ProgramTest
 
     private static bool IsGuideBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.5f;
 
-    private static int Pixels(Texture2D shot, Func<Color, bool> matches)
+    internal static int Pixels(Texture2D shot, Func<Color, bool> matches)
     {
         int count = 0;
         for (int y = 0; y < shot.Height; y += 2)

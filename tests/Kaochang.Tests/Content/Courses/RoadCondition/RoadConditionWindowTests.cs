@@ -82,22 +82,42 @@ public class RoadConditionWindowTests : ProgramTest
         Assert.False(tunnel.GetComponent<TunnelShade>()!.Inside);
     }
 
+    /// <summary>Pixels of the barrier's red bands and the signal lamp's red, and of the lamp's green.</summary>
+    private static int Reds(Texture2D shot) => TurnAndCurveScreenshotTests.Pixels(shot, c => c.R > 0.55f && c.G < 0.25f && c.B < 0.25f);
+    private static int Greens(Texture2D shot) => TurnAndCurveScreenshotTests.Pixels(shot, c => c.G > 0.75f && c.R < 0.4f && c.B < 0.5f);
+
     [WindowFact]
-    public void The_barrier_arm_is_down_at_the_card_machine_and_rises_once_the_card_is_taken()
+    public void At_the_card_machine_the_view_turns_to_it_and_the_barrier_stands_red_and_white_across_the_lane_until_the_card_is_taken()
     {
         using var host = new WindowHost(1280, 720, "toll gate");
-        var demo = Open(host, ItemCatalogue.SubjectTwo, RoadConditionTags.TollCard, 0);
-        var gate = demo.startMarkers[TollGateCourse.SmallCarMarker].Parent!;
-        var eye = Kaochang.Content.Vehicles.VehicleAssembly.DriverEye(Kaochang.Content.Vehicles.VehicleTable.At(0));
-        Place(host, demo, gate, new Vector3(TollGateCourse.StripWidth - 0.2f + Kaochang.Content.Vehicles.VehicleTable.At(0).Width / 2f, 0, TollGateCourse.MachineZ - eye.Z));
-        GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(10f, -75f, 0);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-card-machine.png");
-        GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(6f, 0, 0);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-down.png");
-        demo.PickCard();
-        for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
-        Assert.True(demo.jiaodu <= -90f);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-up.png");
+        foreach (var (subject, item, car, name) in new[] { (ItemCatalogue.SubjectTwo, RoadConditionTags.TollCard, 0, "car"), (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusTollCard, 4, "bus") })
+        {
+            // Back to the menu between the two, as a learner goes from one item to the next: the card is given back.
+            RCCP_Demopb.ResetControls();
+            var demo = Open(host, subject, item, car);
+            var gate = demo.startMarkers[TollGateCourse.SmallCarMarker].Parent!;
+            var figures = Kaochang.Content.Vehicles.VehicleTable.At(car);
+            var eye = Kaochang.Content.Vehicles.VehicleAssembly.DriverEye(figures);
+            Place(host, demo, gate, new Vector3(TollGateCourse.StripWidth - 0.2f + figures.Width / 2f, 0, TollGateCourse.MachineZ - eye.Z));
+            // Standing level with the machine in the card view's zone: the head has turned to the machine, the take-card button is offered.
+            for (int i = 0; i < 60; i++) host.Frame();
+            var camera = GameObject.Find("FPSCamera")!;
+            Assert.True(camera.GetComponent<CardViewTurn>()!.Yaw < -60f, name);
+            Assert.NotNull(GameObject.Find("取卡键"));
+            TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-card-view-{name}.png");
+
+            // The barrier ahead, as the learner saw it before the view turned.
+            RCCP_Demopb.PickCardShijiaoState = false;
+            for (int i = 0; i < 60; i++) host.Frame();
+            var down = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-arm-down-{name}.png");
+            demo.PickCard();
+            for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
+            Assert.True(demo.jiaodu <= -90f);
+            var up = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-arm-up-{name}.png");
+            // Down, the red bands lie across the view and the lamp is red; up, the bands stand aside and the lamp is green.
+            Assert.True(Reds(down) > Reds(up) + 300, $"{name}: red {Reds(down)} down, {Reds(up)} up");
+            Assert.True(Greens(up) > Greens(down) + 30, $"{name}: green {Greens(down)} down, {Greens(up)} up");
+        }
     }
 
     [WindowFact]
