@@ -4,15 +4,8 @@ using Xunit.Abstractions;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>Drive scripts of the folder on the real subject-two courses with the real car, judged by the real examiner.</summary>
-public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
+public class CourseDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
     [Fact]
     public void The_right_angle_turn_with_the_indicator_on_and_off_passes_with_full_marks()
     {
