@@ -38,10 +38,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness(output)
     [InlineData("bus-challenge-parking.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]

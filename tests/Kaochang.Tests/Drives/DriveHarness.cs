@@ -37,6 +37,14 @@ public abstract class DriveHarness : ProgramTest
 
     protected static DriveResult RunFile(string name) => Run(DriveScriptParser.ParseFile(Path.Combine(ScriptFolder, name)));
 
+    /// <summary>The drive passed with full marks: not one fault recorded.</summary>
+    protected static void AssertFullMarks(DriveResult result)
+    {
+        Assert.Equal(DriveResult.Passed, result.Verdict);
+        Assert.Empty(result.Records);
+        Assert.Equal(100, result.Score);
+    }
+
     /// <summary>Runs a script of the folder, its result written to the test's output to read when the test fails.</summary>
     protected DriveResult Drive(string script)
     {

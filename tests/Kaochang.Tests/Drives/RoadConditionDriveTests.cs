@@ -21,10 +21,7 @@ public class RoadConditionDriveTests(ITestOutputHelper output) : DriveHarness(ou
     [InlineData("bus-mountain-bends.json")]
     public void Driven_as_the_item_asks_it_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]

@@ -55,10 +55,7 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness(output)
     [InlineData("road-u-turn-bus.json")]
     public void Each_road_item_done_in_order_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]
