@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Scenarios;
 
 namespace Kaochang.Traffic;
 
@@ -56,20 +57,16 @@ public sealed class LaneVehicle : Component
     /// <summary>The current speed, m/s.</summary>
     public float Speed { get; private set; }
 
-    private float[] lengths = [];
-    private Rigidbody? body;
-    private Transform? learner;
-    private float learnerHalfLength;
+    private LineFollower? follower;
+    private readonly LearnerCar learner = new();
     private bool released;
 
-    public float LineLength => lengths.Length == 0 ? 0 : lengths[^1];
+    public float LineLength => follower?.Length ?? 0;
 
     protected override void Awake()
     {
-        lengths = new float[Line.Length];
-        for (int i = 1; i < Line.Length; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(Line[i - 1], Line[i]);
-        body = GetComponent<Rigidbody>();
-        Place();
+        follower = new LineFollower(this, Line);
+        follower.Place(Distance);
     }
 
     protected override void OnEnable() => driving.Add(this);
@@ -79,10 +76,10 @@ public sealed class LaneVehicle : Component
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        FindLearner();
-        released |= WaitUntilLearnerWithin <= 0 || learner is not null
-            && Vector3.Distance(learner.Position, Transform.Position) < WaitUntilLearnerWithin;
-        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead())) : 0f;
+        var car = learner.Find();
+        released |= WaitUntilLearnerWithin <= 0 || car is not null
+            && Vector3.Distance(car.Position, Transform.Position) < WaitUntilLearnerWithin;
+        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead(car))) : 0f;
         Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - HardestBraking * dt);
         Distance += Speed * dt;
         if (Distance >= LineLength)
@@ -94,14 +91,14 @@ public sealed class LaneVehicle : Component
                 Speed = 0;
             }
         }
-        Place();
+        follower?.Place(Distance);
     }
 
     /// <summary>The highest speed from which comfortable braking stops the vehicle within <paramref name="room"/>.</summary>
     private static float SpeedToStopWithin(float room) => room <= 0 ? 0f : MathF.Sqrt(2f * Braking * room);
 
     /// <summary>Room ahead before the vehicle must stand: to the next vehicle, the learner's car or a stop line at red.</summary>
-    private float ClearAhead()
+    private float ClearAhead(Transform? car)
     {
         float room = LookAhead;
         float front = Distance + HalfLength;
@@ -111,9 +108,9 @@ public sealed class LaneVehicle : Component
             float gap = other.Distance - other.HalfLength - front;
             if (other.Distance > Distance) room = MathF.Min(room, gap - StandingGap);
         }
-        if (learner is not null && Project(new Vector2(learner.Position.X, learner.Position.Z)) is var (along, across)
+        if (car is not null && Project(new Vector2(car.Position.X, car.Position.Z)) is var (along, across)
             && along > Distance && MathF.Abs(across) < LaneHalfWidth)
-            room = MathF.Min(room, along - learnerHalfLength - front - StandingGap);
+            room = MathF.Min(room, along - learner.HalfLength - front - StandingGap);
         foreach (var stop in StopLines)
         {
             float toLine = stop.At - front;
@@ -141,38 +138,10 @@ public sealed class LaneVehicle : Component
             float distance = Vector2.Distance(point, nearest);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
-            bestAlong = lengths[i - 1] + t;
+            bestAlong = follower!.Lengths[i - 1] + t;
             Vector2 right = new(d.Y, -d.X);
             bestAcross = Vector2.Dot(point - nearest, right);
         }
         return (bestAlong, bestAcross);
-    }
-
-    private void FindLearner()
-    {
-        if (learner is not null) return;
-        if (FindObjectOfType<DrivingTestRule>() is not { } examiner) return;
-        learner = examiner.Transform;
-        var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
-        learnerHalfLength = footprint is null ? 2.5f : footprint.Size.Z / 2f;
-    }
-
-    /// <summary>Puts the vehicle where it is along its line, facing along it.</summary>
-    private void Place()
-    {
-        if (Line.Length < 2) return;
-        int i = 1;
-        while (i < Line.Length - 1 && lengths[i] < Distance) i++;
-        Vector2 a = Line[i - 1], b = Line[i];
-        float t = Math.Clamp((Distance - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]), 0, 1);
-        Vector2 p = Vector2.Lerp(a, b, t), d = b - a;
-        var position = new Vector3(p.X, Transform.Position.Y, p.Y);
-        var rotation = Mathf.Euler(0, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI, 0);
-        if (body is not null)
-        {
-            body.MovePosition(position);
-            body.MoveRotation(rotation);
-        }
-        else Transform.SetPositionAndRotation(position, rotation);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kaochang.Content;
 using Kaochang.Content.Courses.RoadCondition;
 using Kaochang.Content.DrivingScene;
 using Kaochang.Judging;
@@ -9,7 +8,7 @@ using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
+using Kaochang.Tests.Content.DrivingScene;
 using Kaochang.Tests.Judging;
 
 namespace Kaochang.Tests.Content.Courses.RoadCondition;
@@ -23,17 +22,11 @@ public class RoadConditionWindowTests : ProgramTest
 {
     private static RCCP_Demopb Open(WindowHost host, string subject, string item, int car)
     {
-        GameManager.KM = subject;
-        GameManager.ChooseItem(item);
-        GameManager.ModeLX = ItemCatalogue.Practice;
-        VehicleManager.Carindex = car;
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(SceneNames.Driving);
-        for (int i = 0; i < 10; i++) host.Frame();
+        var demo = GroundWindow.Open(host, subject, item, car, ItemCatalogue.Practice);
         // The opening prompt comes a second after the start and goes a few seconds later: it must not cover the view.
         for (int i = 0; i < 2000 && GameObject.Find("Guidance(Clone)") is null; i++) host.Frame();
         for (int i = 0; i < 4000 && GameObject.Find("Guidance(Clone)") is not null; i++) host.Frame();
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
+        return demo;
     }
 
     /// <summary>Puts the car, standing, at <paramref name="local"/> of the course root, heading north; a window's drawing keeps it there.</summary>
@@ -72,9 +65,9 @@ public class RoadConditionWindowTests : ProgramTest
         GameManager.LowLight = false;
         Place(host, demo, tunnel, new Vector3(TunnelCourse.LaneWidth / 2f, 0, TunnelCourse.PortalZ + 12f));
         Assert.True(tunnel.GetComponent<TunnelShade>()!.Inside);
-        var dark = TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-tunnel-headlights-off.png");
+        var dark = WindowScreenshot.Shot(host, "kaochang-road-tunnel-headlights-off.png");
         GameManager.LowLight = true;
-        var lit = TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-tunnel-headlights-on.png");
+        var lit = WindowScreenshot.Shot(host, "kaochang-road-tunnel-headlights-on.png");
         Assert.True(RoadAhead(lit) > RoadAhead(dark) * 1.3f, $"road ahead {RoadAhead(dark):0.000} dark, {RoadAhead(lit):0.000} lit");
 
         // Out of the tunnel the day's light is back.
@@ -83,8 +76,8 @@ public class RoadConditionWindowTests : ProgramTest
     }
 
     /// <summary>Pixels of the barrier's red bands and the signal lamp's red, and of the lamp's green.</summary>
-    private static int Reds(Texture2D shot) => TurnAndCurveScreenshotTests.Pixels(shot, c => c.R > 0.55f && c.G < 0.25f && c.B < 0.25f);
-    private static int Greens(Texture2D shot) => TurnAndCurveScreenshotTests.Pixels(shot, c => c.G > 0.75f && c.R < 0.4f && c.B < 0.5f);
+    private static int Reds(Texture2D shot) => WindowScreenshot.Count(shot, c => c.R > 0.55f && c.G < 0.25f && c.B < 0.25f);
+    private static int Greens(Texture2D shot) => WindowScreenshot.Count(shot, c => c.G > 0.75f && c.R < 0.4f && c.B < 0.5f);
 
     [WindowFact]
     public void At_the_card_machine_the_view_turns_to_it_and_the_barrier_stands_red_and_white_across_the_lane_until_the_card_is_taken()
@@ -104,16 +97,16 @@ public class RoadConditionWindowTests : ProgramTest
             var camera = GameObject.Find("FPSCamera")!;
             Assert.True(camera.GetComponent<CardViewTurn>()!.Yaw < -60f, name);
             Assert.NotNull(GameObject.Find("取卡键"));
-            TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-card-view-{name}.png");
+            WindowScreenshot.Shot(host, $"kaochang-road-toll-card-view-{name}.png");
 
             // The barrier ahead, as the learner saw it before the view turned.
             RCCP_Demopb.PickCardShijiaoState = false;
             for (int i = 0; i < 60; i++) host.Frame();
-            var down = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-arm-down-{name}.png");
+            var down = WindowScreenshot.Shot(host, $"kaochang-road-toll-arm-down-{name}.png");
             demo.PickCard();
             for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
             Assert.True(demo.jiaodu <= -90f);
-            var up = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-toll-arm-up-{name}.png");
+            var up = WindowScreenshot.Shot(host, $"kaochang-road-toll-arm-up-{name}.png");
             // Down, the red bands lie across the view and the lamp is red; up, the bands stand aside and the lamp is green.
             Assert.True(Reds(down) > Reds(up) + 300, $"{name}: red {Reds(down)} down, {Reds(up)} up");
             Assert.True(Greens(up) > Greens(down) + 30, $"{name}: green {Greens(down)} down, {Greens(up)} up");
@@ -135,10 +128,10 @@ public class RoadConditionWindowTests : ProgramTest
         for (int i = 0; i < 60; i++) host.Frame();
         Assert.InRange(car.Transform.Position.Y - course.Position.Y, MountainBendsCourse.ShelfHeight - 0.1f, MountainBendsCourse.ShelfHeight + 0.1f);
         var eye = GameObject.Find("FPSCamera")!.Transform;
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-ahead.png");
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-ahead.png");
         // Out of the right-hand window, over the rail, down the bank.
         eye.LocalRotation = Mathf.Euler(22f, 55f, 0);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-drop.png");
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-drop.png");
         eye.LocalRotation = Mathf.Euler(VehicleRig.DriverPitch, 0, 0);
         // From beside the course, the shelf standing above the ground.
         GameObject.Find("Canvas")?.SetActive(false);
@@ -147,7 +140,7 @@ public class RoadConditionWindowTests : ProgramTest
         var look = course.TransformPoint(new Vector3(-6f, MountainBendsCourse.ShelfHeight, MountainBendsCourse.FirstBendS + 6f));
         side.Transform.Position = course.TransformPoint(new Vector3(24f, 3f, MountainBendsCourse.FirstBendS - 14f));
         side.Transform.LookAt(look, Vector3.UnitY);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-mountain-side.png");
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-side.png");
     }
 
     [WindowFact]
@@ -161,20 +154,8 @@ public class RoadConditionWindowTests : ProgramTest
                      (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMotorway, 5), (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMountainBends, 3),
                  })
         {
-            var demo = Open(host, subject, item, car);
-            var marker = demo.startMarkers[Kaochang.Items.ItemTable.Find(item)!.StartMarker!];
-            GameObject.Find("Canvas")?.SetActive(false);
-            RenderSettings.Fog = false;
-            var above = new GameObject("AboveCamera").AddComponent<Camera>();
-            above.Depth = 100;
-            above.FarClipPlane = 2000f;
-            var (min, max) = Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.Bounds(marker.Parent!.GameObject);
-            Vector3 centre = (min + max) / 2f;
-            float halfHeight = MathF.Max(max.Z - min.Z, (max.X - min.X) * 9f / 16f) / 2f + 8f;
-            above.Transform.Position = centre + new Vector3(0, halfHeight / MathF.Tan(above.FieldOfView / 2f * MathF.PI / 180f), -0.01f);
-            above.Transform.LookAt(centre, Vector3.UnitZ);
-            var top = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-{item}-above.png");
-            Assert.True(Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.AsphaltPixels(top) > 5000, $"{item}: no paved course from above");
+            var top = GroundWindow.CourseFromAbove(host, Open(host, subject, item, car), item, $"kaochang-road-{item}-above.png");
+            Assert.True(WindowScreenshot.Count(top, WindowScreenshot.Asphalt) > 5000, $"{item}: no paved course from above");
         }
     }
 }
