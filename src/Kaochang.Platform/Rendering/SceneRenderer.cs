@@ -100,7 +100,11 @@ internal static class SceneRenderer
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
-        if (target is not null) Raylib.EndTextureMode();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+            target.MarkDrawn();
+        }
         else Rlgl.Viewport(0, 0, fullWidth, fullHeight);
     }
 

@@ -29,7 +29,7 @@ internal static class UiDrawPass
             painter.BeginCanvas(canvas);
             DrawTree(painter, canvas.Transform, 1f, backdrop, ref painting);
         }
-        painter.EndFrame();
+        painter.EndFrame(opaque: backdrop is not null);
     }
 
     /// <summary>True when the UI paints a page's backdrop this frame: nothing drawn before it shows, so the window need not be cleared first.</summary>
@@ -83,6 +83,7 @@ internal static class UiDrawPass
             painting |= g == backdrop;
             if (!painting) continue;
             toCanvas ??= Affine2.Of(g.RectTransform);
+            painter.BeginGraphic(g);
             g.Paint(painter, toCanvas.Value, alpha);
         }
         var clip = RectMask.ClipOf(go);
