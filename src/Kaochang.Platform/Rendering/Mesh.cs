@@ -44,6 +44,14 @@ public sealed class Mesh
 
     public void MarkChanged() => Made().version++;
 
+    /// <summary>Writes <paramref name="colour"/> into every vertex, in place of any colours it had, and returns the mesh.</summary>
+    public Mesh Colour(Color colour)
+    {
+        Colors.Clear();
+        for (int i = 0; i < Vertices.Count; i++) Colors.Add(colour);
+        return this;
+    }
+
     public int TriangleCount => Triangles.Count / 3;
 
     /// <summary>Axis-aligned bounds of the vertices (zero size when empty).</summary>

@@ -58,8 +58,7 @@ public sealed class LaneVehicle : Component
     public float Speed { get; private set; }
 
     private LineFollower? follower;
-    private Transform? learner;
-    private float learnerHalfLength;
+    private readonly LearnerCar learner = new();
     private bool released;
 
     public float LineLength => follower?.Length ?? 0;
@@ -77,10 +76,10 @@ public sealed class LaneVehicle : Component
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        FindLearner();
-        released |= WaitUntilLearnerWithin <= 0 || learner is not null
-            && Vector3.Distance(learner.Position, Transform.Position) < WaitUntilLearnerWithin;
-        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead())) : 0f;
+        var car = learner.Find();
+        released |= WaitUntilLearnerWithin <= 0 || car is not null
+            && Vector3.Distance(car.Position, Transform.Position) < WaitUntilLearnerWithin;
+        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead(car))) : 0f;
         Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - HardestBraking * dt);
         Distance += Speed * dt;
         if (Distance >= LineLength)
@@ -99,7 +98,7 @@ public sealed class LaneVehicle : Component
     private static float SpeedToStopWithin(float room) => room <= 0 ? 0f : MathF.Sqrt(2f * Braking * room);
 
     /// <summary>Room ahead before the vehicle must stand: to the next vehicle, the learner's car or a stop line at red.</summary>
-    private float ClearAhead()
+    private float ClearAhead(Transform? car)
     {
         float room = LookAhead;
         float front = Distance + HalfLength;
@@ -109,9 +108,9 @@ public sealed class LaneVehicle : Component
             float gap = other.Distance - other.HalfLength - front;
             if (other.Distance > Distance) room = MathF.Min(room, gap - StandingGap);
         }
-        if (learner is not null && Project(new Vector2(learner.Position.X, learner.Position.Z)) is var (along, across)
+        if (car is not null && Project(new Vector2(car.Position.X, car.Position.Z)) is var (along, across)
             && along > Distance && MathF.Abs(across) < LaneHalfWidth)
-            room = MathF.Min(room, along - learnerHalfLength - front - StandingGap);
+            room = MathF.Min(room, along - learner.HalfLength - front - StandingGap);
         foreach (var stop in StopLines)
         {
             float toLine = stop.At - front;
@@ -144,14 +143,5 @@ public sealed class LaneVehicle : Component
             bestAcross = Vector2.Dot(point - nearest, right);
         }
         return (bestAlong, bestAcross);
-    }
-
-    private void FindLearner()
-    {
-        if (learner is not null) return;
-        if (FindObjectOfType<DrivingTestRule>() is not { } examiner) return;
-        learner = examiner.Transform;
-        var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
-        learnerHalfLength = footprint is null ? 2.5f : footprint.Size.Z / 2f;
     }
 }

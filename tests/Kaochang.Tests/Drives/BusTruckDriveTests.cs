@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>Drive scripts of the folder on the bus and truck ground with the real buses and trucks, judged by the real examiner.</summary>
-public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
+public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
     [Fact]
     public void The_pile_test_meets_its_fourteen_points_in_order()
@@ -16,13 +16,6 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.True(points.IndexOf(2) > new[] { 1, 3, 4 }.Max(points.IndexOf));
         Assert.True(points.IndexOf(13) > Enumerable.Range(1, 12).Max(points.IndexOf));
         Assert.Equal(14, points[^1]);
-    }
-
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
     }
 
     [Theory]
@@ -45,10 +38,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-challenge-parking.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]

@@ -73,20 +73,13 @@ internal static class GroundScenery
 
     private static void House(List<(Func<Mesh>, Vector3)> parts, Vector3 at, float width, float depth, float height)
     {
-        parts.Add((() => Coloured(MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)), Wall), at));
-        parts.Add((() => Coloured(MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)), Roof), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)).Colour(Wall), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)).Colour(Roof), at));
     }
 
     private static void Tree(List<(Func<Mesh>, Vector3)> parts, Vector3 at)
     {
-        parts.Add((() => Coloured(MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), Trunk), at));
-        parts.Add((() => Coloured(MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Leaves), at));
-    }
-
-    private static Mesh Coloured(Mesh mesh, Color colour)
-    {
-        mesh.Colors.Clear();
-        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(colour);
-        return mesh;
+        parts.Add((() => MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)).Colour(Trunk), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)).Colour(Leaves), at));
     }
 }

@@ -59,11 +59,15 @@ public static class VehicleAssembly
         var controller = root.AddComponent<Dot_Truck_Controller>();
         controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(figures);
         controller.maxSteeringAngle = figures.MaxSteeringAngle;
+        controller.maxPower = VehicleTuning.WheelPower(figures);
         controller.body = body;
         // The wheel meshes are modelled for this vehicle's offsets, which also stand for any index the table leaves out.
         controller.B = VehicleModel.WheelOffset(figures, left: true);
         controller.P = VehicleModel.WheelOffset(figures, left: false);
         root.AddComponent<EngineDrive>().body = body;
+        var air = root.AddComponent<AirResistance>();
+        air.body = body;
+        air.dragArea = VehicleTuning.DragArea(figures);
         var wheels = new GameObject("Wheels", root.Transform);
         controller.truck_Infos.Add(Axle(figures, "F", figures.Wheelbase / 2f, figures.FrontTrack, figures.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
         controller.truck_Infos.Add(Axle(figures, "R", -figures.Wheelbase / 2f, figures.RearTrack, figures.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
@@ -195,6 +199,7 @@ public static class VehicleAssembly
         wheel.ForceAppPointDistance = figures.WheelRadius * 0.5f;
         wheel.RollingResistance = VehicleTuning.RollingResistance;
         wheel.RollingDrag = VehicleTuning.RollingDrag;
+        wheel.RollingDragSpeedLimit = VehicleTuning.RollingDragSpeedLimit;
         wheel.DriveRatio = VehicleTuning.DriveRatio(figures);
         if (steering)
         {

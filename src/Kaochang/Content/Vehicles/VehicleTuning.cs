@@ -5,7 +5,8 @@ namespace Kaochang.Content.Vehicles;
 /// These follow from each vehicle's mass and tyre so that every vehicle creeps at walking pace
 /// in first gear with the clutch released (1 to 2 m/s), climbs a 10 % ramp in first gear on a
 /// light throttle (a quarter of the pedal), stops from 10 m/s within 10 m on the foot brake and
-/// reaches more than 30 m/s at full throttle.
+/// reaches more than 30 m/s at full throttle (the buses and trucks 25 m/s). Speed is limited as a
+/// real vehicle's is: by its engine's power and the air it pushes aside.
 /// </summary>
 public static class VehicleTuning
 {
@@ -27,6 +28,16 @@ public static class VehicleTuning
     /// (0.175 / 9.81 − 0.003) / 0.0099 ≈ 1.5 m/s, in reverse (an eighth) at about 0.6 m/s.
     /// </summary>
     public const float RollingDrag = 0.0099f;
+
+    /// <summary>
+    /// Speed above which the speed-proportional losses stop growing, m/s: above every creep speed,
+    /// so creeping is as tuned, while at road speeds the tyres roll with a resistance of about 2 %
+    /// of the load and the air and the engine's power set the top speed.
+    /// </summary>
+    public const float RollingDragSpeedLimit = 2f;
+
+    /// <summary>Share of the engine's rated power that reaches the tyres (gearbox, final drive, accessories).</summary>
+    public const float DriveLineEfficiency = 0.9f;
 
     /// <summary>Foot-brake deceleration the brake torque is sized for, m/s² (tyres lock before it on dry asphalt).</summary>
     public const float BrakeDeceleration = 7f;
@@ -55,6 +66,27 @@ public static class VehicleTuning
     /// <summary>Torque scale of the drive model: also the foot brake's torque per wheel at full travel.</summary>
     public static float MaxMotorTorque(VehicleFigures figures) =>
         MathF.Max(MinimumMotorTorque, BrakeDeceleration * figures.Mass * figures.WheelRadius / WheelColliders);
+
+    /// <summary>Power at the tyres, W: the drive force never exceeds this divided by the speed.</summary>
+    public static float WheelPower(VehicleFigures figures) => figures.EnginePower * 1000f * DriveLineEfficiency;
+
+    /// <summary>Drag coefficient of the body's shape.</summary>
+    public static float DragCoefficient(BodyStyle style) => style switch
+    {
+        BodyStyle.Sedan => 0.31f,
+        BodyStyle.Suv => 0.36f,
+        BodyStyle.SportsCar => 0.34f,
+        BodyStyle.Bus => 0.6f,
+        BodyStyle.LongNoseTruck => 0.75f,
+        _ => 0.8f,
+    };
+
+    /// <summary>Frontal area, m²: the body's width over its height above the ground, less the rounding of a car's corners.</summary>
+    public static float FrontalArea(VehicleFigures figures) =>
+        figures.Width * (figures.Height - figures.GroundClearance) * (figures.IsBusOrTruck ? 0.95f : 0.85f);
+
+    /// <summary>Drag coefficient times frontal area, m²: the air pushes back with ½ ρ v² on this much.</summary>
+    public static float DragArea(VehicleFigures figures) => DragCoefficient(figures.Style) * FrontalArea(figures);
 
     public static float SuspensionDistance(VehicleFigures figures) => figures.IsBusOrTruck ? 0.3f : 0.2f;
 
