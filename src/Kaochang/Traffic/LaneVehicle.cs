@@ -27,6 +27,12 @@ public sealed class LaneVehicle : Component
     /// <summary>Within this of the lane's line, sideways, the learner's car counts as in the lane, m.</summary>
     public const float LaneHalfWidth = 2.2f;
 
+    /// <summary>Room the vehicle wants beside its side for something to count as out of its way, m.</summary>
+    public const float SideClearance = 0.3f;
+
+    /// <summary>Spacing of the points round the learner's body that are looked for in the path, m.</summary>
+    private const float OutlineStep = 0.5f;
+
     /// <summary>How far ahead the vehicle looks for something in its lane, m.</summary>
     public const float LookAhead = 60f;
 
@@ -42,6 +48,9 @@ public sealed class LaneVehicle : Component
 
     /// <summary>Half the vehicle's length, m: gaps are kept from its front.</summary>
     public float HalfLength = 2.3f;
+
+    /// <summary>Half the vehicle's width, m: what stands nearer its path than this and <see cref="SideClearance"/> is in its way.</summary>
+    public float HalfWidth = 0.9f;
 
     /// <summary>Where it starts along the line, m.</summary>
     public float Distance;
@@ -111,6 +120,11 @@ public sealed class LaneVehicle : Component
         if (car is not null && Project(new Vector2(car.Position.X, car.Position.Z)) is var (along, across)
             && along > Distance && MathF.Abs(across) < LaneHalfWidth)
             room = MathF.Min(room, along - learner.HalfLength - front - StandingGap);
+        // A learner's car across the lane (a bus turning round in moves) blocks it wherever its centre is.
+        if (car is not null)
+            foreach (var point in learner.Outline(OutlineStep))
+                if (Project(point) is var (pointAlong, pointAcross) && pointAlong > front && MathF.Abs(pointAcross) < HalfWidth + SideClearance)
+                    room = MathF.Min(room, pointAlong - front - StandingGap);
         foreach (var stop in StopLines)
         {
             float toLine = stop.At - front;

@@ -38,7 +38,10 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness(output)
     [InlineData("bus-challenge-parking.json")]
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
-        AssertFullMarks(Drive(script));
+        var result = Drive(script);
+        AssertFullMarks(result);
+        // The good driver's body touches nothing: no pole, no ramp's foot under a long overhang.
+        Assert.DoesNotContain(result.Events, e => e.Kind == DriveEventLog.Contact);
     }
 
     [Theory]
@@ -51,6 +54,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness(output)
     [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
     [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]
     [InlineData("bus-pile-test-straight-to-finish.json", "未按规定完成项目,扣100分", 100)]
+    [InlineData("bus-pile-test-touches-a-pole.json", "车辆碰撞，扣100分", 100)]
     [InlineData("bus-hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100)]
     [InlineData("bus-curve-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-side-parking-no-indicator.json", "出库时不使用或错误使用转向灯，扣10分", 10)]

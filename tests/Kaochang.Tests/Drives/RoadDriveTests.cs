@@ -53,6 +53,8 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness(output)
     [InlineData("road-overtaking-bus.json")]
     [InlineData("road-meeting-bus.json")]
     [InlineData("road-u-turn-bus.json")]
+    [InlineData("road-u-turn-coach.json")]
+    [InlineData("road-u-turn-city-bus.json")]
     public void Each_road_item_done_in_order_passes_with_full_marks(string script)
     {
         AssertFullMarks(Drive(script));

@@ -97,6 +97,18 @@ public static class VehicleTuning
     public static float Damper(VehicleFigures figures) =>
         DampingRatio * 2f * MathF.Sqrt(Spring(figures) * figures.Mass / WheelColliders);
 
+    /// <summary>
+    /// Approach and departure angles of a bus or truck, degrees: the angle from a tyre's contact
+    /// to the lowest point of the overhang ahead of it or behind it. Coaches and buses are built
+    /// with at least about 10° at the front and 8° at the rear (check), so they climb and leave
+    /// the exam's 10 % (5.7°) ramps; trucks have at least as much.
+    /// </summary>
+    public const float ApproachAngle = 10f, DepartureAngle = 8f;
+
+    /// <summary>Height of an overhang's underside, m: what the angle gives over its length, never below the ground clearance.</summary>
+    public static float OverhangUnderside(float overhang, float angleDegrees, VehicleFigures figures) =>
+        MathF.Max(figures.GroundClearance, overhang * MathF.Tan(angleDegrees * MathF.PI / 180f));
+
     /// <summary>Height of the centre of mass above the ground, m.</summary>
     public static float CenterOfMassHeight(VehicleFigures figures) => figures.Style switch
     {
