@@ -16,7 +16,7 @@ namespace Kaochang.Scene;
 public sealed class CardViewTurn : Component
 {
     /// <summary>Degrees per second the head turns: as fast as a look-back.</summary>
-    public const float TurnRate = 120f / RCCP_Demopb.LookBackHalfDuration;
+    public const float TurnRate = RCCP_Demopb.LookBackTurn / RCCP_Demopb.LookBackHalfDuration;
 
     /// <summary>The head turns at most this far left of ahead (the machine then stays in sight until the driver is well past it) and looks down at most this much further, degrees.</summary>
     public const float MaxTurn = 75f, MaxLookDown = 15f;

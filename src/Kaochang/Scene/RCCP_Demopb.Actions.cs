@@ -75,30 +75,36 @@ public partial class RCCP_Demopb
         changeing = false;
     }
 
+    /// <summary>How far a look-back turns the head from ahead, degrees.</summary>
+    public const float LookBackTurn = 120f;
+
     /// <summary>Turns the head to the left, over the shoulder, and back.</summary>
     public IEnumerator<object?> ZRotateOverTime(Transform camera, float duration) =>
-        TurnHeading(camera, duration, -90f, -210f);
+        TurnHeading(camera, duration, -LookBackTurn);
 
     /// <summary>Turns the head to the right, over the shoulder, and back.</summary>
     public IEnumerator<object?> YRotateOverTime(Transform camera, float duration) =>
-        TurnHeading(camera, duration, -90f, 30f);
+        TurnHeading(camera, duration, LookBackTurn);
 
     /// <summary>
-    /// Swings the camera's heading from <paramref name="from"/> to <paramref name="to"/> and back,
-    /// each half in <paramref name="duration"/> scaled seconds, one step per frame; the other two
-    /// angles stay as they are.
+    /// Swings the camera's heading in the car by <paramref name="turn"/> degrees and back, each half
+    /// in <paramref name="duration"/> scaled seconds, one step per frame; the other two angles stay as
+    /// they are. The turn is taken from the head's heading in the car, so a look-back looks over the
+    /// shoulder and comes back ahead whichever way the car faces (a car facing scene heading −90
+    /// turns to −210 or 30 and back).
     /// </summary>
-    private IEnumerator<object?> TurnHeading(Transform camera, float duration, float from, float to)
+    private IEnumerator<object?> TurnHeading(Transform camera, float duration, float turn)
     {
-        foreach (var (start, end) in new[] { (from, to), (to, from) })
+        float ahead = camera.LocalEulerAngles.Y;
+        foreach (var (start, end) in new[] { (ahead, ahead + turn), (ahead + turn, ahead) })
         {
             float t = 0f;
             while (true)
             {
                 changeing = true;
                 float u = Math.Clamp(t / duration, 0f, 1f);
-                var angles = camera.EulerAngles;
-                camera.EulerAngles = angles with { Y = start + (end - start) * u };
+                var angles = camera.LocalEulerAngles;
+                camera.LocalEulerAngles = angles with { Y = start + (end - start) * u };
                 if (t >= duration) break;
                 yield return null;
                 t += Time.DeltaTime;

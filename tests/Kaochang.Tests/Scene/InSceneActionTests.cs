@@ -8,13 +8,16 @@ namespace Kaochang.Tests.Scene;
 
 public class InSceneActionTests : ProgramTest
 {
-    private RCCP_Demopb StartScene()
+    /// <summary>The fixture scene with its car facing <paramref name="carHeading"/> (by default −90, the heading the look-back tables are written for).</summary>
+    private RCCP_Demopb StartScene(float carHeading = -90f)
     {
         SceneSetupFixture.Register();
         SceneManager.Register("0Home", _ => { });
         SceneManager.LoadScene(SceneSetupFixture.SceneName);
         Host.Frame();
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
+        var demo = EngineObject.FindObjectOfType<RCCP_Demopb>()!;
+        demo.SpawnedVehicle!.Transform.EulerAngles = new System.Numerics.Vector3(0f, carHeading, 0f);
+        return demo;
     }
 
     private static Transform Camera(RCCP_Demopb demo, string name) => demo.SpawnedVehicle!.Transform.FindDeep("Car_Mesh")!.Find(name)!;
@@ -53,6 +56,22 @@ public class InSceneActionTests : ProgramTest
         Assert.Equal(-210f, headings.Min(), 1);
         Assert.Equal(-90f, headings[^1], 1);
         Assert.False(demo.changeing);
+    }
+
+    [Theory]
+    [InlineData(0f, true, -120f)]
+    [InlineData(0f, false, 120f)]
+    [InlineData(90f, true, -30f)]
+    [InlineData(-170f, false, -50f)]
+    public void A_look_back_turns_from_where_the_car_faces_and_ends_ahead_again(float carHeading, bool left, float farthest)
+    {
+        var demo = StartScene(carHeading);
+        var fps = Camera(demo, "FPSCamera");
+        if (left) demo.Zhuikan(); else demo.Yhuikan();
+        var headings = HeadingsFor(fps, seconds: 1.1);
+        float Off(float heading) => Mathf.WrapAngle(heading - farthest);
+        Assert.Contains(headings, h => MathF.Abs(Off(h)) < 0.5f);
+        Assert.Equal(0f, Mathf.WrapAngle(headings[^1] - carHeading), 1);
     }
 
     [Fact]
