@@ -13,8 +13,17 @@ public sealed record Measurement(IReadOnlyDictionary<string, double> Figures)
 }
 
 /// <summary>Runs one row of a build as its own process and reads its figures from what it prints.</summary>
-public sealed partial class BenchRunner(TableOptions options)
+public sealed partial class BenchRunner(TableOptions options) : IDisposable
 {
+    /// <summary>
+    /// The data folder the benched program writes to: a drive ends in an attempt saved to the
+    /// history and a recording, and hundreds of bench attempts would push a learner's own out of
+    /// the data folder they share (the history keeps 500, the recordings 20 per item).
+    /// </summary>
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("kaochang-bench-").FullName;
+
+    public void Dispose() => Directory.Delete(dataFolder, recursive: true);
+
     /// <summary>Xvfb sometimes fails to start when several start at once: a window row is tried this often.</summary>
     private const int WindowAttempts = 3;
 
@@ -66,6 +75,7 @@ public sealed partial class BenchRunner(TableOptions options)
         // No sound card is needed: the silent device, as the tests use.
         if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") is null)
             start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(options.Root, "scripts", "alsa-null.conf");
+        start.Environment[Kaochang.Platform.Storage.AppFolders.DataDirVariable] = dataFolder;
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

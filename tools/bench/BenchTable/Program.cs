@@ -22,7 +22,7 @@ if (rows.Count == 0)
     Console.Error.WriteLine("no row matches");
     return 2;
 }
-var runner = new BenchRunner(options);
+using var runner = new BenchRunner(options);
 var table = new ResultTable(options);
 Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} rows, {options.Rounds} round(s)"));
 for (int round = 0; round < options.Rounds; round++)
