@@ -54,6 +54,19 @@ public static class Polyline
     }
 
     /// <summary>
+    /// The point <paramref name="distance"/> along <paramref name="line"/> (held to its ends) and
+    /// the direction of the piece it lies on, from the line's <see cref="Lengths"/>.
+    /// </summary>
+    public static (Vector2 Point, Vector2 Direction) At(IReadOnlyList<Vector2> line, float[] lengths, float distance)
+    {
+        int i = 1;
+        while (i < line.Count - 1 && lengths[i] < distance) i++;
+        Vector2 a = line[i - 1], b = line[i];
+        float t = Math.Clamp((distance - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]), 0, 1);
+        return (Vector2.Lerp(a, b, t), b - a);
+    }
+
+    /// <summary>
     /// How far along <paramref name="line"/> the point nearest to <paramref name="point"/> lies;
     /// before its start or beyond its end, the distance carries on along the first or last piece
     /// (negative before the start), so a car behind a line's start is behind it, not on it.

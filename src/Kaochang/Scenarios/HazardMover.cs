@@ -1,6 +1,5 @@
 using System.Numerics;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Physics;
 
 namespace Kaochang.Scenarios;
 
@@ -40,10 +39,9 @@ public sealed class HazardMover : Component
     public float Speed { get; private set; }
 
     private float releasedSpeed;
-    private float[] lengths = [];
-    private Rigidbody? body;
+    private LineFollower? follower;
 
-    public float LineLength => lengths.Length == 0 ? 0 : lengths[^1];
+    public float LineLength => follower?.Length ?? 0;
 
     /// <summary>Where it is on the ground (x, z) and which way it goes.</summary>
     public Vector2 Ground => new(Transform.Position.X, Transform.Position.Z);
@@ -65,9 +63,8 @@ public sealed class HazardMover : Component
 
     protected override void Awake()
     {
-        lengths = Polyline.Lengths(Line);
-        body = GetComponent<Rigidbody>();
-        Place();
+        follower = new LineFollower(this, Line);
+        follower.Place(Distance);
     }
 
     /// <summary>One fixed step with the learner's car at <paramref name="learnerAlong"/> on this line, moving at <paramref name="learnerSpeed"/>.</summary>
@@ -83,30 +80,12 @@ public sealed class HazardMover : Component
         if (!Released && KeepAhead <= 0 && Distance >= HoldAt) Speed = 0f;
         Distance = MathF.Min(LineLength, Distance + Speed * dt);
         if (Distance >= LineLength) Speed = 0f;
-        Place();
+        follower?.Place(Distance);
     }
 
     /// <summary>A point's distance along the line (the nearest point of it).</summary>
-    public float Along(Vector2 point) => Polyline.Along(Line, lengths, point);
+    public float Along(Vector2 point) => follower?.Along(point) ?? 0;
 
     /// <summary>The ground it covers.</summary>
     public GroundBox Box => new(Ground, Vector2.Normalize(Heading), HalfLength, HalfWidth);
-
-    private void Place()
-    {
-        if (Line.Length < 2) return;
-        int i = 1;
-        while (i < Line.Length - 1 && lengths[i] < Distance) i++;
-        Vector2 a = Line[i - 1], b = Line[i];
-        float t = Math.Clamp((Distance - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]), 0, 1);
-        Vector2 p = Vector2.Lerp(a, b, t), d = b - a;
-        var position = new Vector3(p.X, Transform.Position.Y, p.Y);
-        var rotation = Mathf.Euler(0, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI, 0);
-        if (body is not null)
-        {
-            body.MovePosition(position);
-            body.MoveRotation(rotation);
-        }
-        else Transform.SetPositionAndRotation(position, rotation);
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Physics;
+using Kaochang.Scenarios;
 
 namespace Kaochang.Traffic;
 
@@ -56,20 +57,17 @@ public sealed class LaneVehicle : Component
     /// <summary>The current speed, m/s.</summary>
     public float Speed { get; private set; }
 
-    private float[] lengths = [];
-    private Rigidbody? body;
+    private LineFollower? follower;
     private Transform? learner;
     private float learnerHalfLength;
     private bool released;
 
-    public float LineLength => lengths.Length == 0 ? 0 : lengths[^1];
+    public float LineLength => follower?.Length ?? 0;
 
     protected override void Awake()
     {
-        lengths = new float[Line.Length];
-        for (int i = 1; i < Line.Length; i++) lengths[i] = lengths[i - 1] + Vector2.Distance(Line[i - 1], Line[i]);
-        body = GetComponent<Rigidbody>();
-        Place();
+        follower = new LineFollower(this, Line);
+        follower.Place(Distance);
     }
 
     protected override void OnEnable() => driving.Add(this);
@@ -94,7 +92,7 @@ public sealed class LaneVehicle : Component
                 Speed = 0;
             }
         }
-        Place();
+        follower?.Place(Distance);
     }
 
     /// <summary>The highest speed from which comfortable braking stops the vehicle within <paramref name="room"/>.</summary>
@@ -141,7 +139,7 @@ public sealed class LaneVehicle : Component
             float distance = Vector2.Distance(point, nearest);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
-            bestAlong = lengths[i - 1] + t;
+            bestAlong = follower!.Lengths[i - 1] + t;
             Vector2 right = new(d.Y, -d.X);
             bestAcross = Vector2.Dot(point - nearest, right);
         }
@@ -155,24 +153,5 @@ public sealed class LaneVehicle : Component
         learner = examiner.Transform;
         var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
         learnerHalfLength = footprint is null ? 2.5f : footprint.Size.Z / 2f;
-    }
-
-    /// <summary>Puts the vehicle where it is along its line, facing along it.</summary>
-    private void Place()
-    {
-        if (Line.Length < 2) return;
-        int i = 1;
-        while (i < Line.Length - 1 && lengths[i] < Distance) i++;
-        Vector2 a = Line[i - 1], b = Line[i];
-        float t = Math.Clamp((Distance - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]), 0, 1);
-        Vector2 p = Vector2.Lerp(a, b, t), d = b - a;
-        var position = new Vector3(p.X, Transform.Position.Y, p.Y);
-        var rotation = Mathf.Euler(0, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI, 0);
-        if (body is not null)
-        {
-            body.MovePosition(position);
-            body.MoveRotation(rotation);
-        }
-        else Transform.SetPositionAndRotation(position, rotation);
     }
 }

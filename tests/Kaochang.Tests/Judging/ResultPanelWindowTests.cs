@@ -31,16 +31,7 @@ public class ResultPanelWindowTests : JudgeTest
         capture.AddComponent<Camera>();
     }
 
-    private Texture2D Screenshot(WindowHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"kaochang-result-{name}.png");
-        File.Delete(path);
-        host.ScreenshotPath = path;
-        host.Frame();
-        var shot = Texture2D.Load(path);
-        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
-        return shot;
-    }
+    private static Texture2D Screenshot(WindowHost host, string name) => WindowScreenshot.Take(host, $"kaochang-result-{name}.png");
 
     /// <summary>Share of pixels in a screen rectangle (fractions, from the top left) close to a colour.</summary>
     private static float ShareNear(Texture2D shot, float left, float top, float right, float bottom, Func<Color, bool> test)

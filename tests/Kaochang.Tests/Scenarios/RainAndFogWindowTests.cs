@@ -6,7 +6,6 @@ using Kaochang.Platform.Hosting;
 using Kaochang.Scenarios;
 using Kaochang.Scene;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Content.SafeDriving;
 using Kaochang.Tests.Judging;
 using Kaochang.Vehicle;
@@ -44,7 +43,7 @@ public class RainAndFogWindowTests : ProgramTest
         // The weather closes in over two seconds.
         for (int frame = 0; frame < 130; frame++) host.Frame();
         Assert.Equal(1f, EngineObject.FindObjectOfType<Weather>()!.Thickness);
-        var seat = TurnAndCurveScreenshotTests.Shot(host, "kaochang-rain-and-fog-seat.png");
+        var seat = WindowScreenshot.Shot(host, "kaochang-rain-and-fog-seat.png");
         // Just above the horizon the view is the fog's grey, not the clear sky's blue.
         var sky = seat.GetPixel(640, 720 - 290);
         Assert.True(MathF.Abs(sky.B - sky.R) < 0.12f, $"sky {sky}");

@@ -7,7 +7,6 @@ using Kaochang.Platform.Physics;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
 using Kaochang.Teaching;
-using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Content.SafeDriving;
 using Kaochang.Tests.Judging;
 using Kaochang.Vehicle;
@@ -65,7 +64,7 @@ public class ReferencePointsWindowTests : ProgramTest
         Assert.Empty(judge.records);
         Assert.Contains(ReferenceLine.Shown, l => l.GameObject.Name == "TsBpqbBx1" && points.IsLit(l.GameObject));
         Settle(host);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-reference-wiper.png");
+        WindowScreenshot.Shot(host, "kaochang-reference-wiper.png");
 
         var mirror = points.Marks.Single(m => m.Name == MirrorMark);
         bool lit = false;
@@ -84,7 +83,7 @@ public class ReferencePointsWindowTests : ProgramTest
         Settle(host);
         var card = GameObject.Find("ExaminerEye")!.Transform.Find("Card")!;
         Assert.Equal("对准", card.Find("Value0")!.GameObject.GetComponent<Text>()!.Content);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-reference-hill.png");
+        WindowScreenshot.Shot(host, "kaochang-reference-hill.png");
     }
 
     /// <summary>Frames until the examiner's eye has read the figures again.</summary>

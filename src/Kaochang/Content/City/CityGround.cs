@@ -27,7 +27,7 @@ public static class CityGround
         if (site.Layout != Grounds.SJmodel) return false;
         var city = new GameObject(RootName, layout).Transform;
         city.LocalPosition = new Vector3(0, SiteLift, 0);
-        Floor(city);
+        Floor(city, CityPlan.HalfSize);
         Blocks(city, CityPlan.Blocks);
         StreetEnds(city);
         var cars = new ParkedCars();
@@ -38,10 +38,11 @@ public static class CityGround
         return true;
     }
 
-    private static void Floor(Transform city)
+    /// <summary>The solid asphalt floor of a site <paramref name="halfSize"/> (x, z) either way of its centre.</summary>
+    public static void Floor(Transform site, Vector2 halfSize)
     {
-        var size = CityPlan.HalfSize * 2f;
-        var floor = CityParts.Draw(city, "Asphalt", CityParts.Colour(MeshBuilder.Plane(size.X, size.Y, 8f), CityLook.Asphalt), CityLook.Solid);
+        var size = halfSize * 2f;
+        var floor = CityParts.Draw(site, "Asphalt", CityParts.Colour(MeshBuilder.Plane(size.X, size.Y, 8f), CityLook.Asphalt), CityLook.Solid);
         var box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.X, 0.3f, size.Y);
         box.Center = new Vector3(0, -0.15f, 0);

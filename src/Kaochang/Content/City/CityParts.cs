@@ -50,17 +50,8 @@ public static class CityParts
     }
 
     /// <summary>A still, drawn object with a mesh whose colours are already in its vertices.</summary>
-    public static GameObject Draw(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition = default, bool shadows = false)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.Static = true;
-        renderer.CastShadows = shadows;
-        return go;
-    }
+    public static GameObject Draw(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition = default, bool shadows = false) =>
+        MeshObject.Create(parent, name, mesh, material, localPosition, shadows, still: true).GameObject;
 
     /// <summary>Road paint: flat strips through <paramref name="points"/> (x, z of the parent's frame).</summary>
     public static GameObject PaintLine(Transform parent, string name, IReadOnlyList<Vector2> points, float width, Color colour)

@@ -135,16 +135,8 @@ internal static class Ground
         }, "pad lines");
     }
 
-    internal static GameObject Surface(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, bool shadows = false)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadows = shadows;
-        return go;
-    }
+    internal static GameObject Surface(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition, bool shadows = false) =>
+        MeshObject.Create(parent, name, mesh, material, localPosition, shadows).GameObject;
 
     private static void Solid(Transform parent, string name, Vector3 size, Vector3 centre)
     {

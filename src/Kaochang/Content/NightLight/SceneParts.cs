@@ -8,15 +8,8 @@ namespace Kaochang.Content.NightLight;
 /// <summary>Small helpers of the night scene's builders: a named mesh object, a glowing material.</summary>
 internal static class SceneParts
 {
-    public static MeshRenderer Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
-    }
+    public static MeshRenderer Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position) =>
+        MeshObject.Create(parent, name, mesh, material, position, shadows: true);
 
     /// <summary>A surface that shows its colour whatever the light (a lit lamp's lens, a window).</summary>
     public static Material Glowing(Color color) => new(color) { Lit = false };

@@ -3,7 +3,6 @@ using Kaochang.Content.City;
 using Kaochang.Content.DrivingScene;
 using Kaochang.Items;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
@@ -31,7 +30,7 @@ public static class SafeDrivingGround
         bool shown = GameManager.KM == ItemCatalogue.SafeDriving;
         if (shown)
         {
-            Floor(roads);
+            CityGround.Floor(roads, P.HalfSize);
             CityGround.Blocks(roads, P.Blocks);
             CityBuildings.Build(roads, P.Blocks, seed: 9);
             Ends(roads);
@@ -39,15 +38,6 @@ public static class SafeDrivingGround
         }
         SafeDrivingScenes.Build(demo, roads, withScenes: shown);
         return true;
-    }
-
-    private static void Floor(Transform roads)
-    {
-        var size = P.HalfSize * 2f;
-        var floor = CityParts.Draw(roads, "Asphalt", CityParts.Colour(MeshBuilder.Plane(size.X, size.Y, 8f), CityLook.Asphalt), CityLook.Solid);
-        var box = floor.AddComponent<BoxCollider>();
-        box.Size = new Vector3(size.X, 0.3f, size.Y);
-        box.Center = new Vector3(0, -0.15f, 0);
     }
 
     /// <summary>Walls where the roads leave the site.</summary>
@@ -71,7 +61,7 @@ public static class SafeDrivingGround
         {
             foreach (float z in new[] { P.RoadA - 0.1f, P.RoadA + 0.1f }) CityMarkings.Line(paint, "CentreLine", new V(from, z), new V(to, z), CityLook.Yellow);
             foreach (float z in new[] { P.RoadA - w, P.RoadA + w })
-                CityParts.Draw(paint, "LaneLine", CityParts.Colour(MeshBuilder.Dashes(new[] { new Vector3(from, CityParts.PaintLift, z), new Vector3(to, CityParts.PaintLift, z) }, CityMarkings.LineWidth, 2f, 4f), CityLook.White), CityLook.Paint);
+                Dashed(paint, new V(from, z), new V(to, z), CityLook.White, 2f, 4f, "LaneLine");
         }
         // Road B and street C: yellow dashed middle lines (overtaking allowed), give-way lines at the unsignalled junction.
         Dashed(paint, new V(-half, P.RoadB), new V(P.StreetC - w - 1f, P.RoadB), CityLook.Yellow);
@@ -89,6 +79,6 @@ public static class SafeDrivingGround
         CityMarkings.Crossing(paint, new V(SafeDrivingScenes.PedestrianCrossingX, P.RoadB), stripesAlongZ: false, 2f * w);
     }
 
-    private static void Dashed(Transform paint, V from, V to, Platform.Core.Color colour, float dash = 4f, float gap = 6f) =>
-        CityParts.Draw(paint, "DashedLine", CityParts.Colour(MeshBuilder.Dashes(new[] { new Vector3(from.X, CityParts.PaintLift, from.Y), new Vector3(to.X, CityParts.PaintLift, to.Y) }, CityMarkings.LineWidth, dash, gap), colour), CityLook.Paint);
+    private static void Dashed(Transform paint, V from, V to, Platform.Core.Color colour, float dash = 4f, float gap = 6f, string name = "DashedLine") =>
+        CityParts.Draw(paint, name, CityParts.Colour(MeshBuilder.Dashes(new[] { new Vector3(from.X, CityParts.PaintLift, from.Y), new Vector3(to.X, CityParts.PaintLift, to.Y) }, CityMarkings.LineWidth, dash, gap), colour), CityLook.Paint);
 }

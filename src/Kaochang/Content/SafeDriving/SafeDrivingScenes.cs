@@ -242,8 +242,8 @@ public static class SafeDrivingScenes
             var place = new Place(root, scenario, origin);
             var end = Polyline.Lengths(way);
             // The end's volume lies a metre past the end, so a car stopping on it has finished.
-            var endAt = PointAlong(way, end, endAlong + 1f);
-            Zone(root, ScenarioTags.End, endAt, yaw: Heading(way, end, endAlong + 1f));
+            var (endAt, endward) = Polyline.At(way, end, endAlong + 1f);
+            Zone(root, ScenarioTags.End, endAt, yaw: MathF.Atan2(endward.X, endward.Y) * Mathf.Rad2Deg);
             return place;
         }
 
@@ -320,21 +320,6 @@ public static class SafeDrivingScenes
             renderer.Material = CityLook.Solid;
             shoulder.AddComponent<FlagWave>();
             return man.GetComponent<BoxCollider>()!;
-        }
-
-        private static V PointAlong(V[] way, float[] lengths, float along)
-        {
-            for (int i = 1; i < way.Length; i++)
-                if (lengths[i] >= along) return V.Lerp(way[i - 1], way[i], (along - lengths[i - 1]) / MathF.Max(1e-4f, lengths[i] - lengths[i - 1]));
-            return way[^1];
-        }
-
-        private static float Heading(V[] way, float[] lengths, float along)
-        {
-            int i = 1;
-            while (i < way.Length - 1 && lengths[i] < along) i++;
-            var d = way[i] - way[i - 1];
-            return MathF.Atan2(d.X, d.Y) * Mathf.Rad2Deg;
         }
     }
 }

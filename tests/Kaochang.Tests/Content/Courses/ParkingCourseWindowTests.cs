@@ -14,16 +14,7 @@ public class ParkingCourseWindowTests : ProgramTest
 {
     private static readonly VehicleFigures ExamCar = VehicleTable.At(0);
 
-    private static Texture2D Screenshot(WindowHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"kaochang-course-{name}.png");
-        File.Delete(path);
-        host.ScreenshotPath = path;
-        host.Frame();
-        var shot = Texture2D.Load(path);
-        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
-        return shot;
-    }
+    private static Texture2D Screenshot(WindowHost host, string name) => WindowScreenshot.Take(host, $"kaochang-course-{name}.png");
 
     private static float Share(Texture2D shot, Func<Color, bool> test)
     {

@@ -50,8 +50,8 @@ public class TurnAndCurveScreenshotTests : ProgramTest
             float size = MathF.Max(max.X - min.X, max.Z - min.Z);
             cameraObject.Transform.Position = centre + new Vector3(0, size * 1.1f, -0.01f);
             cameraObject.Transform.LookAt(centre, Vector3.UnitZ);
-            var above = Shot(host, $"kaochang-course-{name}-above.png");
-            Assert.True(YellowPixels(above) > 200, $"{name}: no yellow paint from above");
+            var above = WindowScreenshot.Shot(host, $"kaochang-course-{name}-above.png");
+            Assert.True(WindowScreenshot.Count(above, WindowScreenshot.Yellow) > 200, $"{name}: no yellow paint from above");
 
             // The route guide and the practice markings, shown as the item's set-up and steps would.
             if (guideName is not null)
@@ -59,8 +59,8 @@ public class TurnAndCurveScreenshotTests : ProgramTest
                 course.Transform.Find(guideName)!.GameObject.SetActive(true);
                 foreach (var hint in course.Transform.Children.Where(c => c.Name.StartsWith("Ts", StringComparison.Ordinal)))
                     hint.GameObject.SetActive(true);
-                var guided = Shot(host, $"kaochang-course-{name}-guided.png");
-                Assert.True(Pixels(guided, IsGuideBlue) > Pixels(above, IsGuideBlue) + 100, $"{name}: no route guide seen");
+                var guided = WindowScreenshot.Shot(host, $"kaochang-course-{name}-guided.png");
+                Assert.True(WindowScreenshot.Count(guided, IsGuideBlue) > WindowScreenshot.Count(above, IsGuideBlue) + 100, $"{name}: no route guide seen");
             }
 
             // The driver's eye of the exam car standing at the start marker.
@@ -68,8 +68,8 @@ public class TurnAndCurveScreenshotTests : ProgramTest
             Vector3 eye = car.Transform.FindDeep("FPSPoint")!.Position;
             GameObject.Destroy(car);
             cameraObject.Transform.SetPositionAndRotation(marker.TransformPoint(eye), marker.Rotation);
-            var seat = Shot(host, $"kaochang-course-{name}-seat.png");
-            Assert.True(YellowPixels(seat) > 200, $"{name}: no yellow paint from the driver's seat");
+            var seat = WindowScreenshot.Shot(host, $"kaochang-course-{name}-seat.png");
+            Assert.True(WindowScreenshot.Count(seat, WindowScreenshot.Yellow) > 200, $"{name}: no yellow paint from the driver's seat");
             GameObject.Destroy(course);
             host.Frame();
         }
@@ -81,25 +81,5 @@ public class TurnAndCurveScreenshotTests : ProgramTest
         return (boxes.Aggregate(Vector3.Min), boxes.Aggregate(Vector3.Max));
     }
 
-    internal static Texture2D Shot(WindowHost host, string file)
-    {
-        string path = Path.Combine(Path.GetTempPath(), file);
-        host.Frame();
-        host.ScreenshotPath = path;
-        host.Frame();
-        return Texture2D.Load(path);
-    }
-
-    internal static int YellowPixels(Texture2D shot) => Pixels(shot, c => c.R > 0.6f && c.G > 0.45f && c.B < 0.3f);
-
     private static bool IsGuideBlue(Color c) => c.B > 0.8f && c.G > 0.55f && c.R < 0.5f;
-
-    private static int Pixels(Texture2D shot, Func<Color, bool> matches)
-    {
-        int count = 0;
-        for (int y = 0; y < shot.Height; y += 2)
-            for (int x = 0; x < shot.Width; x += 2)
-                if (matches(shot.GetPixel(x, y))) count++;
-        return count;
-    }
 }

@@ -27,16 +27,7 @@ public class DrivingSceneWindowTests : ProgramTest
             (int)((centre.X + half.X) * scale), (int)((1080 - centre.Y + half.Y) * scale));
     }
 
-    private static Texture2D Screenshot(WindowHost host, string name)
-    {
-        string path = Path.Combine(Path.GetTempPath(), $"kaochang-2main-{name}.png");
-        File.Delete(path);
-        host.ScreenshotPath = path;
-        host.Frame();
-        var shot = Texture2D.Load(path);
-        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
-        return shot;
-    }
+    private static Texture2D Screenshot(WindowHost host, string name) => WindowScreenshot.Take(host, $"kaochang-2main-{name}.png");
 
     /// <summary>Spread of brightness in a box: a picture of the scene varies, an empty or black view does not.</summary>
     private static float BrightnessSpread(Texture2D shot, (int X0, int Y0, int X1, int Y1) box)

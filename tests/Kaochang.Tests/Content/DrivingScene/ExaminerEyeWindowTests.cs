@@ -8,7 +8,6 @@ using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Platform.Ui;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Content.SafeDriving;
 using Kaochang.Tests.Judging;
 using Kaochang.Vehicle;
@@ -48,7 +47,7 @@ public class ExaminerEyeWindowTests : ProgramTest
         Assert.Contains(rows, r => r.StartsWith("溜车", StringComparison.Ordinal));
         Assert.Contains(rows, r => r.StartsWith("车身距边线 2", StringComparison.Ordinal));
         Assert.Empty(EngineObject.FindObjectOfType<DrivingTestRule>()!.records);
-        var live = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-eye-hill{suffix}.png");
+        var live = WindowScreenshot.Shot(host, $"kaochang-eye-hill{suffix}.png");
         Assert.Equal(width, live.Width);
 
         Open(host, ItemCatalogue.Exam);
@@ -65,7 +64,7 @@ public class ExaminerEyeWindowTests : ProgramTest
         var list = GameObject.Find("ExamResult(Clone)")!.Transform.FindDeep("RPanel")!;
         Assert.Equal(["停车 2.02 秒 > 2 秒", "保险杠未到桩线 23 cm ≤ 50 cm", "溜车 42 cm > 30 cm"],
             list.Children.Select(row => row.FindDeep("Measured")!.GameObject.GetComponent<Text>()!.Content));
-        TurnAndCurveScreenshotTests.Shot(host, $"kaochang-eye-result{suffix}.png");
+        WindowScreenshot.Shot(host, $"kaochang-eye-result{suffix}.png");
     }
 
     private static void Open(WindowHost host, string mode)

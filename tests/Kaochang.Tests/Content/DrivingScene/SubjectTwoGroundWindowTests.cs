@@ -1,16 +1,6 @@
-using System.Numerics;
-using Kaochang.Content;
-using Kaochang.Content.DrivingScene;
-using Kaochang.Items;
-using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
-using Kaochang.Platform.Physics;
-using Kaochang.Platform.Rendering;
-using Kaochang.Scene;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Judging;
-using Color = Kaochang.Platform.Core.Color;
 
 namespace Kaochang.Tests.Content.DrivingScene;
 
@@ -28,54 +18,10 @@ public class SubjectTwoGroundWindowTests : ProgramTest
     public void Every_item_shows_its_painted_course_from_the_drivers_seat_and_from_above()
     {
         using var host = new WindowHost(1280, 720, "grounds");
-        Scenes.RegisterAll();
         foreach (var item in Items)
         {
-            GameManager.KM = ItemCatalogue.SubjectTwo;
-            GameManager.ChooseItem(item);
-            GameManager.ModeLX = ItemCatalogue.Exam;
-            SceneManager.LoadScene(SceneNames.Driving);
-            for (int i = 0; i < 10; i++) host.Frame();
-
-            var seat = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-ground-{item}-seat.png");
-            Assert.True(TurnAndCurveScreenshotTests.YellowPixels(seat) > 100, $"{item}: no course lines from the driver's seat");
-
-            var demo = EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-            var marker = demo.startMarkers[ItemTable.Find(item)!.StartMarker!];
-            GameObject.Find("Canvas")?.SetActive(false);
-            RenderSettings.Fog = false; // the scene's haze starts 150 m out, below a camera that sees a whole ground
-            var above = new GameObject("AboveCamera").AddComponent<Camera>();
-            above.Depth = 100;
-            above.FarClipPlane = 2000f;
-            above.BackgroundColor = new Color(0.55f, 0.7f, 0.9f);
-            var (min, max) = Bounds(marker.Parent!.GameObject);
-            Vector3 centre = (min + max) / 2f;
-            // High enough that the whole course fits the picture, with a margin.
-            float halfHeight = MathF.Max(max.Z - min.Z, (max.X - min.X) * 9f / 16f) / 2f + 8f;
-            float height = halfHeight / MathF.Tan(above.FieldOfView / 2f * MathF.PI / 180f);
-            above.Transform.Position = centre + new Vector3(0, height, -0.01f);
-            above.Transform.LookAt(centre, Vector3.UnitZ);
-            var top = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-ground-{item}-above.png");
-            Assert.True(AsphaltPixels(top) > 5000, $"{item}: no paved course from above");
+            var demo = GroundWindow.Open(host, ItemCatalogue.SubjectTwo, item, 0, ItemCatalogue.Exam);
+            GroundWindow.AssertCourseShows(host, demo, item, "kaochang-ground");
         }
-    }
-
-    private static (Vector3, Vector3) Bounds(GameObject course)
-    {
-        var centres = course.GetComponentsInChildren<BoxCollider>().Where(b => b.IsTrigger).Select(b => b.WorldBox.Center).ToList();
-        return (centres.Aggregate(Vector3.Min), centres.Aggregate(Vector3.Max));
-    }
-
-    /// <summary>Pixels of grey asphalt.</summary>
-    private static int AsphaltPixels(Texture2D shot)
-    {
-        int count = 0;
-        for (int y = 0; y < shot.Height; y += 2)
-            for (int x = 0; x < shot.Width; x += 2)
-            {
-                var c = shot.GetPixel(x, y);
-                if (c.R is > 0.2f and < 0.45f && MathF.Abs(c.R - c.G) < 0.04f && MathF.Abs(c.G - c.B) < 0.05f) count++;
-            }
-        return count;
     }
 }

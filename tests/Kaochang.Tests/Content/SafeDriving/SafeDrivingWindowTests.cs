@@ -7,7 +7,6 @@ using Kaochang.Platform.Physics;
 using Kaochang.Scenarios;
 using Kaochang.Scene;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
 using Kaochang.Tests.Judging;
 
 namespace Kaochang.Tests.Content.SafeDriving;
@@ -54,7 +53,7 @@ public class SafeDrivingWindowTests : ProgramTest
                 cue.Mover.Distance = DecisiveDistance(cue, ground, forward);
             }
             for (int frame = 0; frame < 15; frame++) host.Frame();
-            TurnAndCurveScreenshotTests.Shot(host, $"kaochang-safe-{item}-seat.png");
+            WindowScreenshot.Shot(host, $"kaochang-safe-{item}-seat.png");
             foreach (var cue in scenario.Cues) Assert.True(InView(cue.Mover.Ground - ground, forward, out _), $"{item}: {cue.Mover.Name} out of view");
         }
     }

@@ -35,16 +35,8 @@ internal static class RoadConditionKit
     }
 
     /// <summary>A still mesh of the course frame in <paramref name="material"/>.</summary>
-    public static GameObject Draw(Transform parent, string name, Mesh mesh, Material material, bool shadows = true)
-    {
-        var go = new GameObject(name, parent);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.Static = true;
-        renderer.CastShadows = shadows;
-        return go;
-    }
+    public static GameObject Draw(Transform parent, string name, Mesh mesh, Material material, bool shadows = true) =>
+        MeshObject.Create(parent, name, mesh, material, Vector3.Zero, shadows, still: true).GameObject;
 
     /// <summary>A solid block of <paramref name="size"/> centred at <paramref name="centre"/>: drawn and a real collider.</summary>
     public static GameObject Block(Transform parent, string name, Vector3 size, Vector3 centre, Material material)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kaochang.Content;
 using Kaochang.Content.Courses.RoadCondition;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
@@ -8,7 +7,7 @@ using Kaochang.Platform.Physics;
 using Kaochang.Platform.Rendering;
 using Kaochang.Scene;
 using Kaochang.Selection;
-using Kaochang.Tests.Content.Courses;
+using Kaochang.Tests.Content.DrivingScene;
 using Kaochang.Tests.Judging;
 
 namespace Kaochang.Tests.Content.Courses.RoadCondition;
@@ -22,17 +21,11 @@ public class RoadConditionWindowTests : ProgramTest
 {
     private static RCCP_Demopb Open(WindowHost host, string subject, string item, int car)
     {
-        GameManager.KM = subject;
-        GameManager.ChooseItem(item);
-        GameManager.ModeLX = ItemCatalogue.Practice;
-        VehicleManager.Carindex = car;
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(SceneNames.Driving);
-        for (int i = 0; i < 10; i++) host.Frame();
+        var demo = GroundWindow.Open(host, subject, item, car, ItemCatalogue.Practice);
         // The opening prompt comes a second after the start and goes a few seconds later: it must not cover the view.
         for (int i = 0; i < 2000 && GameObject.Find("Guidance(Clone)") is null; i++) host.Frame();
         for (int i = 0; i < 4000 && GameObject.Find("Guidance(Clone)") is not null; i++) host.Frame();
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
+        return demo;
     }
 
     /// <summary>Puts the car, standing, at <paramref name="local"/> of the course root, heading north; a window's drawing keeps it there.</summary>
@@ -71,9 +64,9 @@ public class RoadConditionWindowTests : ProgramTest
         GameManager.LowLight = false;
         Place(host, demo, tunnel, new Vector3(TunnelCourse.LaneWidth / 2f, 0, TunnelCourse.PortalZ + 12f));
         Assert.True(tunnel.GetComponent<TunnelShade>()!.Inside);
-        var dark = TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-tunnel-headlights-off.png");
+        var dark = WindowScreenshot.Shot(host, "kaochang-road-tunnel-headlights-off.png");
         GameManager.LowLight = true;
-        var lit = TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-tunnel-headlights-on.png");
+        var lit = WindowScreenshot.Shot(host, "kaochang-road-tunnel-headlights-on.png");
         Assert.True(RoadAhead(lit) > RoadAhead(dark) * 1.3f, $"road ahead {RoadAhead(dark):0.000} dark, {RoadAhead(lit):0.000} lit");
 
         // Out of the tunnel the day's light is back.
@@ -90,13 +83,13 @@ public class RoadConditionWindowTests : ProgramTest
         var eye = Kaochang.Content.Vehicles.VehicleAssembly.DriverEye(Kaochang.Content.Vehicles.VehicleTable.At(0));
         Place(host, demo, gate, new Vector3(TollGateCourse.StripWidth - 0.2f + Kaochang.Content.Vehicles.VehicleTable.At(0).Width / 2f, 0, TollGateCourse.MachineZ - eye.Z));
         GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(10f, -75f, 0);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-card-machine.png");
+        WindowScreenshot.Shot(host, "kaochang-road-toll-card-machine.png");
         GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(6f, 0, 0);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-down.png");
+        WindowScreenshot.Shot(host, "kaochang-road-toll-arm-down.png");
         demo.PickCard();
         for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
         Assert.True(demo.jiaodu <= -90f);
-        TurnAndCurveScreenshotTests.Shot(host, "kaochang-road-toll-arm-up.png");
+        WindowScreenshot.Shot(host, "kaochang-road-toll-arm-up.png");
     }
 
     [WindowFact]
@@ -110,20 +103,8 @@ public class RoadConditionWindowTests : ProgramTest
                      (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMotorway, 5), (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMountainBends, 3),
                  })
         {
-            var demo = Open(host, subject, item, car);
-            var marker = demo.startMarkers[Kaochang.Items.ItemTable.Find(item)!.StartMarker!];
-            GameObject.Find("Canvas")?.SetActive(false);
-            RenderSettings.Fog = false;
-            var above = new GameObject("AboveCamera").AddComponent<Camera>();
-            above.Depth = 100;
-            above.FarClipPlane = 2000f;
-            var (min, max) = Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.Bounds(marker.Parent!.GameObject);
-            Vector3 centre = (min + max) / 2f;
-            float halfHeight = MathF.Max(max.Z - min.Z, (max.X - min.X) * 9f / 16f) / 2f + 8f;
-            above.Transform.Position = centre + new Vector3(0, halfHeight / MathF.Tan(above.FieldOfView / 2f * MathF.PI / 180f), -0.01f);
-            above.Transform.LookAt(centre, Vector3.UnitZ);
-            var top = TurnAndCurveScreenshotTests.Shot(host, $"kaochang-road-{item}-above.png");
-            Assert.True(Kaochang.Tests.Content.DrivingScene.BusTruckGroundWindowTests.AsphaltPixels(top) > 5000, $"{item}: no paved course from above");
+            var top = GroundWindow.CourseFromAbove(host, Open(host, subject, item, car), item, $"kaochang-road-{item}-above.png");
+            Assert.True(WindowScreenshot.Count(top, WindowScreenshot.Asphalt) > 5000, $"{item}: no paved course from above");
         }
     }
 }
