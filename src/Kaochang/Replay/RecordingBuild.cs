@@ -1,6 +1,6 @@
-using System.Reflection;
 using System.Security.Cryptography;
 using Kaochang.Platform.Core;
+using Kaochang.Platform.Physics;
 
 namespace Kaochang.Replay;
 
@@ -23,11 +23,12 @@ public static class RecordingBuild
 
     private static string Stamp()
     {
-        var program = typeof(RecordingBuild).Assembly;
-        var platform = typeof(GameObject).Assembly;
-        var modules = new[] { program, platform }
-            .Concat(platform.GetReferencedAssemblies().Where(a => a.Name == "Jitter2").Select(Assembly.Load))
-            .Select(a => a.ManifestModule.ModuleVersionId.ToString("N"));
+        var modules = new[]
+        {
+            typeof(RecordingBuild).Assembly.ManifestModule.ModuleVersionId,
+            typeof(GameObject).Assembly.ManifestModule.ModuleVersionId,
+            PhysicsWorld.LibraryModuleVersionId,
+        }.Select(id => id.ToString("N"));
         byte[] hash = SHA256.HashData(System.Text.Encoding.ASCII.GetBytes(string.Join(",", modules)));
         return Convert.ToHexString(hash, 0, 8).ToLowerInvariant();
     }
