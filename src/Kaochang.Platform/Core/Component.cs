@@ -36,7 +36,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
-            LayoutStamp.Touch();
+            LayoutStamp.Touch(GameObject);
             SceneManager.World.OnEnabledChanged(this);
         }
     }

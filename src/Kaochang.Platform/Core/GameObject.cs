@@ -52,7 +52,7 @@ public sealed class GameObject : EngineObject
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
-        LayoutStamp.Touch();
+        LayoutStamp.Touch(this);
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
         bool isActive = ActiveInHierarchy;
@@ -79,7 +79,8 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         component.Bind(this);
         components.Add(component);
-        LayoutStamp.Touch();
+        if (component is ILayoutElement) LayoutStamp.Reshape(this);
+        else LayoutStamp.Touch(this);
         if (component is ILayoutElement) Transform.MarksLayout = true;
         SceneManager.World.OnComponentAdded(component);
     }

@@ -39,7 +39,7 @@ public sealed class Transform : Component
         get => localPosition;
         set
         {
-            if (MarksLayout && value != localPosition) LayoutStamp.Touch();
+            if (MarksLayout && value != localPosition) LayoutStamp.Touch(GameObject);
             localPosition = value;
         }
     }
@@ -50,7 +50,7 @@ public sealed class Transform : Component
         set
         {
             var rotation = Quaternion.Normalize(value);
-            if (MarksLayout && rotation != localRotation) LayoutStamp.Touch();
+            if (MarksLayout && rotation != localRotation) LayoutStamp.Touch(GameObject);
             localRotation = rotation;
         }
     }
@@ -60,7 +60,7 @@ public sealed class Transform : Component
         get => localScale;
         set
         {
-            if (MarksLayout && value != localScale) LayoutStamp.Touch();
+            if (MarksLayout && value != localScale) LayoutStamp.Touch(GameObject);
             localScale = value;
         }
     }
@@ -167,7 +167,7 @@ public sealed class Transform : Component
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent) return;
-        LayoutStamp.Touch();
+        LayoutStamp.Reshape(GameObject);
         for (var t = newParent; t is not null; t = t.parent)
             if (t == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant");
         Vector3 worldPosition = Position;
@@ -188,7 +188,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (parent is null) return;
-        LayoutStamp.Touch();
+        LayoutStamp.Touch(GameObject);
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
     }

@@ -49,7 +49,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
-        LayoutStamp.Touch();
+        LayoutStamp.Touch(go);
         objects.Add(go);
         IndexName(go, go.Name);
     }
@@ -251,7 +251,7 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
-        LayoutStamp.Touch();
+        LayoutStamp.Touch(go);
         foreach (var child in go.Transform.Children.ToArray()) DestroyObject(child.GameObject);
         foreach (var c in go.Components.ToArray())
             if (c is not Transform) DestroyComponent(c);
@@ -266,7 +266,8 @@ public sealed class World
     private void DestroyComponent(Component c)
     {
         if (c.IsDestroyed) return;
-        LayoutStamp.Touch();
+        if (c is ILayoutElement) LayoutStamp.Reshape(c.GameObject);
+        else LayoutStamp.Touch(c.GameObject);
         Deactivate(c);
         if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
         Coroutines.StopAll(c);

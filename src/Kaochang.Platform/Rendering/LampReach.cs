@@ -19,8 +19,8 @@ internal sealed class LampReach
     public void Add(SpotLight lamp)
     {
         var t = lamp.Transform;
-        beams.Add(new Beam(t.Position, t.Forward, t.Right, t.Up, SpotLightUniforms.Tan(lamp.HalfWidth), SpotLightUniforms.Tan(lamp.BottomAngle),
-            SpotLightUniforms.Tan(lamp.TopAngle), Math.Max(lamp.Range, 0.01f)));
+        beams.Add(new Beam(t.Position, t.Forward, t.Right, t.Up, SpotLightSet.Tan(lamp.HalfWidth), SpotLightSet.Tan(lamp.BottomAngle),
+            SpotLightSet.Tan(lamp.TopAngle), Math.Max(lamp.Range, 0.01f)));
     }
 
     public int MaskFor(Vector3 centre, float radius)

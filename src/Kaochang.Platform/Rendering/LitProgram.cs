@@ -8,16 +8,16 @@ namespace Kaochang.Platform.Rendering;
 /// <summary>One form of the lit shader with its uniform locations looked up once.</summary>
 internal sealed class LitProgram
 {
-    private readonly int receiveShadows, daylight, shadowsOn, towardsSun, sunColor, ambient, viewPosition;
+    private readonly int daylight, towardsSun, sunColor, ambient, viewPosition;
     private readonly int shadowStrength, shadowBias, lightViewProjection, uvTransform;
-    private readonly int fogMode, fogColor, fogParams, hazeDensity, wetness, wetArea, spotMask;
+    private readonly int fogColor, fogParams, hazeDensity, wetness, wetArea;
+    private readonly SpotLightUniforms? lamps;
+    private int viewSerial = -1;
 
-    public LitProgram(bool lit, bool lamps, bool wet)
+    public LitProgram(LitForm form)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(lit, lamps, wet));
-        receiveShadows = Location("receiveShadows");
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(form));
         daylight = Location("daylight");
-        shadowsOn = Location("shadowsOn");
         towardsSun = Location("towardsSun");
         sunColor = Location("sunColor");
         ambient = Location("ambient");
@@ -26,25 +26,23 @@ internal sealed class LitProgram
         shadowBias = Location("shadowBias");
         lightViewProjection = Location("lightViewProjection");
         uvTransform = Location("uvTransform");
-        fogMode = Location("fogMode");
         fogColor = Location("fogColor");
         fogParams = Location("fogParams");
         hazeDensity = Location("hazeDensity");
         wetness = Location("wetness");
         wetArea = Location("wetArea");
-        spotMask = Location("spotMask");
-        if (lamps) Lamps = new SpotLightUniforms(Shader);
+        if (form.HasFlag(LitForm.Lamps)) lamps = new SpotLightUniforms(Shader);
         // raylib binds the second material map to this sampler when it draws a mesh.
         unsafe { Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap"); }
     }
 
     public Shader Shader { get; }
 
-    /// <summary>The lamps' uniforms, in the form that has lamps.</summary>
-    public SpotLightUniforms? Lamps { get; }
-
-    public void SetView(Vector3 cameraPosition, ShadowMap? shadows, bool hazy)
+    /// <summary>Uploads the view's light, fog and shadow the first time the form is used in it.</summary>
+    public void Use(LitView view, ShadowMap? shadowMap)
     {
+        if (viewSerial == view.Serial) return;
+        viewSerial = view.Serial;
         var sun = RenderSettings.ActiveSun;
         Vector3 toSun = sun is null ? Vector3.UnitY : -Vector3.Normalize(sun.Direction);
         Color sunLight = sun is null ? Color.Black : sun.Color;
@@ -53,35 +51,30 @@ internal sealed class LitProgram
         SetVector(sunColor, new Vector3(sunLight.R, sunLight.G, sunLight.B) * intensity);
         Color a = RenderSettings.AmbientLight;
         SetVector(ambient, new Vector3(a.R, a.G, a.B));
-        SetVector(viewPosition, RaylibSpace.Point(cameraPosition));
+        SetVector(viewPosition, RaylibSpace.Point(view.CameraPosition));
 
-        bool shadowed = shadows is not null && sun is { CastShadows: true };
-        Raylib.SetShaderValue(Shader, shadowsOn, shadowed ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, shadowStrength, Mathf.Clamp01(RenderSettings.ShadowStrength), ShaderUniformDataType.Float);
-        if (shadows is not null)
+        if (view.Shadows && shadowMap is { } shadows)
         {
             Raylib.SetShaderValueMatrix(Shader, lightViewProjection, RaylibSpace.ForRaylib(shadows.RaylibWorldToClip));
             Raylib.SetShaderValue(Shader, shadowBias, shadows.DepthBias, ShaderUniformDataType.Float);
         }
 
-        int mode = !RenderSettings.Fog ? 0 : RenderSettings.FogMode == FogMode.Linear ? 1 : 2;
-        Raylib.SetShaderValue(Shader, fogMode, mode, ShaderUniformDataType.Int);
         Color f = RenderSettings.FogColor;
         SetVector(fogColor, new Vector3(f.R, f.G, f.B));
         SetVector(fogParams, new Vector3(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
-        Raylib.SetShaderValue(Shader, hazeDensity, hazy ? MathF.Max(0f, RenderSettings.HazeDensity) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, hazeDensity, view.HazeDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, wetness, Mathf.Clamp01(RenderSettings.Wetness), ShaderUniformDataType.Float);
         // raylib's z runs the other way: the scene's z range is mirrored.
         var (wetMin, wetMax) = RenderSettings.WetArea;
         Raylib.SetShaderValue(Shader, wetArea, new Vector4(wetMin.X, -wetMax.Y, wetMax.X, -wetMin.Y), ShaderUniformDataType.Vec4);
-        Lamps?.Set();
+        lamps?.SetView(view.Lamps);
     }
 
     /// <summary>What differs between objects besides colour and picture (which raylib sets from the material).</summary>
-    public void SetObject(Material material, bool receivesShadows, int lamps)
+    public void SetObject(Material material, int lampMask)
     {
-        if (Lamps is not null) Raylib.SetShaderValue(Shader, spotMask, lamps, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, receiveShadows, receivesShadows ? 1 : 0, ShaderUniformDataType.Int);
+        lamps?.SetObject(lampMask);
         Raylib.SetShaderValue(Shader, daylight, Mathf.Clamp01(material.Daylight), ShaderUniformDataType.Float);
         Vector2 scale = material.TextureScale;
         // Render targets are stored bottom row first; turn v round so they show upright.

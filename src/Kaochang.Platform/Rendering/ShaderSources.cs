@@ -38,14 +38,25 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>
-    /// The lit shader's fragment stage in one of its forms: unlit (the material's colour and fog),
-    /// or lit by the sun, with or without lamps and wet ground. A software renderer runs every line of a
-    /// shader for every pixel, branch taken or not, so each object gets the form that needs least.
-    /// </summary>
-    public static string LitFragment(bool lit, bool lamps, bool wet) =>
-        LitFragmentSource.Replace("#version 330\n", "#version 330\n" + (lit ? "#define LIT\n" : "")
-            + (lit && lamps ? "#define LAMPS\n" : "") + (lit && wet ? "#define WET\n" : ""));
+    /// <summary>The lit shader's fragment stage in one of its forms: only what <paramref name="form"/> names is compiled in.</summary>
+    public static string LitFragment(LitForm form)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        bool lit = form.HasFlag(LitForm.Lit);
+        void Define(bool on, string name)
+        {
+            if (on) defines.Append("#define ").Append(name).Append('\n');
+        }
+        Define(lit, "LIT");
+        Define(lit && form.HasFlag(LitForm.Lamps), "LAMPS");
+        Define(lit && form.HasFlag(LitForm.Wet), "WET");
+        Define(lit && form.HasFlag(LitForm.Shadowed), "SHADOWED");
+        Define(form.HasFlag(LitForm.Textured), "TEXTURED");
+        Define(form.HasFlag(LitForm.LinearFog), "LINEAR_FOG");
+        Define(form.HasFlag(LitForm.ExponentialFog), "EXPONENTIAL_FOG");
+        Define(form.HasFlag(LitForm.Haze), "HAZE");
+        return LitFragmentSource.Replace("#version 330\n", defines.ToString());
+    }
 
     private const string LitFragmentSource = """
         #version 330
@@ -59,26 +70,23 @@ internal static class ShaderSources
         uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
 
-        uniform int receiveShadows;
         uniform float daylight; // share of sun and sky light the surface gets
-        uniform int shadowsOn;
         uniform vec3 towardsSun;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 viewPosition;
         uniform float shadowStrength;
         uniform float shadowBias;
-        uniform int fogMode;      // 0 off, 1 linear, 2 exponential
         uniform vec3 fogColor;
         uniform vec3 fogParams;   // start, end, density
-        uniform float hazeDensity; // exponential haze over any fog (weather), 0 none
+        uniform float hazeDensity; // exponential haze over any fog (weather)
         uniform float wetness;     // 0 dry .. 1 soaked, on level ground inside wetArea
         uniform vec4 wetArea;      // x min, z min, x max, z max
 
         // Lamps (SpotLight): see spotLight below.
         #define MAX_SPOTS 8
-        uniform int spotCount;
-        uniform int spotMask;   // bit i: lamp i can reach this object
+        uniform int objectSpotCount;          // lamps that can reach this object
+        uniform int objectSpots[MAX_SPOTS];   // their places in the arrays below
         uniform vec3 spotPosition[MAX_SPOTS];
         uniform vec3 spotForward[MAX_SPOTS];
         uniform vec3 spotRight[MAX_SPOTS];
@@ -89,7 +97,7 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
-        #ifdef LIT
+        #ifdef SHADOWED
         // Share of the sun this point does not get: 0 lit .. 1 shaded. The sampler compares the
         // four shadow-map texels around the point with its depth and blends the results by the
         // point's place between them, so shadow edges are smooth rather than stepped.
@@ -101,6 +109,7 @@ internal static class ShaderSources
             float depth = p.z - shadowBias * (1.0 + 4.0 * slope);
             return 1.0 - texture(shadowMap, vec3(p.xy, depth));
         }
+        #endif
 
         #ifdef LAMPS
         // Light of the lamps here. Each beam is a rectangle of directions (tangents across and up
@@ -109,9 +118,9 @@ internal static class ShaderSources
         vec3 spotLight(vec3 normal)
         {
             vec3 sum = vec3(0.0);
-            for (int i = 0; i < spotCount; i++)
+            for (int n = 0; n < objectSpotCount; n++)
             {
-                if ((spotMask & (1 << i)) == 0) continue;
+                int i = objectSpots[n];
                 vec3 toPoint = fragPosition - spotPosition[i];
                 float along = dot(toPoint, spotForward[i]);
                 if (along <= 0.001 || along > spotFalloff[i].y) continue;
@@ -157,16 +166,23 @@ internal static class ShaderSources
             return mix(color * (1.0 - 0.45 * water), fogColor, mirror * water * 0.7);
         }
         #endif
-        #endif
 
         void main()
         {
+            #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            #else
+            vec4 base = colDiffuse * fragColor;
+            #endif
             vec3 color = base.rgb;
             #ifdef LIT
             vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
             float diffuse = max(dot(normal, towardsSun), 0.0);
-            float shaded = (shadowsOn == 1 && receiveShadows == 1 && diffuse > 0.0) ? shade(normal) : 0.0;
+            #ifdef SHADOWED
+            float shaded = diffuse > 0.0 ? shade(normal) : 0.0;
+            #else
+            float shaded = 0.0;
+            #endif
             #ifdef LAMPS
             vec3 lamps = spotLight(normal);
             #else
@@ -177,15 +193,20 @@ internal static class ShaderSources
             color = wetGround(color, normal);
             #endif
             #endif
-            if (fogMode != 0 || hazeDensity > 0.0)
-            {
-                float distance = length(viewPosition - fragPosition);
-                float clear = fogMode == 0 ? 1.0 : fogMode == 1
-                    ? clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0)
-                    : exp(-fogParams.z * distance);
-                if (hazeDensity > 0.0) clear *= exp(-hazeDensity * distance);
-                color = mix(fogColor, color, clear);
-            }
+            #if defined(LINEAR_FOG) || defined(EXPONENTIAL_FOG) || defined(HAZE)
+            float distance = length(viewPosition - fragPosition);
+            float clear = 1.0;
+            #ifdef LINEAR_FOG
+            clear = clamp((fogParams.y - distance) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
+            #endif
+            #ifdef EXPONENTIAL_FOG
+            clear = exp(-fogParams.z * distance);
+            #endif
+            #ifdef HAZE
+            clear *= exp(-hazeDensity * distance);
+            #endif
+            color = mix(fogColor, color, clear);
+            #endif
             finalColor = vec4(color, base.a);
         }
         """;

@@ -36,7 +36,7 @@ public sealed class Canvas : Component
         set
         {
             if (sortOrder == value) return;
-            LayoutStamp.Touch();
+            LayoutStamp.Touch(GameObject);
             sortOrder = value;
             drawingOrder = null;
         }
@@ -101,11 +101,12 @@ public sealed class Canvas : Component
         }
         Transform.LocalRotation = Quaternion.Identity;
         Transform.LocalScale = Vector3.One;
-        // Unless something was made, moved, resized or re-anchored since, every element still
-        // follows its anchors from the last time: the walk over the whole tree is left out.
-        if (followedAt == (LayoutStamp.Value, size)) return;
+        // Unless a rectangle was made, resized, re-anchored or re-parented since, every element
+        // still follows its anchors from the last time (a move or a turn changes no rectangle an
+        // anchor counts from): the walk over the whole tree is left out.
+        if (followedAt == (LayoutStamp.Shape, size)) return;
         rect.FollowTree();
-        followedAt = (LayoutStamp.Value, size);
+        followedAt = (LayoutStamp.Shape, size);
     }
 
     /// <summary>The window point (pixels, origin top left) at a canvas point.</summary>

@@ -17,7 +17,7 @@ public sealed class CanvasGroup : Component
         get => blocksRaycasts;
         set
         {
-            if (blocksRaycasts != value) LayoutStamp.Touch();
+            if (blocksRaycasts != value) LayoutStamp.Touch(GameObject);
             blocksRaycasts = value;
         }
     }

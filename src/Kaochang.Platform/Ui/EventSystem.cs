@@ -19,8 +19,8 @@ public sealed class EventSystem : EngineSystem
 
     private readonly Dictionary<int, Pointer> pointers = new();
 
-    /// <summary>What the last frame's pointer pass saw; when all of it is the same again, there is nothing to do.</summary>
-    private (Vector2 Mouse, bool MouseDown, Vector2 Screen, long Layout)? lastSeen;
+    /// <summary>What the last frame's pointer pass saw of the mouse and the window; while it is the same, only changes under the mouse count.</summary>
+    private (Vector2 Mouse, bool MouseDown, Vector2 Screen)? lastSeen;
 
     /// <summary>The UI's event system in this world (installed by the first canvas), or null.</summary>
     public static EventSystem? Current => SceneManager.World.GetSystem<EventSystem>();
@@ -48,13 +48,50 @@ public sealed class EventSystem : EngineSystem
     {
         foreach (var canvas in Canvas.ActiveCanvases) canvas.Fit();
         var touches = Input.Input.Touches;
-        // With only the mouse, standing still and not clicked over a screen where nothing moved,
-        // every hit and event would be what it was last frame: the whole tree is not hit-tested
-        // again. What the handlers change now counts as a change for the next frame.
-        var now = (Input.Input.MousePosition, Input.Input.GetMouseButton(0), Input.Input.ScreenSize, LayoutStamp.Value);
-        if (touches.Count == 0 && pointers.Count <= 1 && lastSeen == now && !Input.Input.GetMouseButtonTapped(0)) return;
+        // With only the mouse, standing still and not clicked, every hit and event would be what
+        // it was last frame unless something changed under it: the tree is not hit-tested again.
+        // What the handlers change now counts as a change for the next frame.
+        var changes = LayoutStamp.TakeChanges();
+        var now = (Input.Input.MousePosition, Input.Input.GetMouseButton(0), Input.Input.ScreenSize);
+        bool still = touches.Count == 0 && pointers.Count <= 1 && lastSeen == now && !Input.Input.GetMouseButtonTapped(0);
+        if (still && changes is not null && !ChangedUnderMouse(changes)) return;
         lastSeen = now;
         DeliverPointers(touches);
+    }
+
+    /// <summary>
+    /// Whether a change can alter what the still mouse hits: one of the changed objects is, or holds,
+    /// what it is over or pressing, or something of it now lies under the mouse. Whatever moved away
+    /// from under the mouse was either what it hit (or held it) or lay behind that, so this misses nothing.
+    /// </summary>
+    private bool ChangedUnderMouse(IReadOnlyCollection<GameObject> changes)
+    {
+        if (!pointers.TryGetValue(MousePointerId, out var mouse)) return changes.Count > 0;
+        foreach (var go in changes)
+        {
+            if (Holds(go, mouse.Hovered) || Holds(go, mouse.Data.PointerPress) || Holds(go, mouse.Data.PointerDrag)) return true;
+            if (go.IsDestroyed || !go.ActiveInHierarchy || CanvasOf(go) is not { } canvas) continue;
+            if (Covers(go.Transform, canvas.ScreenToCanvas(mouse.Screen))) return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when <paramref name="go"/> is <paramref name="target"/> or one of its parents.</summary>
+    private static bool Holds(GameObject go, GameObject? target)
+    {
+        for (var t = target?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject == go) return true;
+        return false;
+    }
+
+    /// <summary>True when an active element of the subtree has its bounds over the canvas point.</summary>
+    private static bool Covers(Transform t, Vector2 point)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<RectTransform>() is { } rect && rect.WorldRect.Contains(point)) return true;
+        foreach (var child in t.Children)
+            if (Covers(child, point)) return true;
+        return false;
     }
 
     private void DeliverPointers(IReadOnlyList<Input.Touch> touches)

@@ -21,7 +21,7 @@ public abstract class Graphic : Component
         get => raycastTarget;
         set
         {
-            if (raycastTarget != value) LayoutStamp.Touch();
+            if (raycastTarget != value) LayoutStamp.Touch(GameObject);
             raycastTarget = value;
         }
     }

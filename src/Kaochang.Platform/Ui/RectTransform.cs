@@ -28,7 +28,7 @@ public sealed class RectTransform : Component, ILayoutElement
         get => anchorMin;
         set
         {
-            if (anchorMin != value) LayoutStamp.Touch();
+            if (anchorMin != value) LayoutStamp.Reshape(GameObject);
             KeepingPosition(() => anchorMin = value);
         }
     }
@@ -38,7 +38,7 @@ public sealed class RectTransform : Component, ILayoutElement
         get => anchorMax;
         set
         {
-            if (anchorMax != value) LayoutStamp.Touch();
+            if (anchorMax != value) LayoutStamp.Reshape(GameObject);
             KeepingPosition(() => anchorMax = value);
         }
     }
@@ -49,7 +49,7 @@ public sealed class RectTransform : Component, ILayoutElement
         get => pivot;
         set
         {
-            if (pivot != value) LayoutStamp.Touch();
+            if (pivot != value) LayoutStamp.Reshape(GameObject);
             KeepingPosition(() => pivot = value);
         }
     }
@@ -59,7 +59,7 @@ public sealed class RectTransform : Component, ILayoutElement
         get => sizeDelta;
         set
         {
-            if (sizeDelta != value) LayoutStamp.Touch();
+            if (sizeDelta != value) LayoutStamp.Reshape(GameObject);
             KeepingPosition(() => sizeDelta = value);
         }
     }
@@ -105,7 +105,7 @@ public sealed class RectTransform : Component, ILayoutElement
     /// <summary>Places the element in one call: anchors, pivot, anchored position and size delta.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        LayoutStamp.Touch();
+        LayoutStamp.Reshape(GameObject);
         this.anchorMin = anchorMin;
         this.anchorMax = anchorMax;
         this.pivot = pivot;
@@ -139,10 +139,11 @@ public sealed class RectTransform : Component, ILayoutElement
     {
         get
         {
-            var c = GetWorldCorners();
-            var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
-            var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
-            return Rect.MinMax(min, max);
+            Follow();
+            var r = Rect;
+            Vector2 a = ToWorld(new Vector2(r.XMin, r.YMin)), b = ToWorld(new Vector2(r.XMin, r.YMax));
+            Vector2 c = ToWorld(new Vector2(r.XMax, r.YMax)), d = ToWorld(new Vector2(r.XMax, r.YMin));
+            return Rect.MinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
         }
     }
 

@@ -48,6 +48,56 @@ public class IdlePointerTests : UiTest
         Assert.True(button.Tests > tests, "a moved mouse was not hit-tested");
     }
 
+    [Fact]
+    public void What_moves_changes_or_comes_and_goes_away_from_a_still_mouse_costs_no_hit_test()
+    {
+        var button = CountingBox("Button", new Vector2(960, 540), new Vector2(400, 400));
+        var needle = Box("Needle", new Vector2(200, 200), new Vector2(100, 20));
+        var camera = new GameObject("Camera").AddComponent<PointerProbe>();
+        Host.InputState.MousePosition = new Vector2(640, 360);
+        Harness.RunFrames(2);
+        int tests = button.Tests;
+
+        for (int frame = 0; frame < 10; frame++)
+        {
+            needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, frame * 0.1f);
+            needle.RectTransform.AnchoredPosition = new Vector2(200 + frame, 200);
+            needle.GameObject.SetActive(frame % 2 == 0);
+            camera.Enabled = frame % 2 == 0;
+            Box($"Made{frame}", new Vector2(100, 900), new Vector2(50, 50));
+            Harness.RunFrames(1);
+        }
+        Assert.Equal(tests, button.Tests);
+    }
+
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("its panel hidden")]
+    [InlineData("destroyed")]
+    [InlineData("lets hits through")]
+    public void What_leaves_from_under_a_still_mouse_loses_it(string change)
+    {
+        var centre = new Vector2(960, 540);
+        var back = Box("Back", centre, new Vector2(800, 800)).GameObject.AddComponent<PointerProbe>();
+        var panel = new GameObject("Panel", Canvas.Transform);
+        RectTransform.Of(panel).Stretch();
+        var front = Box("Front", centre, new Vector2(100, 100), panel.Transform);
+        var probe = front.GameObject.AddComponent<PointerProbe>();
+        Host.InputState.MousePosition = new Vector2(640, 360);
+        Harness.RunFrames(3);
+        Assert.Equal(["enter"], probe.Names);
+
+        switch (change)
+        {
+            case "moved away": front.RectTransform.AnchoredPosition = new Vector2(300, 300); break;
+            case "its panel hidden": panel.SetActive(false); break;
+            case "destroyed": EngineObject.Destroy(front.GameObject); break;
+            case "lets hits through": front.RaycastTarget = false; break;
+        }
+        Harness.RunFrames(2);
+        Assert.Equal(["enter"], back.Names);
+    }
+
     [Theory]
     [InlineData("shown")]
     [InlineData("moved")]

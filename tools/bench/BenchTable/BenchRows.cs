@@ -28,7 +28,9 @@ public static class BenchRows
         var rows = new List<BenchRow>();
         if (options.Scenes) AddScenes(rows, options.All);
         if (options.Drives) AddDrives(rows, Path.Combine(options.Root, "drives"));
-        return options.Only is string only ? rows.Where(r => r.Name.Contains(only, StringComparison.Ordinal)).ToList() : rows;
+        if (options.Only is not string only) return rows;
+        string[] texts = only.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        return rows.Where(r => texts.Any(text => r.Name.Contains(text, StringComparison.Ordinal))).ToList();
     }
 
     private static void AddScenes(List<BenchRow> rows, bool all)

@@ -6,7 +6,7 @@
 // to trust. Window rows run under their own Xvfb screen of the row's size.
 //
 //   dotnet run -c Release --project tools/bench/BenchTable -- [--program DLL] [--vs DLL] [--ref DLL]
-//       [--rounds N] [--all] [--only TEXT] [--no-drives] [--no-scenes]
+//       [--rounds N] [--all] [--only TEXT[,TEXT...]] [--no-drives] [--no-scenes]
 using System.Globalization;
 using Kaochang.BenchTable;
 

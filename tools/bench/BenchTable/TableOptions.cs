@@ -6,7 +6,7 @@ namespace Kaochang.BenchTable;
 public sealed class TableOptions
 {
     public const string Usage =
-        "usage: bench-table [--program DLL] [--vs DLL] [--ref DLL] [--rounds N] [--all] [--only TEXT] [--no-drives] [--no-scenes]";
+        "usage: bench-table [--program DLL] [--vs DLL] [--ref DLL] [--rounds N] [--all] [--only TEXT[,TEXT...]] [--no-drives] [--no-scenes]";
 
     /// <summary>The build measured first (column A): by default this tree's Release build.</summary>
     public string Program { get; private set; } = "";
@@ -22,7 +22,7 @@ public sealed class TableOptions
     /// <summary>Every item of every family and every vehicle, not one item per ground.</summary>
     public bool All { get; private set; }
 
-    /// <summary>Only rows whose name contains this text.</summary>
+    /// <summary>Only rows whose name contains this text (or one of several, separated by commas).</summary>
     public string? Only { get; private set; }
 
     public bool Drives { get; private set; } = true;
