@@ -86,6 +86,41 @@ public class ReferencePointsWindowTests : ProgramTest
         WindowScreenshot.Shot(host, "kaochang-reference-hill.png");
     }
 
+    /// <summary>
+    /// Reversing into the bay along the course line in teaching mode, watched from the seat: as the front comes
+    /// into the bay's mouth the left mirror's lower edge comes down on the bay-stop line, and both light
+    /// ("kaochang-reference-reverse-parking.png").
+    /// </summary>
+    [WindowFact]
+    public void Reversing_into_the_bay_the_mirror_edge_lights_on_the_bay_stop_line()
+    {
+        // Frames of a fixed length: the drive is the same on a slow machine, and goes by at twice the pace of a 50 Hz frame.
+        using var host = new WindowHost(1280, 720, "reference points") { FixedFrameSeconds = 0.04f };
+        Scenes.RegisterAll();
+        var script = Drives.DriveScriptParser.Parse("""
+            { "selection": { "KM": "科目二", "item": "倒车入库", "ModeLX": "教学模式", "GearState": "AutoGear", "Carindex": 0 },
+              "steps": [ { "do": "driveTo", "target": "考试通过", "speed": 1.5 } ] }
+            """);
+        var runner = new Drives.DriveRunner(script);
+        runner.ApplySelection();
+        SceneManager.LoadNow(script.Scene);
+        bool Lit()
+        {
+            var points = EngineObject.FindObjectOfType<ReferencePoints>();
+            var mirror = points?.Marks.SingleOrDefault(m => m.Name == MirrorMark);
+            return mirror is not null && points!.IsLit(mirror)
+                && ReferenceLine.Shown.Any(l => l.GameObject.Name == "TsDcrkBx5" && points.IsLit(l.GameObject));
+        }
+        while (!runner.Finished && !Lit())
+        {
+            runner.BeforeFrame(host.FixedFrameSeconds!.Value);
+            host.Frame();
+        }
+        Assert.True(Lit(), "the mirror's edge never lit on the bay-stop line");
+        Assert.Empty(EngineObject.FindObjectOfType<DrivingTestRule>()!.records);
+        WindowScreenshot.Take(host, "kaochang-reference-reverse-parking.png");
+    }
+
     /// <summary>Frames until the examiner's eye has read the figures again.</summary>
     private static void Settle(WindowHost host)
     {
