@@ -121,13 +121,22 @@ public sealed class WindowHost : IDisposable
         appliedFrameRate = wanted;
     }
 
+    private readonly List<PixelRect> opaquePanels = new();
+
+    private bool WindowNeedsClear(Vector2 screen)
+    {
+        opaquePanels.Clear();
+        Ui.UiDrawPass.AddOpaquePanels(screen, opaquePanels);
+        return SceneRenderer.WindowNeedsClear((int)screen.X, (int)screen.Y, opaquePanels);
+    }
+
     private void DrawFrame()
     {
         PollMidFrame();
         FrameProfile.Mark("update");
         Raylib.BeginDrawing();
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!SceneRenderer.ClearsWholeScreen() && !Ui.UiDrawPass.BackdropCoversScreen(screen)) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        if (!Ui.UiDrawPass.BackdropCoversScreen(screen) && WindowNeedsClear(screen)) Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
         FrameProfile.Mark("clear");
         DrawPasses.RunAll();
         PollMidFrame();

@@ -47,7 +47,12 @@ public sealed class PhysicsWorld : EngineSystem
         // several obstacles in one step would come off differently each run. The deterministic
         // mode sorts the contacts before solving them.
         world.SolveMode = SolveMode.Deterministic;
+        // Still bodies never touch each other: the broad phase keeps no pairs of them (a course's
+        // kerbs, lines and walls lying against each other filled its pair table at every load).
+        world.DynamicTree.Filter = (a, b) => JWorld.DefaultDynamicTreeFilter(a, b) && !(IsStill(a) && IsStill(b));
     }
+
+    private static bool IsStill(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     /// <summary>
     /// A scene starts on fresh physics when nothing physical outlived the last one: the solver's

@@ -66,6 +66,12 @@ public sealed class WheelCollider : Collider
     /// <summary>Speed-proportional losses of tyre and drive line: multiple of the load per metre per second.</summary>
     public float RollingDrag { get; set; } = 0.007f;
 
+    /// <summary>
+    /// Speed above which <see cref="RollingDrag"/> grows no further, m/s: the losses of a slowly
+    /// turning drive line that a road speed leaves behind (infinite: they grow at every speed).
+    /// </summary>
+    public float RollingDragSpeedLimit { get; set; } = float.PositiveInfinity;
+
     /// <summary>Fixed reduction between the drive and this wheel: the tyre feels <see cref="MotorTorque"/> times this.</summary>
     public float DriveRatio { get; set; } = 1f;
 
@@ -253,7 +259,7 @@ public sealed class WheelCollider : Collider
         driveImpulse = Math.Clamp(driveTorque / Radius * dt, -grip, grip);
         state.ApplyImpulse(forward * driveImpulse, forcePoint);
         // Brake and rolling losses resist up to their capacity, the tyre's grip included.
-        float resist = (MathF.Abs(BrakeTorque) / Radius + load * (RollingResistance + RollingDrag * MathF.Abs(forwardSpeed))) * dt;
+        float resist = (MathF.Abs(BrakeTorque) / Radius + load * (RollingResistance + RollingDrag * MathF.Min(MathF.Abs(forwardSpeed), RollingDragSpeedLimit))) * dt;
         resistLow = MathF.Max(-resist, -grip - driveImpulse);
         resistHigh = MathF.Min(resist, grip - driveImpulse);
 

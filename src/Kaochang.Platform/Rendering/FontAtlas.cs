@@ -152,5 +152,9 @@ internal sealed class FontAtlas
             for (int i = 0; i < gpu.GlyphCount; i++) indexOf[gpu.Glyphs[i].Value] = i;
         }
         builtGeneration = GpuContext.Generation;
+        Builds++;
     }
+
+    /// <summary>How many times any atlas has been built: glyphs drawn before may now lie elsewhere in a new picture.</summary>
+    public static int Builds { get; private set; }
 }

@@ -80,5 +80,12 @@ public sealed class RenderTexture : Texture
 
     internal override bool FlippedVertically => true;
 
+    internal override int ContentVersion => drawings;
+
+    private int drawings;
+
+    /// <summary>A camera has drawn into the picture.</summary>
+    internal void MarkDrawn() => drawings++;
+
     public override string ToString() => $"RenderTexture({Name} {Width}x{Height})";
 }

@@ -40,16 +40,34 @@ internal static class SceneRenderer
     }
 
     /// <summary>
-    /// True when the first camera drawn on the screen fills all of it with its background, so
-    /// the window need not be cleared first (a whole-screen clear is a pass of its own on a
-    /// software renderer).
+    /// False when every pixel of the window is set this frame whatever it held before, so it
+    /// need not be cleared first (a whole-window clear is a pass of its own on a software
+    /// renderer): the first camera drawn on the screen fills all of it with its background, or
+    /// the screen's cameras clear their viewports and <paramref name="opaque"/> (the UI's opaque
+    /// panels, pixel rows up from the bottom) covers the rest. A camera that clears nothing
+    /// needs the window's depth cleared.
     /// </summary>
-    public static bool ClearsWholeScreen()
+    public static bool WindowNeedsClear(int width, int height, List<PixelRect> opaque)
     {
         Camera? first = null;
         foreach (var camera in Camera.AllCameras)
             if (camera.TargetTexture is null && (first is null || camera.Depth < first.Depth)) first = camera;
-        return first is { ClearFlags: CameraClearFlags.SolidColor } && first.Rect == Viewport.Full;
+        if (first is { ClearFlags: CameraClearFlags.SolidColor } && first.Rect == Viewport.Full) return false;
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (camera.TargetTexture is not null) continue;
+            if (camera.ClearFlags == CameraClearFlags.Nothing) return true;
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) opaque.Add(PixelViewport(camera.Rect, width, height));
+        }
+        return !ScreenCover.Covers(new PixelRect(0, 0, width, height), opaque);
+    }
+
+    /// <summary>The pixels (rows up from the bottom) a viewport covers in a picture of the given size.</summary>
+    private static PixelRect PixelViewport(Viewport r, int fullWidth, int fullHeight)
+    {
+        int x = (int)MathF.Round(r.X * fullWidth), y = (int)MathF.Round(r.Y * fullHeight);
+        int w = Math.Max(1, (int)MathF.Round(r.Width * fullWidth)), h = Math.Max(1, (int)MathF.Round(r.Height * fullHeight));
+        return new PixelRect(x, y, x + w, y + h);
     }
 
     /// <summary>Draws one camera at once, outside the frame's pass (a result picture).</summary>
@@ -83,9 +101,8 @@ internal static class SceneRenderer
 
         int fullWidth = target?.Width ?? Raylib.GetRenderWidth();
         int fullHeight = target?.Height ?? Raylib.GetRenderHeight();
-        var r = camera.Rect;
-        int x = (int)MathF.Round(r.X * fullWidth), y = (int)MathF.Round(r.Y * fullHeight);
-        int w = Math.Max(1, (int)MathF.Round(r.Width * fullWidth)), h = Math.Max(1, (int)MathF.Round(r.Height * fullHeight));
+        var (x, y, x1, y1) = PixelViewport(camera.Rect, fullWidth, fullHeight);
+        int w = x1 - x, h = y1 - y;
         Rlgl.Viewport(x, y, w, h);
         Clear(camera, x, y, w, h);
 
@@ -100,7 +117,11 @@ internal static class SceneRenderer
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
-        if (target is not null) Raylib.EndTextureMode();
+        if (target is not null)
+        {
+            Raylib.EndTextureMode();
+            target.MarkDrawn();
+        }
         else Rlgl.Viewport(0, 0, fullWidth, fullHeight);
     }
 

@@ -18,6 +18,11 @@ internal sealed class ShadowMap
 
     private readonly RenderTexture2D target;
 
+    /// <summary>What the picture was last drawn from: the casters and their poses, and the sun's matrices.</summary>
+    private readonly List<(Mesh Mesh, int Version, Matrix4x4 Pose, bool DoubleSided)> drawn = new(), casting = new();
+    private Matrix4x4 drawnWorldToClip;
+    private bool drawnOnce;
+
     public ShadowMap(int resolution)
     {
         Resolution = resolution;
@@ -85,11 +90,24 @@ internal sealed class ShadowMap
         return view * Camera.OrthographicProjection(size / 2, 1, 0.1f, 2 * SunDistance);
     }
 
-    /// <summary>Draws every shadow caster's depth as the sun sees it.</summary>
+    /// <summary>
+    /// Draws every shadow caster's depth as the sun sees it; when neither the sun's square nor any
+    /// caster in it has moved or changed since the last drawing (a car standing still), the
+    /// picture is already right and is kept.
+    /// </summary>
     public void Render(Light sun, Vector3 focus, IReadOnlyList<DrawItem> items, Raylib_cs.Material depthMaterial)
     {
         WorldToClip = SunWorldToClip(sun.Direction, focus, RenderSettings.ShadowAreaSize, Resolution);
         var frustum = Frustum.From(WorldToClip);
+        casting.Clear();
+        foreach (var item in items)
+            if (item.CastShadows && !item.Material.Transparent && frustum.Intersects(item.Centre, item.Radius))
+                casting.Add((item.Mesh, item.Mesh.Version, item.LocalToWorld, item.Material.DoubleSided));
+        if (drawnOnce && drawnWorldToClip == WorldToClip && casting.SequenceEqual(drawn)) return;
+        drawnOnce = true;
+        drawnWorldToClip = WorldToClip;
+        drawn.Clear();
+        drawn.AddRange(casting);
         Raylib.BeginTextureMode(target);
         // Only depth counts here: colour writes stay off, the clear included.
         Rlgl.ColorMask(false, false, false, false);
@@ -103,13 +121,12 @@ internal sealed class ShadowMap
         // Drawing back faces only puts the depth on the far side of closed shapes: no self-shading
         // on lit faces, and flat ground and paint (single faces looking up) cast nothing.
         Rlgl.SetCullFace(0);
-        foreach (var item in items)
+        foreach (var (mesh, _, pose, doubleSided) in drawn)
         {
-            if (!item.CastShadows || item.Material.Transparent || !frustum.Intersects(item.Centre, item.Radius)) continue;
-            if (item.Material.DoubleSided) Rlgl.DisableBackfaceCulling();
+            if (doubleSided) Rlgl.DisableBackfaceCulling();
             FrameProfile.CountDraw();
-            Raylib.DrawMesh(GpuMeshes.Get(item.Mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(item.LocalToWorld)));
-            if (item.Material.DoubleSided) Rlgl.EnableBackfaceCulling();
+            Raylib.DrawMesh(GpuMeshes.Get(mesh), depthMaterial, RaylibSpace.ForRaylib(RaylibSpace.Model(pose)));
+            if (doubleSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

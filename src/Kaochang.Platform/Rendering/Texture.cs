@@ -14,4 +14,7 @@ public abstract class Texture
 
     /// <summary>True when the GPU picture is stored bottom row first (render targets).</summary>
     internal virtual bool FlippedVertically => false;
+
+    /// <summary>Changes whenever the picture's pixels do (a new upload, a camera drawing into it), so a kept copy of what showed it can tell it is stale.</summary>
+    internal abstract int ContentVersion { get; }
 }

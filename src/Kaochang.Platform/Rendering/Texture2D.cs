@@ -71,6 +71,8 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels as changed so the next draw uploads them again.</summary>
     public void Apply() => version++;
 
+    internal override int ContentVersion => version;
+
     /// <summary>
     /// Copies the rectangle (<paramref name="x"/>, <paramref name="y"/>, <paramref name="width"/>,
     /// <paramref name="height"/>) of <see cref="RenderTexture.Active"/>, or of the screen when no

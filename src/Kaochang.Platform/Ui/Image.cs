@@ -40,18 +40,33 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Whether this paints a plain opaque colour over the whole of a window of <paramref name="screen"/> pixels (its canvas mapped as given).</summary>
-    internal bool CoversOpaque((float Scale, Vector2 Size, Vector2 Offset) mapping, Vector2 screen, float groupAlpha)
+    internal bool CoversOpaque((float Scale, Vector2 Size, Vector2 Offset) mapping, Vector2 screen, float groupAlpha) =>
+        OpaqueArea(mapping, groupAlpha) is var (min, max)
+        && min.X <= 0.5f && min.Y <= 0.5f && max.X >= screen.X - 0.5f && max.Y >= screen.Y - 0.5f;
+
+    /// <summary>
+    /// The window pixels (rows counted up from the bottom) this paints with a plain opaque colour:
+    /// those whose centres lie inside its upright rectangle; empty for anything else.
+    /// </summary>
+    internal PixelRect OpaquePixels((float Scale, Vector2 Size, Vector2 Offset) mapping, float groupAlpha)
     {
-        if (Sprite is not null || Type != ImageType.Simple || DrawColor(groupAlpha).A8 < 255) return false;
+        if (OpaqueArea(mapping, groupAlpha) is not var (min, max)) return PixelRect.Empty;
+        var r = new PixelRect((int)MathF.Floor(min.X - 0.5f) + 1, (int)MathF.Floor(min.Y - 0.5f) + 1,
+            (int)MathF.Ceiling(max.X - 0.5f), (int)MathF.Ceiling(max.Y - 0.5f));
+        return r.IsEmpty ? PixelRect.Empty : r;
+    }
+
+    /// <summary>The corners in window pixels (y up) of the plain opaque upright rectangle this paints, or null.</summary>
+    private (Vector2 Min, Vector2 Max)? OpaqueArea((float Scale, Vector2 Size, Vector2 Offset) mapping, float groupAlpha)
+    {
+        if (Sprite is not null || Type != ImageType.Simple || DrawColor(groupAlpha).A8 < 255) return null;
         var toCanvas = Affine2.Of(RectTransform);
         // Only an upright rectangle: no turn or slant.
-        if (MathF.Abs(toCanvas.AxisX.Y) > 1e-4f || MathF.Abs(toCanvas.AxisY.X) > 1e-4f) return false;
+        if (MathF.Abs(toCanvas.AxisX.Y) > 1e-4f || MathF.Abs(toCanvas.AxisY.X) > 1e-4f) return null;
         var r = DrawnRect();
         var a = mapping.Offset + toCanvas.Apply(r.Min) * mapping.Scale;
         var b = mapping.Offset + toCanvas.Apply(r.Max) * mapping.Scale;
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return min.X <= 0.5f && min.Y <= 0.5f && max.X >= screen.X - 0.5f && max.Y >= screen.Y - 0.5f;
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>The rectangle the picture covers: the element's, or the largest of the sprite's shape that fits.</summary>

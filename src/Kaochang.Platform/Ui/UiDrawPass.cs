@@ -16,6 +16,9 @@ internal static class UiDrawPass
 
     private static (int Frame, Vector2 Screen, Graphic? Backdrop) found = (-1, default, null);
 
+    /// <summary>The window pixels (rows up from the bottom) plain opaque upright images paint this frame, found with the backdrop.</summary>
+    private static readonly List<PixelRect> opaque = new();
+
     public static void Draw()
     {
         var painter = UiPainter.Shared;
@@ -29,17 +32,25 @@ internal static class UiDrawPass
             painter.BeginCanvas(canvas);
             DrawTree(painter, canvas.Transform, 1f, backdrop, ref painting);
         }
-        painter.EndFrame();
+        painter.EndFrame(opaque: backdrop is not null);
     }
 
     /// <summary>True when the UI paints a page's backdrop this frame: nothing drawn before it shows, so the window need not be cleared first.</summary>
     public static bool BackdropCoversScreen(Vector2 screen) => Backdrop(screen) is not null;
+
+    /// <summary>Adds the window pixels (rows up from the bottom) that plain opaque upright images paint over this frame, whatever lies under them.</summary>
+    public static void AddOpaquePanels(Vector2 screen, List<PixelRect> into)
+    {
+        Backdrop(screen);
+        into.AddRange(opaque);
+    }
 
     /// <summary>The last graphic in drawing order that paints a plain opaque colour over the whole window, found once a frame.</summary>
     private static Graphic? Backdrop(Vector2 screen)
     {
         if (found.Frame == Time.FrameCount && found.Screen == screen && found.Backdrop is not { IsDestroyed: true }) return found.Backdrop;
         Graphic? last = null;
+        opaque.Clear();
         foreach (var canvas in Canvas.ActiveCanvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
@@ -50,7 +61,7 @@ internal static class UiDrawPass
         return last;
     }
 
-    /// <summary>Walks the tree as <see cref="DrawTree"/> does, keeping the last covering graphic (none under a clip: it does not cover).</summary>
+    /// <summary>Walks the tree as <see cref="DrawTree"/> does, keeping the last covering graphic and the opaque images' pixels (none under a clip: they may not cover).</summary>
     private static void FindBackdrop(Transform t, float alpha, (float Scale, Vector2 Size, Vector2 Offset) mapping, Vector2 screen, ref Graphic? last)
     {
         var go = t.GameObject;
@@ -58,7 +69,11 @@ internal static class UiDrawPass
         alpha = GroupAlpha(go, alpha);
         if (alpha <= 0) return;
         foreach (var c in go.Components)
-            if (c is Image { Enabled: true, IsDestroyed: false } image && image.CoversOpaque(mapping, screen, alpha)) last = image;
+            if (c is Image { Enabled: true, IsDestroyed: false } image && image.OpaquePixels(mapping, alpha) is { IsEmpty: false } pixels)
+            {
+                opaque.Add(pixels);
+                if (image.CoversOpaque(mapping, screen, alpha)) last = image;
+            }
         if (RectMask.ClipOf(go) is not null) return;
         foreach (var child in t.Children) FindBackdrop(child, alpha, mapping, screen, ref last);
     }
@@ -83,6 +98,7 @@ internal static class UiDrawPass
             painting |= g == backdrop;
             if (!painting) continue;
             toCanvas ??= Affine2.Of(g.RectTransform);
+            painter.BeginGraphic(g);
             g.Paint(painter, toCanvas.Value, alpha);
         }
         var clip = RectMask.ClipOf(go);

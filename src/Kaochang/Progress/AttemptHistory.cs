@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Storage;
 
@@ -10,7 +11,7 @@ namespace Kaochang.Progress;
 /// <see cref="MaxAttempts"/> are kept so it never grows without end. A file that cannot be read as a
 /// history is renamed to "history.json.corrupt-TIMESTAMP", logged, and an empty history is used.
 /// </summary>
-public static class AttemptHistory
+public static partial class AttemptHistory
 {
     public const string FileName = "history.json";
     public const string Format = "kaochang-history/1";
@@ -18,8 +19,6 @@ public static class AttemptHistory
 
     /// <summary>500 attempts of a few faults each stay far below this; a larger file is not a history.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
-
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     public static string FilePath => Path.Combine(AppFolders.DataPath, FileName);
 
@@ -30,7 +29,7 @@ public static class AttemptHistory
         if (!File.Exists(path) && !Directory.Exists(path)) return [];
         try
         {
-            var file = JsonSerializer.Deserialize<HistoryFile>(BoundedFile.ReadAllBytes(path, MaxBytes), Json);
+            var file = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(path, MaxBytes), HistoryJson.Default.HistoryFile);
             if (file is null || file.Format != Format || file.Attempts is null || file.Attempts.Any(a => !IsComplete(a)))
                 throw new JsonException("not a history file of this program");
             return file.Attempts;
@@ -57,7 +56,7 @@ public static class AttemptHistory
         var attempts = Load().Append(attempt).TakeLast(MaxAttempts).ToList();
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(new HistoryFile(Format, attempts), Json));
+            AtomicFile.WriteAllBytes(FilePath, JsonSerializer.SerializeToUtf8Bytes(new HistoryFile(Format, attempts), HistoryJson.Default.HistoryFile));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -77,4 +76,11 @@ public static class AttemptHistory
     }
 
     private sealed record HistoryFile(string Format, List<Attempt> Attempts);
+
+    /// <summary>
+    /// The file's reader and writer made at build time: the history is read and written back at the
+    /// end of every attempt, and the run-time serializer took tens of milliseconds to learn its types there.
+    /// </summary>
+    [JsonSerializable(typeof(HistoryFile))]
+    private sealed partial class HistoryJson : JsonSerializerContext;
 }

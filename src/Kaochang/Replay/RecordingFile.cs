@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Kaochang.Platform.Input;
 
 namespace Kaochang.Replay;
@@ -12,24 +13,29 @@ namespace Kaochang.Replay;
 /// made the recording (<see cref="RecordingBuild"/>); a header without one is from before
 /// recordings were stamped, and reads with none.
 /// </summary>
-public static class RecordingFile
+public static partial class RecordingFile
 {
     public const string Format = "kaochang-recording/1";
 
     /// <summary>Longest first line read: a recording's header is a few kilobytes.</summary>
     public const int MaxHeaderBytes = 256 * 1024;
 
-    // Item names and messages are written as they read, not as escapes.
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    // Item names and messages are written as they read, not as escapes. The header's reader and
+    // writer are made at build time: every attempt's end writes one, and the run-time serializer
+    // took tens of milliseconds to learn the types there.
+    private static readonly HeaderJson Json = new(new JsonSerializerOptions { WriteIndented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     private sealed record Header(
         string Format, RecordingSummary Summary, Dictionary<string, string?> SharedFields, float TimeScaleAtStart, bool RealClutch, List<ScriptSegment> Scripts, string? Build);
+
+    [JsonSerializable(typeof(Header))]
+    private sealed partial class HeaderJson : JsonSerializerContext;
 
     public static byte[] Write(AttemptRecording recording)
     {
         using var file = new MemoryStream();
         var header = new Header(Format, recording.Summary, recording.SharedFields, recording.TimeScaleAtStart, recording.RealClutch, recording.Scripts, recording.Build);
-        file.Write(JsonSerializer.SerializeToUtf8Bytes(header, Json));
+        file.Write(JsonSerializer.SerializeToUtf8Bytes(header, Json.Header));
         file.WriteByte((byte)'\n');
         using (var body = new BinaryWriter(new GZipStream(file, CompressionLevel.SmallestSize, leaveOpen: true)))
         {
@@ -94,7 +100,7 @@ public static class RecordingFile
         Header? header;
         try
         {
-            header = JsonSerializer.Deserialize<Header>(line.ToArray(), Json);
+            header = JsonSerializer.Deserialize(line.ToArray(), Json.Header);
         }
         catch (JsonException e)
         {

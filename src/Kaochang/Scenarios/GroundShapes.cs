@@ -24,11 +24,26 @@ public readonly record struct GroundBox(Vector2 Centre, Vector2 Forward, float H
     }
 
     /// <summary>The clear gap between two rectangles (0 when they touch): the nearest corner of either to the other.</summary>
-    public static float Gap(GroundBox a, GroundBox b) =>
-        MathF.Min(a.Corners().Min(b.DistanceTo), b.Corners().Min(a.DistanceTo));
+    public static float Gap(GroundBox a, GroundBox b) => MathF.Min(NearestCorner(a, b), NearestCorner(b, a));
+
+    /// <summary>How far the corner of <paramref name="from"/> nearest to <paramref name="to"/> lies outside it (a scenario asks this of every cone every step).</summary>
+    private static float NearestCorner(GroundBox from, GroundBox to)
+    {
+        float nearest = float.PositiveInfinity;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float along = corner < 2 ? -from.HalfLength : from.HalfLength;
+            float across = corner % 2 == 0 ? -from.HalfWidth : from.HalfWidth;
+            nearest = MathF.Min(nearest, to.DistanceTo(from.Centre + from.Forward * along + from.Right * across));
+        }
+        return nearest;
+    }
 
     /// <summary>Seconds looked ahead for a collision, and the step of the look.</summary>
     public const float Horizon = 6f, HorizonStep = 0.1f;
+
+    /// <summary>The gap at which two rectangles count as touching, m.</summary>
+    private const float Touching = 0.02f;
 
     /// <summary>
     /// The time until two rectangles moving on at their present velocities would touch, or
@@ -37,8 +52,12 @@ public readonly record struct GroundBox(Vector2 Centre, Vector2 Forward, float H
     /// </summary>
     public static float TimeToCollision(GroundBox a, Vector2 velocityA, GroundBox b, Vector2 velocityB)
     {
+        // The gap closes no faster than the two move towards each other: rectangles farther apart
+        // than that closing (with a metre to spare) cannot touch within the horizon.
+        float closing = (velocityA - velocityB).Length() * Horizon;
+        if (Gap(a, b) > closing + Touching + 1f) return float.PositiveInfinity;
         for (float t = 0; t <= Horizon; t += HorizonStep)
-            if (Gap(a with { Centre = a.Centre + velocityA * t }, b with { Centre = b.Centre + velocityB * t }) <= 0.02f) return t;
+            if (Gap(a with { Centre = a.Centre + velocityA * t }, b with { Centre = b.Centre + velocityB * t }) <= Touching) return t;
         return float.PositiveInfinity;
     }
 }

@@ -202,10 +202,13 @@ public partial class RCCP_Demopb
         pbAutoGearScrollbar.AutoDW = 2;
     }
 
+    /// <summary>The speed as the read-out shows it: three decimals, "0.000" at rest.</summary>
+    private static string SpeedReadOut(float speed) => speed.ToString("0.000", CultureInfo.InvariantCulture);
+
     protected override void Update()
     {
-        if (SuduText is not null)
-            SuduText.Content = Sudu == 0f ? "0.000" : Sudu.ToString(CultureInfo.InvariantCulture);
+        // Three decimals, always: a figure whose length changes every frame flickers and cannot be read.
+        if (SuduText is not null) SuduText.Content = SpeedReadOut(Sudu);
         if (ganziflage && jiaodu > -90f && ganzi is not null)
         {
             ganzi.LocalEulerAngles = new System.Numerics.Vector3(jiaodu, -90f, 0f);

@@ -27,6 +27,12 @@ public sealed class LaneVehicle : Component
     /// <summary>Within this of the lane's line, sideways, the learner's car counts as in the lane, m.</summary>
     public const float LaneHalfWidth = 2.2f;
 
+    /// <summary>Room the vehicle wants beside its side for something to count as out of its way, m.</summary>
+    public const float SideClearance = 0.3f;
+
+    /// <summary>Spacing of the points round the learner's body that are looked for in the path, m.</summary>
+    private const float OutlineStep = 0.5f;
+
     /// <summary>How far ahead the vehicle looks for something in its lane, m.</summary>
     public const float LookAhead = 60f;
 
@@ -43,6 +49,9 @@ public sealed class LaneVehicle : Component
     /// <summary>Half the vehicle's length, m: gaps are kept from its front.</summary>
     public float HalfLength = 2.3f;
 
+    /// <summary>Half the vehicle's width, m: what stands nearer its path than this and <see cref="SideClearance"/> is in its way.</summary>
+    public float HalfWidth = 0.9f;
+
     /// <summary>Where it starts along the line, m.</summary>
     public float Distance;
 
@@ -58,8 +67,7 @@ public sealed class LaneVehicle : Component
     public float Speed { get; private set; }
 
     private LineFollower? follower;
-    private Transform? learner;
-    private float learnerHalfLength;
+    private readonly LearnerCar learner = new();
     private bool released;
 
     public float LineLength => follower?.Length ?? 0;
@@ -77,10 +85,10 @@ public sealed class LaneVehicle : Component
     protected override void FixedUpdate()
     {
         float dt = Time.FixedDeltaTime;
-        FindLearner();
-        released |= WaitUntilLearnerWithin <= 0 || learner is not null
-            && Vector3.Distance(learner.Position, Transform.Position) < WaitUntilLearnerWithin;
-        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead())) : 0f;
+        var car = learner.Find();
+        released |= WaitUntilLearnerWithin <= 0 || car is not null
+            && Vector3.Distance(car.Position, Transform.Position) < WaitUntilLearnerWithin;
+        float wanted = released ? MathF.Min(CruiseSpeed, SpeedToStopWithin(ClearAhead(car))) : 0f;
         Speed = wanted > Speed ? MathF.Min(wanted, Speed + Acceleration * dt) : MathF.Max(wanted, Speed - HardestBraking * dt);
         Distance += Speed * dt;
         if (Distance >= LineLength)
@@ -99,7 +107,7 @@ public sealed class LaneVehicle : Component
     private static float SpeedToStopWithin(float room) => room <= 0 ? 0f : MathF.Sqrt(2f * Braking * room);
 
     /// <summary>Room ahead before the vehicle must stand: to the next vehicle, the learner's car or a stop line at red.</summary>
-    private float ClearAhead()
+    private float ClearAhead(Transform? car)
     {
         float room = LookAhead;
         float front = Distance + HalfLength;
@@ -109,9 +117,14 @@ public sealed class LaneVehicle : Component
             float gap = other.Distance - other.HalfLength - front;
             if (other.Distance > Distance) room = MathF.Min(room, gap - StandingGap);
         }
-        if (learner is not null && Project(new Vector2(learner.Position.X, learner.Position.Z)) is var (along, across)
+        if (car is not null && Project(new Vector2(car.Position.X, car.Position.Z)) is var (along, across)
             && along > Distance && MathF.Abs(across) < LaneHalfWidth)
-            room = MathF.Min(room, along - learnerHalfLength - front - StandingGap);
+            room = MathF.Min(room, along - learner.HalfLength - front - StandingGap);
+        // A learner's car across the lane (a bus turning round in moves) blocks it wherever its centre is.
+        if (car is not null)
+            foreach (var point in learner.Outline(OutlineStep))
+                if (Project(point) is var (pointAlong, pointAcross) && pointAlong > front && MathF.Abs(pointAcross) < HalfWidth + SideClearance)
+                    room = MathF.Min(room, pointAlong - front - StandingGap);
         foreach (var stop in StopLines)
         {
             float toLine = stop.At - front;
@@ -144,14 +157,5 @@ public sealed class LaneVehicle : Component
             bestAcross = Vector2.Dot(point - nearest, right);
         }
         return (bestAlong, bestAcross);
-    }
-
-    private void FindLearner()
-    {
-        if (learner is not null) return;
-        if (FindObjectOfType<DrivingTestRule>() is not { } examiner) return;
-        learner = examiner.Transform;
-        var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
-        learnerHalfLength = footprint is null ? 2.5f : footprint.Size.Z / 2f;
     }
 }

@@ -36,8 +36,7 @@ public sealed class Pedestrian : Component
     public float KerbFromMiddle = float.MaxValue, KerbHeight;
 
     private Rigidbody? body;
-    private Transform? learner;
-    private float learnerReach;
+    private readonly LearnerCar learner = new();
     private float progress;
     private float waited;
     private bool towardsTo = true;
@@ -83,15 +82,9 @@ public sealed class Pedestrian : Component
 
     private bool InTheCarsWay(float at)
     {
-        if (learner is null && FindObjectOfType<DrivingTestRule>() is { } examiner)
-        {
-            learner = examiner.Transform;
-            var footprint = learner.FindDeep("BodyFootprint")?.GameObject.GetComponent<BoxCollider>();
-            learnerReach = (footprint?.Size.Z ?? 5f) / 2f + Clearance;
-        }
-        if (learner is null) return false;
+        if (learner.Find() is not { } car) return false;
         Vector2 p = Vector2.Lerp(From, To, at);
-        return Vector2.Distance(p, new Vector2(learner.Position.X, learner.Position.Z)) < learnerReach;
+        return Vector2.Distance(p, new Vector2(car.Position.X, car.Position.Z)) < learner.HalfLength + Clearance;
     }
 
     private void Place()

@@ -13,7 +13,9 @@ namespace Kaochang.Vehicle;
 /// motor torque and brake torque, places the visible wheels on the simulated ones and bends
 /// the engine sound with the throttle. The gear only sets the direction, and a creep torque
 /// keeps the car moving at walking pace with the throttle at rest; the engine of the real-clutch
-/// setting (<see cref="EngineDrive"/>) only takes the drive away while it is stalled.
+/// setting (<see cref="EngineDrive"/>) only takes the drive away while it is stalled or at its rev
+/// limit. The drive never puts more than <see cref="maxPower"/> into the road, so at speed the
+/// push falls off as a real engine's does.
 /// </summary>
 public sealed class Dot_Truck_Controller : Component
 {
@@ -25,6 +27,9 @@ public sealed class Dot_Truck_Controller : Component
 
     /// <summary>Road-wheel steer angle in degrees at full steering-wheel lock.</summary>
     public float maxSteeringAngle;
+
+    /// <summary>Power the drive can put into the road, W: above the speed where the torque meets it, the drive force is this over the speed.</summary>
+    public float maxPower = float.PositiveInfinity;
 
     /// <summary>Brake torque per wheel added by the handbrake, N·m.</summary>
     public float maxHandbrakeTorque = 5000f;
@@ -74,7 +79,8 @@ public sealed class Dot_Truck_Controller : Component
         motor = maxMotorTorque * SJYMDX + sudukongzhi;
         bool automatic = GameManager.GearState == ItemCatalogue.AutomaticGear;
         if (!automatic) motor *= pbCluth.dx;
-        if (!EngineDrive.Running) motor = 0f;
+        if (!EngineDrive.Running || EngineDrive.FuelCut) motor = 0f;
+        motor = PowerLimited(motor);
 
         // A lock of 0 means no driving scene has set the wheel up yet: no steering rather than a division by zero.
         float steer = pbSteeringWheel.pbjiaodu == 0 ? 0f : maxSteeringAngle * pbSteeringWheel.jiao / pbSteeringWheel.pbjiaodu;
@@ -104,6 +110,25 @@ public sealed class Dot_Truck_Controller : Component
             PlaceWheelMeshes(axle);
         }
     }
+
+    /// <summary>
+    /// The base torque cut down so that the power it puts into the driven wheels (their torque
+    /// times their turning speed) stays within <see cref="maxPower"/>; below the speed where the
+    /// two meet the torque is left as it is. A wheel spinning on the road takes power as it turns,
+    /// so wheelspin stays within what the engine can give.
+    /// </summary>
+    public float PowerLimited(float torque)
+    {
+        float turning = 0f;
+        foreach (var axle in truck_Infos)
+            if (axle.motor) turning += DrivenTurning(axle.leftWheel) + DrivenTurning(axle.rightWheel);
+        float power = MathF.Abs(torque) * turning;
+        return power <= maxPower ? torque : torque * maxPower / power;
+    }
+
+    /// <summary>The wheel's turning speed as the drive sees it, rad/s: its spin times its reduction.</summary>
+    private static float DrivenTurning(WheelCollider? wheel) =>
+        wheel is null ? 0f : MathF.Abs(wheel.Rpm) * MathF.PI / 30f * wheel.DriveRatio;
 
     /// <summary>Throttle travel to drive factor, in steps: ×0.05 up to 0.3, ×0.1 up to 0.9, ×0.3 above.</summary>
     public static float ShapeThrottle(float travel) => travel switch

@@ -10,8 +10,8 @@ namespace Kaochang.Vehicle;
 /// <summary>
 /// Fits the engine of the real-clutch setting to the car: when the scene starts with the setting
 /// on and a manual gearbox, it feeds <see cref="EngineModel"/> the controls every physics step,
-/// publishes whether the engine runs (the drive model gives no drive while it does not) and its
-/// speed (the rev counter), and reports a stall while moving off to the examiner. With the
+/// publishes whether the engine runs (the drive model gives no drive while it does not or while
+/// its rev limiter cuts the fuel) and its speed (the rev counter), and reports a stall while moving off to the examiner. With the
 /// setting off it does nothing and the engine counts as always running.
 /// </summary>
 public sealed class EngineDrive : Component
@@ -24,6 +24,9 @@ public sealed class EngineDrive : Component
 
     /// <summary>The engine turns; always true without the real clutch.</summary>
     public static bool Running = true;
+
+    /// <summary>The rev limiter has cut the fuel (the drive model gives no drive); always false without the real clutch.</summary>
+    public static bool FuelCut;
 
     /// <summary>Engine speed in revolutions per minute; 0 without the real clutch.</summary>
     public static float Rpm;
@@ -51,6 +54,7 @@ public sealed class EngineDrive : Component
         Fitted = RealClutchSetting.On && GameManager.GearState != ItemCatalogue.AutomaticGear;
         Model = Fitted ? new EngineModel() : null;
         Running = true;
+        FuelCut = false;
         Rpm = Model?.Rpm ?? 0f;
         Current = this;
     }
@@ -68,6 +72,7 @@ public sealed class EngineDrive : Component
         else if (speed > EngineModel.MovingOffSpeed) movingOff = false;
         var cause = Model.Step(Time.FixedDeltaTime, Gear(), pbCluth.dx, pbThrottle.dx, speed, pbHandBrake.pbHandBrake_State, pbBrake.dx > BrakingTravel);
         Running = Model.Running;
+        FuelCut = Model.FuelCut;
         Rpm = Model.Rpm;
         SoundAsTheEngine();
         if (cause == StallCause.None) return;

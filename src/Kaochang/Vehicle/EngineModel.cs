@@ -20,7 +20,8 @@ public enum StallCause
 /// down, is pulled towards the road's speed as the clutch comes up, and stalls when the clutch
 /// comes up too fast for the load, in too high a gear, or when the car is braked to a stop in
 /// gear. Its idle control holds it at idle otherwise (the drive model's creep is that idle
-/// pulling the car). It knows nothing of the controls: <see cref="EngineDrive"/> feeds it every
+/// pulling the car), and its rev limiter cuts the fuel at the redline, so each gear has its top
+/// speed (first about 38 km/h, fifth about 170). It knows nothing of the controls: <see cref="EngineDrive"/> feeds it every
 /// physics step.
 /// </summary>
 public sealed class EngineModel
@@ -58,6 +59,12 @@ public sealed class EngineModel
     /// <summary>Engine speed, revolutions per minute.</summary>
     public float Rpm { get; private set; } = IdleRpm;
 
+    /// <summary>
+    /// The rev limiter has cut the fuel: the road turns the engine through the clutch to its
+    /// redline, so it drives no more until the car slows or a higher gear is chosen.
+    /// </summary>
+    public bool FuelCut { get; private set; }
+
     private float lastEngagement = -1f;
 
     /// <summary>
@@ -70,6 +77,7 @@ public sealed class EngineModel
     {
         float releaseRate = lastEngagement < 0 || seconds <= 0 ? 0f : MathF.Max(0f, (engagement - lastEngagement) / seconds);
         lastEngagement = engagement;
+        FuelCut = false;
         if (!Running)
         {
             Rpm = 0f;
@@ -84,11 +92,14 @@ public sealed class EngineModel
         float road = MathF.Abs(speed) * RpmPerMetrePerSecond[gear < 0 ? 0 : Math.Min(gear, 5)];
         float share = Math.Clamp((engagement - BitePoint) / (FullEngagement - BitePoint), 0f, 1f);
         float held = braking ? road : MathF.Max(road, IdleRpm);
-        Rpm = MathF.Min(RedlineRpm, free + (held - free) * share);
+        float turning = free + (held - free) * share;
+        FuelCut = turning >= RedlineRpm;
+        Rpm = MathF.Min(RedlineRpm, turning);
         var cause = StallCheck(gear, engagement, releaseRate, throttle, speed, loaded, braking, road);
         if (cause != StallCause.None)
         {
             Running = false;
+            FuelCut = false;
             Rpm = 0f;
         }
         return cause;

@@ -146,6 +146,36 @@ public class RenderSmokeTests : EngineTest
     }
 
     [WindowFact]
+    public void A_shadow_kept_while_nothing_moves_follows_the_car_when_it_moves()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke shadow");
+        var camera = BuildYard();
+        string path = Path.Combine(Path.GetTempPath(), $"kaochang-shadow-{Guid.NewGuid():N}.png");
+        static float Brightness(Color c) => (c.R + c.G + c.B) / 3;
+        (float Old, float New) Shadows()
+        {
+            host.ScreenshotPath = path;
+            host.Frame();
+            var shot = Texture2D.Load(path);
+            File.Delete(path);
+            float At(Vector3 world)
+            {
+                Vector3 s = camera.WorldToScreenPoint(world);
+                return Brightness(shot.GetPixel((int)s.X, shot.Height - 1 - (int)s.Y));
+            }
+            return (At(new Vector3(1.1f, 0, 0)), At(new Vector3(-4.9f, 0, 0)));
+        }
+
+        host.Frame();
+        var still = Shadows(); // nothing moved: the map of the frame before is used
+        Assert.True(still.Old < still.New * 0.75f, $"the car's shadow {still.Old} vs the open ground {still.New}");
+
+        GameObject.Find("Car")!.Transform.Position += new Vector3(-6, 0, 0);
+        var moved = Shadows();
+        Assert.True(moved.New < moved.Old * 0.75f, $"the moved car's shadow {moved.New} vs where it was {moved.Old}");
+    }
+
+    [WindowFact]
     public void Off_screen_picture_reads_back_upright_into_a_texture()
     {
         using var host = new WindowHost(1280, 720, "render smoke");

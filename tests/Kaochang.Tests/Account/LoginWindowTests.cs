@@ -25,20 +25,20 @@ public class LoginWindowTests : AccountTest
         using var window = new WindowHost(1280, 720, "login smoke");
         Scenes.RegisterAll();
         SceneManager.LoadNow(SceneNames.Login);
-        var before = Shoot(window, BeforePath);
+        var before = WindowScreenshot.Shot(window, BeforePath);
         var signIn = At(before, "BTwxlogin");
         Assert.True(signIn.G > 2 * signIn.R && signIn.G > 1.3f * signIn.B, $"the green sign-in button shows: {signIn}");
         var defaultPicture = At(before, "UserImage", 0.12f, 0.6f);
 
         var page = EngineObject.FindObjectOfType<LoginTest>()!;
         page.WxLogin();
-        var toast = Shoot(window, ToastPath);
+        var toast = WindowScreenshot.Shot(window, ToastPath);
         var bubble = At(toast, "Bubble", 0.05f, 0.5f);
         Assert.True(bubble.R < 0.3f && bubble.G < 0.3f && bubble.B < 0.3f, $"the dark toast bubble shows: {bubble}");
 
         page.check();
         page.WxLogin();
-        var dialog = Shoot(window, DialogPath);
+        var dialog = WindowScreenshot.Shot(window, DialogPath);
         var card = At(dialog, "Card", 0.05f, 0.5f);
         Assert.True(card.R > 0.95f && card.G > 0.95f && card.B > 0.95f, $"the white authorisation card shows: {card}");
         EngineObject.FindObjectOfType<AuthorisationDialog>()!.Confirm("learner");
@@ -50,23 +50,12 @@ public class LoginWindowTests : AccountTest
             window.Frame();
         }
 
-        var after = Shoot(window, AfterPath);
+        var after = WindowScreenshot.Shot(window, AfterPath);
         var signOut = At(after, "BTwxlogout");
         Assert.True(signOut.R > 2 * signOut.G && signOut.R > 2 * signOut.B, $"the red sign-out button shows: {signOut}");
         var profilePicture = At(after, "UserImage", 0.12f, 0.6f);
         Assert.False(IsNear(profilePicture, defaultPicture), $"the profile picture {profilePicture} replaced the default one {defaultPicture}");
         Assert.Equal("Learner", GameObject.Find("UserName")!.GetComponent<Text>()!.Content);
-    }
-
-    private static Texture2D Shoot(WindowHost window, string path)
-    {
-        File.Delete(path);
-        window.Frame();
-        window.ScreenshotPath = path;
-        window.Frame();
-        var shot = Texture2D.Load(path);
-        Assert.False(shot.IsPlaceholder, "the screenshot was not written");
-        return shot;
     }
 
     /// <summary>The screenshot's colour at a point of an object's rectangle, given as fractions of its width and height.</summary>

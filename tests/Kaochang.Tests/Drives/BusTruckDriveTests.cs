@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>Drive scripts of the folder on the bus and truck ground with the real buses and trucks, judged by the real examiner.</summary>
-public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
+public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
     [Fact]
     public void The_pile_test_meets_its_fourteen_points_in_order()
@@ -16,13 +16,6 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
         Assert.True(points.IndexOf(2) > new[] { 1, 3, 4 }.Max(points.IndexOf));
         Assert.True(points.IndexOf(13) > Enumerable.Range(1, 12).Max(points.IndexOf));
         Assert.Equal(14, points[^1]);
-    }
-
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
     }
 
     [Theory]
@@ -46,9 +39,9 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     public void Along_the_course_line_the_item_passes_with_full_marks(string script)
     {
         var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(result);
+        // The good driver's body touches nothing: no pole, no ramp's foot under a long overhang.
+        Assert.DoesNotContain(result.Events, e => e.Kind == DriveEventLog.Contact);
     }
 
     [Theory]
@@ -61,6 +54,7 @@ public class BusTruckDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-obstacles-straight.json", "碰触障碍物，扣100分", 100)]
     [InlineData("bus-narrow-u-turn-over-five-minutes.json", "运行时超过5分钟，扣100分", 100)]
     [InlineData("bus-pile-test-straight-to-finish.json", "未按规定完成项目,扣100分", 100)]
+    [InlineData("bus-pile-test-touches-a-pole.json", "车辆碰撞，扣100分", 100)]
     [InlineData("bus-hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100)]
     [InlineData("bus-curve-stop.json", "中途停车，扣100分", 100)]
     [InlineData("bus-side-parking-no-indicator.json", "出库时不使用或错误使用转向灯，扣10分", 10)]

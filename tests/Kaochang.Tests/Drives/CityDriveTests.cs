@@ -7,15 +7,8 @@ namespace Kaochang.Tests.Drives;
 /// The real-scene items driven in the real district with the real car: each to its target
 /// area along the good driver's line, and each into something solid.
 /// </summary>
-public class CityDriveTests(ITestOutputHelper output) : DriveHarness
+public class CityDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
     private static IEnumerable<string> Prompts(DriveResult result) =>
         result.Events.Where(e => e.Kind == DriveEventLog.Prompt).Select(e => e.Text);
 

@@ -4,33 +4,8 @@ using Xunit.Abstractions;
 namespace Kaochang.Tests.Drives;
 
 /// <summary>Drive scripts of the folder on the real subject-two courses with the real car, judged by the real examiner.</summary>
-public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
+public class CourseDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
-    [Fact]
-    public void The_right_angle_turn_with_the_indicator_on_and_off_passes_with_full_marks()
-    {
-        var result = Drive("right-angle-turn.json");
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
-    }
-
-    [Fact]
-    public void Reverse_parking_along_the_course_line_passes_with_full_marks()
-    {
-        var result = Drive("reverse-parking.json");
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
-    }
-
     [Theory]
     [InlineData("hill-start-small-roll-back.json", "溜车距离小于30cm，扣10分", 10, 0.1f, 0.3f)]
     [InlineData("hill-start-roll-back.json", "溜车距离大于30cm，扣100分", 100, 0.3f, 0.32f)]
@@ -47,25 +22,21 @@ public class CourseDriveTests(ITestOutputHelper output) : DriveHarness
     [Fact]
     public void Moving_off_on_the_hill_by_hand_on_a_light_throttle_climbs_away_without_rolling_back()
     {
-        var result = Drive("hill-start-light-throttle.json");
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive("hill-start-light-throttle.json"));
     }
 
     [Theory]
+    [InlineData("right-angle-turn.json")] // the indicator on and off on the way
     [InlineData("right-angle-turn-right.json")]
+    [InlineData("reverse-parking.json")]
     [InlineData("reverse-parking-left.json")]
     [InlineData("side-parking.json")]
     [InlineData("curve.json")]
     [InlineData("curve-right-first.json")]
     [InlineData("five-item-exam.json")]
-    public void The_mirrored_courses_side_parking_the_curves_and_the_five_item_exam_along_their_lines_pass_with_full_marks(string script)
+    public void Each_course_driven_along_its_line_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Fact]

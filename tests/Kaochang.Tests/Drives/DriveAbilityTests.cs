@@ -17,7 +17,7 @@ public class DriveAbilityTests : DriveHarness
     private const string MoveOff =
         "{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"1\"}, {\"do\":\"handbrake\"}, {\"do\":\"brake\",\"value\":0}, {\"do\":\"clutch\",\"value\":1}, ";
 
-    private static DriveResult Drive(string steps)
+    private static DriveResult DriveSteps(string steps)
     {
         DriveSceneFixture.OpenGround();
         return Run("{" + Selection + ", \"steps\": [" + steps + "] }");
@@ -30,7 +30,7 @@ public class DriveAbilityTests : DriveHarness
     [Fact]
     public void Waiting_until_the_car_has_travelled_a_distance()
     {
-        var result = Drive(MoveOff + "{\"do\":\"waitUntil\",\"travelled\":3,\"timeout\":30}");
+        var result = DriveSteps(MoveOff + "{\"do\":\"waitUntil\",\"travelled\":3,\"timeout\":30}");
         Assert.DoesNotContain(result.Events, e => e.Kind == "timeout");
         float travelled = Vector2.Distance(Ground(result.Pose!.Value.Position), Marker("carPRK2MNSD"));
         Assert.InRange(travelled, 3f, 3.2f);
@@ -39,7 +39,7 @@ public class DriveAbilityTests : DriveHarness
     [Fact]
     public void Waiting_until_the_car_faces_a_heading()
     {
-        var result = Drive(MoveOff + "{\"do\":\"steer\",\"value\":540}, {\"do\":\"waitUntil\",\"heading\":-60,\"within\":1,\"timeout\":60}");
+        var result = DriveSteps(MoveOff + "{\"do\":\"steer\",\"value\":540}, {\"do\":\"waitUntil\",\"heading\":-60,\"within\":1,\"timeout\":60}");
         Assert.DoesNotContain(result.Events, e => e.Kind == "timeout");
         Assert.InRange(result.Pose!.Value.YawDegrees, -61.5f, -58.5f);
     }
@@ -47,14 +47,14 @@ public class DriveAbilityTests : DriveHarness
     [Fact]
     public void A_driveTo_stops_the_given_distance_short_of_its_target()
     {
-        var result = Drive("{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2,\"stopShort\":4}");
+        var result = DriveSteps("{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2,\"stopShort\":4}");
         Assert.InRange(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker(DriveSceneFixture.OpenTarget)), 3.8f, 4.2f);
     }
 
     [Fact]
     public void A_driveTo_that_keeps_the_gear_drives_in_the_gear_the_script_chose()
     {
-        var result = Drive("{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"2\"}, {\"do\":\"handbrake\"}," +
+        var result = DriveSteps("{\"do\":\"clutch\",\"value\":0}, {\"do\":\"gear\",\"value\":\"2\"}, {\"do\":\"handbrake\"}," +
             "{\"do\":\"driveTo\",\"target\":\"" + DriveSceneFixture.OpenTarget + "\",\"speed\":2,\"keepGear\":true}");
         Assert.Equal("2", pbManualGear.XSManualDW);
         Assert.True(Vector2.Distance(Ground(result.Pose!.Value.Position), Marker(DriveSceneFixture.OpenTarget)) < 0.3f);
@@ -63,7 +63,7 @@ public class DriveAbilityTests : DriveHarness
     [Fact]
     public void The_result_gives_the_final_pose_and_every_selection_field()
     {
-        var result = Drive("{\"do\":\"wait\",\"seconds\":1}");
+        var result = DriveSteps("{\"do\":\"wait\",\"seconds\":1}");
         using var json = System.Text.Json.JsonDocument.Parse(result.ToJson());
         var pose = json.RootElement.GetProperty("pose");
         Vector2 marker = Marker("carPRK2MNSD");

@@ -8,15 +8,8 @@ namespace Kaochang.Tests.Drives;
 /// width gate on K2modelFBK4; the motorway and the mountain bends on the bus ground) with the real
 /// car, bus or truck, judged by the real examiner.
 /// </summary>
-public class RoadConditionDriveTests(ITestOutputHelper output) : DriveHarness
+public class RoadConditionDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
     [Theory]
     [InlineData("tunnel.json")]
     [InlineData("bus-tunnel.json")]
@@ -28,10 +21,7 @@ public class RoadConditionDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("bus-mountain-bends.json")]
     public void Driven_as_the_item_asks_it_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]

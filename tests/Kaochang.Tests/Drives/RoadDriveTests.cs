@@ -12,15 +12,8 @@ namespace Kaochang.Tests.Drives;
 /// junction, the lane change, the school zone, the bus stop and overtaking (past the real slow vehicle) to a pass with full marks, and
 /// with a typical fault to its exact deduction; the bus/truck family too.
 /// </summary>
-public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
+public class RoadDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
     [Theory]
     [InlineData("road-moving-off.json")]
     [InlineData("road-moving-off-automatic.json")]
@@ -60,12 +53,11 @@ public class RoadDriveTests(ITestOutputHelper output) : DriveHarness
     [InlineData("road-overtaking-bus.json")]
     [InlineData("road-meeting-bus.json")]
     [InlineData("road-u-turn-bus.json")]
+    [InlineData("road-u-turn-coach.json")]
+    [InlineData("road-u-turn-city-bus.json")]
     public void Each_road_item_done_in_order_passes_with_full_marks(string script)
     {
-        var result = Drive(script);
-        Assert.Equal(DriveResult.Passed, result.Verdict);
-        Assert.Empty(result.Records);
-        Assert.Equal(100, result.Score);
+        AssertFullMarks(Drive(script));
     }
 
     [Theory]

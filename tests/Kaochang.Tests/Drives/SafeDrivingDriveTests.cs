@@ -8,15 +8,8 @@ namespace Kaochang.Tests.Drives;
 /// reacting in time (the careful driver stops at the scenario's lookout, or keeps the line and its
 /// speed), once not; each ends with its line on how it went.
 /// </summary>
-public class SafeDrivingDriveTests(ITestOutputHelper output) : DriveHarness
+public class SafeDrivingDriveTests(ITestOutputHelper output) : DriveHarness(output)
 {
-    private DriveResult Drive(string script)
-    {
-        var result = RunFile(script);
-        output.WriteLine(result.ToJson());
-        return result;
-    }
-
     private static string[] Lines(DriveResult result) =>
         result.Events.Where(e => e.Kind == DriveEventLog.Prompt && e.Text != "碰撞！").Select(e => e.Text).ToArray();
 

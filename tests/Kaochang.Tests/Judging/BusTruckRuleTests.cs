@@ -24,10 +24,7 @@ public class BusTruckRuleTests : JudgeTest
         new GameObject(BusTruckTags.UTurnFinishObject);
         foreach (var probe in BusTruckTags.ObstacleProbes) new GameObject(probe);
         // A car footprint like the real one's, and a bay of the running item 3 m wide and 8 m deep round z = 20.
-        var body = new GameObject("CarBodyCollider", GameObject.Find("Car")!.Transform);
-        var footprint = new GameObject("BodyFootprint", body.Transform).AddComponent<BoxCollider>();
-        footprint.IsTrigger = true;
-        footprint.Size = new Vector3(1.8f, 0.4f, 4.6f);
+        AddBodyFootprint(new Vector3(1.8f, 0.4f, 4.6f));
         var bay = new GameObject("库位乙");
         bay.Transform.Position = new Vector3(0, 0, BayMiddle);
         var area = bay.AddComponent<TargetArea>();

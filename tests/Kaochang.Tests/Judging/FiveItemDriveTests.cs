@@ -45,8 +45,8 @@ public class FiveItemDriveTests(ITestOutputHelper output) : CourseDriveTest
         // The last metres at creeping pace, off the throttle.
         DriveUntil(() => BumperS(hill) >= brakeAt, () =>
         {
-            bool near = BumperS(hill) > brakeAt - 4f;
-            SetControls(throttle: near && Rule.Speed > 1f ? 0.1f : 0.5f, brake: near && Rule.Speed > 1.2f ? 0.2f : 0f);
+            bool near = BumperS(hill) > brakeAt - 6f;
+            SetControls(throttle: near && Rule.Speed > 1f ? 0.1f : 0.5f, brake: near && Rule.Speed > 1.2f ? 0.3f : 0f);
         }, what: "the climb to the stop line");
         SetControls(clutch: 0, throttle: 0, brake: 1);
         DriveUntil(() => Rule.RKResultflage, seconds: 5, what: "the stop");

@@ -51,6 +51,15 @@ public abstract class JudgeTest : ProgramTest, IDisposable
         Host.Frame();
     }
 
+    /// <summary>Gives the car a body footprint of <paramref name="size"/> where the real car has it ("CarBodyCollider/BodyFootprint").</summary>
+    protected static void AddBodyFootprint(Vector3 size)
+    {
+        var set = new GameObject("CarBodyCollider", GameObject.Find("Car")!.Transform);
+        var footprint = new GameObject("BodyFootprint", set.Transform).AddComponent<BoxCollider>();
+        footprint.IsTrigger = true;
+        footprint.Size = size;
+    }
+
     protected void Enter(string tag) => Rule.Entered(TaggedCollider.Make(tag));
 
     protected void Touch(string tag) => Rule.Touched(TaggedCollider.Make(tag, trigger: false));

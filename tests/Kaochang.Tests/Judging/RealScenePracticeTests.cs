@@ -20,11 +20,7 @@ public class RealScenePracticeTests : JudgeTest
 
     protected override void BuildMore()
     {
-        var car = GameObject.Find("Car")!;
-        var set = new GameObject("CarBodyCollider", car.Transform);
-        var footprint = new GameObject("BodyFootprint", set.Transform).AddComponent<BoxCollider>();
-        footprint.IsTrigger = true;
-        footprint.Size = new Vector3(1.8f, 0.4f, 4.6f);
+        AddBodyFootprint(new Vector3(1.8f, 0.4f, 4.6f));
         var area = new GameObject(StreetTags.TargetArea) { Tag = StreetTags.TargetArea };
         area.Transform.Position = AreaCentre;
         var target = area.AddComponent<TargetArea>();

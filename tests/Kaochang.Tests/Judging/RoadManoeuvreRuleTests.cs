@@ -14,16 +14,8 @@ namespace Kaochang.Tests.Judging;
 /// end volume or by a wrong control, the speed steps, the red light and the lane volumes, each
 /// case written as the learner's events in order and the board they leave.
 /// </summary>
-public class RoadManoeuvreRuleTests : JudgeTest
+public class RoadManoeuvreRuleTests : RoadStepTest
 {
-    private static readonly Sprite Right = new("Right", new Texture2D(1, 1)), Wrong = new("Wrong", new Texture2D(1, 1));
-
-    protected override void BuildMore()
-    {
-        var canvas = GameObject.Find("Canvas")!.Transform;
-        for (int step = 1; step <= 7; step++) UiFactory.Image(canvas, $"K3step{step}Image", Color.White);
-    }
-
     private void StartRoad(string item)
     {
         GameManager.KM = ItemCatalogue.SubjectThree;
@@ -31,20 +23,13 @@ public class RoadManoeuvreRuleTests : JudgeTest
         GameManager.ModeLX = ItemCatalogue.Exam;
         GameManager.GearState = ItemCatalogue.ManualGear;
         GameManager.LK14flage = false;
-        SpiritClip.RightSpr = Right;
-        SpiritClip.WrongSpr = Wrong;
+        UseStepMarks();
         pbBrake.dx = 0;
         LightController.Light_Indicator = "OFF";
         StartScene();
         SetSpeed(5);
         RCCP_Demopb.Zhuikanflage = RCCP_Demopb.Yhuikanflage = false;
     }
-
-    private string Board(int steps) => string.Concat(Enumerable.Range(1, steps).Select(step =>
-    {
-        var sprite = GameObject.Find($"K3step{step}Image")!.GetComponent<Image>()!.Sprite;
-        return sprite == Right ? "+" : sprite == Wrong ? "x" : ".";
-    }));
 
     /// <summary>
     /// The events, one a frame: "b"/"B" brake off/on, "L"/"R"/"o" indicator, "l"/"r" look-back,

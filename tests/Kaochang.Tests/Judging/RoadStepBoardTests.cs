@@ -14,14 +14,11 @@ namespace Kaochang.Tests.Judging;
 /// control or by their end volume, the delayed 100 points, the pass on "考试通过", the combined
 /// route's hand-over and the teaching arrow, with the controls set as a learner would set them.
 /// </summary>
-public class RoadStepBoardTests : JudgeTest
+public class RoadStepBoardTests : RoadStepTest
 {
-    private static readonly Sprite Right = new("Right", new Texture2D(1, 1)), Wrong = new("Wrong", new Texture2D(1, 1));
-
     protected override void BuildMore()
     {
-        var canvas = GameObject.Find("Canvas")!.Transform;
-        for (int step = 1; step <= 7; step++) UiFactory.Image(canvas, $"K3step{step}Image", Color.White);
+        base.BuildMore();
         new GameObject("arrowImage");
     }
 
@@ -33,8 +30,7 @@ public class RoadStepBoardTests : JudgeTest
         GameManager.ModeLX = mode;
         GameManager.GearState = automatic ? ItemCatalogue.AutomaticGear : ItemCatalogue.ManualGear;
         GameManager.LK14flage = route;
-        SpiritClip.RightSpr = Right;
-        SpiritClip.WrongSpr = Wrong;
+        UseStepMarks();
         pbCluth.dx = 1;
         pbBrake.dx = 0;
         pbManualGear.XSManualDW = "0";
@@ -44,16 +40,6 @@ public class RoadStepBoardTests : JudgeTest
         StartScene();
         RCCP_Demopb.labaState = RCCP_Demopb.Zhuikanflage = RCCP_Demopb.Yhuikanflage = false;
     }
-
-    /// <summary>The board as a string of step marks: "+" passed, "x" failed, "." open.</summary>
-    private string Board(int steps) => string.Concat(Enumerable.Range(1, steps).Select(step =>
-    {
-        var image = GameObject.Find($"K3step{step}Image")!.GetComponent<Image>()!;
-        string mark = image.Sprite == Right ? "+" : image.Sprite == Wrong ? "x" : ".";
-        int result = (int)typeof(DrivingTestRule).GetField($"K3step{step}Result")!.GetValue(Rule)!;
-        Assert.Equal(mark, result switch { 1 => "+", -1 => "x", _ => "." });
-        return mark;
-    }));
 
     private string[] Messages => Rule.records.Select(r => r.item).ToArray();
 

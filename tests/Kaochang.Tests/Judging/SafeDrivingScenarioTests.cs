@@ -19,11 +19,7 @@ public class SafeDrivingScenarioTests : JudgeTest
 
     protected override void BuildMore()
     {
-        var car = GameObject.Find("Car")!;
-        var set = new GameObject("CarBodyCollider", car.Transform);
-        var footprint = new GameObject("BodyFootprint", set.Transform).AddComponent<BoxCollider>();
-        footprint.IsTrigger = true;
-        footprint.Size = new Vector3(1.7f, 0.4f, 4.4f);
+        AddBodyFootprint(new Vector3(1.7f, 0.4f, 4.4f));
         var crossing = new GameObject("CarFromTheRight");
         var mover = crossing.AddComponent<HazardMover>();
         mover.Line = new[] { new Vector2(25f, 30f), new Vector2(-25f, 30f) };

@@ -29,10 +29,7 @@ public class NightWindowSmokeTests : ProgramTest
     private static Texture2D Shoot(WindowHost host, string name)
     {
         string path = ShotPath(name);
-        host.ScreenshotPath = path;
-        host.Frame();
-        var shot = Texture2D.Load(path);
-        Assert.False(shot.IsPlaceholder, $"no screenshot {name} was written");
+        var shot = WindowScreenshot.Take(host, path);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("KAOCHANG_SCREENSHOTS"))) File.Delete(path);
         return shot;
     }

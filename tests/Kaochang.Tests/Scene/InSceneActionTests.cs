@@ -159,8 +159,11 @@ public class InSceneActionTests : ProgramTest
 
     [Theory]
     [InlineData(0f, "0.000")]
-    [InlineData(3.25f, "3.25")]
-    public void The_speed_read_out_shows_the_speed(float speed, string shown)
+    [InlineData(0.0004f, "0.000")]
+    [InlineData(3.25f, "3.250")]
+    [InlineData(12.3456789f, "12.346")]
+    [InlineData(1.0f / 3f, "0.333")]
+    public void The_speed_read_out_shows_the_speed_with_three_decimals(float speed, string shown)
     {
         var demo = StartScene();
         RCCP_Demopb.Sudu = speed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content;
+using Kaochang.Drives;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
@@ -97,12 +98,14 @@ public class ReferencePointsWindowTests : ProgramTest
         // Frames of a fixed length: the drive is the same on a slow machine, and goes by at twice the pace of a 50 Hz frame.
         using var host = new WindowHost(1280, 720, "reference points") { FixedFrameSeconds = 0.04f };
         Scenes.RegisterAll();
-        var script = Drives.DriveScriptParser.Parse("""
+        var script = DriveScriptParser.Parse("""
             { "selection": { "KM": "科目二", "item": "倒车入库", "ModeLX": "教学模式", "GearState": "AutoGear", "Carindex": 0 },
               "steps": [ { "do": "driveTo", "target": "考试通过", "speed": 1.5 } ] }
             """);
-        var runner = new Drives.DriveRunner(script);
+        var runner = new DriveRunner(script);
         runner.ApplySelection();
+        // The on-screen controls hidden (Tab), as a learner watching the mark would: the wheel and the horn lie over it.
+        Kaochang.Scene.ControlsToggle.Hidden = true;
         SceneManager.LoadNow(script.Scene);
         bool Lit()
         {
@@ -117,8 +120,14 @@ public class ReferencePointsWindowTests : ProgramTest
             host.Frame();
         }
         Assert.True(Lit(), "the mirror's edge never lit on the bay-stop line");
-        Assert.Empty(EngineObject.FindObjectOfType<DrivingTestRule>()!.records);
+        var judge = EngineObject.FindObjectOfType<DrivingTestRule>()!;
+        Assert.Empty(judge.records);
+        // The car stops where the mark lit, as the step says, for the picture.
+        judge.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Settle(host);
+        Assert.True(Lit(), "the mirror's edge went out as the car stopped");
         WindowScreenshot.Take(host, "kaochang-reference-reverse-parking.png");
+        Kaochang.Scene.ControlsToggle.Hidden = false;
     }
 
     /// <summary>Frames until the examiner's eye has read the figures again.</summary>

@@ -89,4 +89,27 @@ public class RoadTrafficTests : ProgramTest
         Assert.NotEmpty(waiting);
         Assert.All(waiting, v => Assert.True(v.Speed < 0.01f && v.Transform.Position.X - car.Position.X > v.HalfLength + 2f, "a vehicle closed in on the learner's car"));
     }
+
+    /// <summary>
+    /// A city bus standing across the lane, turning round, its middle beyond the lane's width: the
+    /// traffic stops short of its body all the same.
+    /// </summary>
+    [Fact]
+    public void A_vehicle_stops_short_of_a_bus_standing_across_its_lane_wherever_the_bus_centre_is()
+    {
+        VehicleManager.Carindex = 7;
+        Open("掉头");
+        var car = EngineObject.FindObjectOfType<DrivingTestRule>()!.Transform;
+        // Facing south, its middle 2.6 m south of the westbound inner lane's line: the bus's body reaches across the lane.
+        car.SetPositionAndRotation(car.Position + new Vector3(0, 0, -2.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        Host.RunFrames(2);
+        var start = car.Position;
+        var inner = EngineObject.FindObjectsOfType<LaneVehicle>().Where(v => v.Lane == "WestboundInner").ToList();
+        Host.RunSeconds(90);
+        Assert.True(Vector3.Distance(start, car.Position) < 0.1f, "the learner's car was moved");
+        float halfWidth = Kaochang.Content.Vehicles.VehicleTable.At(7).Width / 2f;
+        var waiting = inner.Where(v => v.Transform.Position.X > car.Position.X && v.Transform.Position.X - car.Position.X < 30f).ToList();
+        Assert.NotEmpty(waiting);
+        Assert.All(waiting, v => Assert.True(v.Speed < 0.01f && v.Transform.Position.X - car.Position.X > v.HalfLength + halfWidth + 2f, "a vehicle closed in on the bus"));
+    }
 }

@@ -12,7 +12,7 @@ namespace Kaochang.Tests.Vehicle;
 /// <summary>A vehicle of the garage on a test ground, with the controls set as a test needs them.</summary>
 internal sealed class DriveFixture
 {
-    public DriveFixture(int carindex = 0, float grade = 0f, string item = "直角转弯")
+    public DriveFixture(int carindex = 0, float grade = 0f, string item = "直角转弯", float groundLength = 1200f)
     {
         VehicleManager.Carindex = carindex;
         GameManager.item = item;
@@ -22,7 +22,7 @@ internal sealed class DriveFixture
         var ground = new GameObject("Ground");
         ground.Transform.Rotation = Slope;
         ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), Slope);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 1200f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, groundLength);
         Car = VehicleAssembly.Prefab(figures).Instantiate();
         Car.Transform.SetPositionAndRotation(Vector3.Zero, Slope);
         Body = Car.GetComponent<Rigidbody>()!;

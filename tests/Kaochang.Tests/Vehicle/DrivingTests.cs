@@ -1,11 +1,12 @@
 using System.Numerics;
 using Kaochang.Content.Vehicles;
+using Kaochang.Platform.Core;
 using Kaochang.Tests.Content.Vehicles;
 using Kaochang.Vehicle;
 
 namespace Kaochang.Tests.Vehicle;
 
-/// <summary>How the vehicles drive: creep, top speed, braking, holding on a slope.</summary>
+/// <summary>How the vehicles drive: creep, top speed and acceleration, rolling out, braking, holding on a slope.</summary>
 public class DrivingTests : ProgramTest
 {
     public static TheoryData<int> AllVehicles() => new(Enumerable.Range(0, VehicleTable.All.Count));
@@ -75,14 +76,113 @@ public class DrivingTests : ProgramTest
         Assert.InRange(radius / figures.FullLockRadius, 0.97f, 1.03f);
     }
 
-    [Fact]
-    public void Full_throttle_passes_30_metres_per_second_within_400_metres()
+    /// <summary>
+    /// What each vehicle does at full throttle from rest in first gear with the clutch released
+    /// (the gear only sets the direction): its top speed, where its engine's power just meets
+    /// the air and the tyres, the time from rest to 100 km/h (cars) or 50 km/h (buses and trucks),
+    /// and the speed it passes within a distance (the cars 30 m/s within 400 m).
+    /// </summary>
+    private sealed record Performance(int Carindex, float TopFrom, float TopTo, float ToKmh, float SecondsFrom, float SecondsTo, float Passes, float Within);
+
+    private static readonly Performance[] Performances =
     {
-        var car = new DriveFixture();
+        new(0, 170f, 195f, 100f, 9f, 13f, 30f, 400f),
+        new(1, 185f, 210f, 100f, 8f, 12f, 30f, 400f),
+        new(2, 175f, 205f, 100f, 8f, 12f, 30f, 400f),
+        new(3, 95f, 115f, 50f, 4f, 7f, 25f, 1500f),
+        new(4, 105f, 125f, 50f, 4.5f, 8f, 25f, 1500f),
+        new(5, 95f, 115f, 50f, 4f, 7.5f, 25f, 1500f),
+        new(6, 100f, 115f, 50f, 7f, 11f, 25f, 1500f),
+        new(7, 95f, 115f, 50f, 8f, 12f, 25f, 1500f),
+        new(8, 235f, 260f, 100f, 6f, 9f, 30f, 400f),
+        new(9, 330f, 370f, 100f, 6f, 9f, 30f, 400f),
+        new(10, 340f, 380f, 100f, 3f, 5f, 30f, 400f),
+    };
+
+    public static TheoryData<int, float, bool> TopSpeedEdges()
+    {
+        var cases = new TheoryData<int, float, bool>();
+        foreach (var p in Performances)
+        {
+            cases.Add(p.Carindex, p.TopFrom, true);
+            cases.Add(p.Carindex, p.TopTo, false);
+        }
+        return cases;
+    }
+
+    /// <summary>Below its top speed the vehicle still gains at full throttle; above it the air and the tyres slow it down.</summary>
+    [Theory]
+    [MemberData(nameof(TopSpeedEdges))]
+    public void Full_throttle_gains_below_the_top_speed_and_loses_above_it(int carindex, float kmh, bool gains)
+    {
+        var car = new DriveFixture(carindex, groundLength: 3000f);
         DriveFixture.ManualInGear("1");
+        Host.RunFrames(25);
+        car.Body.Velocity = car.Body.Rotation.Forward() * (kmh / 3.6f);
         pbThrottle.dx = 1f;
-        Assert.True(Host.RunUntil(() => car.Speed > 30f || car.Along > 400f, 60));
-        Assert.True(car.Speed > 30f, $"{car.Speed} m/s at {car.Along} m");
+        Host.RunSeconds(1); // the wheels take up the road's speed
+        float before = car.Speed;
+        Host.RunSeconds(3);
+        Assert.True(gains ? car.Speed > before : car.Speed < before, $"at {kmh} km/h: {before * 3.6f} then {car.Speed * 3.6f} km/h");
+    }
+
+    [Theory]
+    [MemberData(nameof(AllVehicles))]
+    public void Full_throttle_from_rest_takes_a_real_vehicles_time_and_distance(int carindex)
+    {
+        var p = Performances[carindex];
+        var car = new DriveFixture(carindex, groundLength: 4000f);
+        DriveFixture.ManualInGear("1");
+        Host.RunFrames(25);
+        pbThrottle.dx = 1f;
+        double start = Time.FixedTime;
+        Assert.True(Host.RunUntil(() => car.Speed >= p.ToKmh / 3.6f, 60), $"{car.Speed * 3.6f} km/h after 60 s");
+        Assert.InRange(Time.FixedTime - start, p.SecondsFrom, p.SecondsTo);
+        Assert.True(Host.RunUntil(() => car.Speed > p.Passes || car.Along > p.Within, 120));
+        Assert.True(car.Speed > p.Passes, $"{car.Speed} m/s at {car.Along} m");
+    }
+
+    /// <summary>
+    /// Out of gear at 25 m/s every vehicle rolls out as a real one does: the air and the tyres
+    /// slow it by a few tenths of a metre per second each second, not by the creep's losses.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllVehicles))]
+    public void Coasting_in_neutral_at_road_speed_slows_as_a_real_vehicle(int carindex)
+    {
+        var car = new DriveFixture(carindex, groundLength: 3000f);
+        DriveFixture.ManualInGear("0");
+        Host.RunFrames(25);
+        car.Body.Velocity = car.Body.Rotation.Forward() * 25f;
+        Host.RunSeconds(1);
+        float before = car.Speed;
+        Host.RunSeconds(2);
+        float deceleration = (before - car.Speed) / 2f;
+        Assert.InRange(deceleration, 0.25f, 1.0f);
+    }
+
+    /// <summary>
+    /// The drive never puts more than the vehicle's power into its wheels (torque times their
+    /// turning speed): a full throttle at road speed is held to it, a half throttle stays below it
+    /// and keeps its torque.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 20f, 0.5f, false)]
+    [InlineData(0, 20f, 1f, true)]
+    [InlineData(7, 20f, 1f, true)]
+    [InlineData(8, 40f, 1f, true)]
+    public void The_drive_is_held_to_the_engines_power_above_the_speed_where_the_torque_meets_it(int carindex, float speed, float throttle, bool limited)
+    {
+        var car = new DriveFixture(carindex, groundLength: 3000f);
+        DriveFixture.ManualInGear("1");
+        Host.RunFrames(25);
+        car.Body.Velocity = car.Body.Rotation.Forward() * speed;
+        pbThrottle.dx = throttle;
+        Host.RunFrames(10);
+        float power = car.DrivenWheels.Sum(w => w.MotorTorque * w.DriveRatio * w.Rpm * MathF.PI / 30f);
+        float torque = car.Controller.maxMotorTorque * Dot_Truck_Controller.ShapeThrottle(throttle) + car.Controller.sudukongzhi;
+        if (limited) Assert.True(MathF.Abs(power / car.Controller.maxPower - 1f) < 0.01f, $"{power} W of {car.Controller.maxPower}");
+        else Assert.All(car.DrivenWheels, w => Assert.Equal(torque, w.MotorTorque, 0.01f));
     }
 
     [Theory]

@@ -74,4 +74,23 @@ public class EngineModelTests
         Assert.Equal(starts ? EngineModel.IdleRpm : 0f, engine.Rpm);
         Assert.False(new EngineModel().Crank(0, 0f)); // a running engine is not cranked
     }
+
+    /// <summary>The rev limiter cuts the fuel once the road turns the engine through the clutch to its redline.</summary>
+    [Theory]
+    // gear, clutch engagement, road speed m/s → fuel cut
+    [InlineData(1, 1f, 10.5f, false)]  // 5880 r/min in first
+    [InlineData(1, 1f, 10.8f, true)]   // 6048 r/min
+    [InlineData(5, 1f, 40f, false)]    // 5000 r/min in fifth
+    [InlineData(5, 1f, 48.5f, true)]
+    [InlineData(1, 0.3f, 20f, false)]  // clutch down: the engine runs free of the road
+    [InlineData(0, 1f, 20f, false)]    // neutral
+    public void The_rev_limiter_cuts_the_fuel_at_the_redline(int gear, float engagement, float speed, bool cut)
+    {
+        var engine = new EngineModel();
+        engine.Step(Step, gear, engagement, 1f, speed, false);
+        engine.Step(Step, gear, engagement, 1f, speed, false);
+        Assert.True(engine.Running);
+        Assert.Equal(cut, engine.FuelCut);
+        if (cut) Assert.Equal(EngineModel.RedlineRpm, engine.Rpm);
+    }
 }

@@ -69,4 +69,26 @@ public class RealClutchDriveTests : ProgramTest, IDisposable
         Assert.True(Host.RunUntil(() => car.Speed > 1f, 10));
         Assert.True(EngineDrive.Running);
     }
+
+    /// <summary>
+    /// With the engine fitted each gear has its top speed: full throttle in first holds the rev
+    /// counter at the redline at about 38 km/h, and second takes the car on to its own, about 67.
+    /// </summary>
+    [Fact]
+    public void Full_throttle_in_first_stops_at_the_redline_and_second_goes_on()
+    {
+        RealClutchSetting.Set(true);
+        var car = new DriveFixture(groundLength: 3000f);
+        DriveFixture.ManualInGear("1");
+        Host.RunFrames(25);
+        pbThrottle.dx = 1f;
+        Host.RunSeconds(15);
+        Assert.True(EngineDrive.Running);
+        Assert.InRange(car.Speed, 10f, 11f);
+        Assert.InRange(EngineDrive.Rpm, 5800f, EngineModel.RedlineRpm);
+
+        DriveFixture.ManualInGear("2");
+        Host.RunSeconds(5);
+        Assert.InRange(car.Speed, 17.5f, 19f); // second's own top, about 67 km/h
+    }
 }

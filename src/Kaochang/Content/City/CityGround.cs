@@ -42,7 +42,7 @@ public static class CityGround
     public static void Floor(Transform site, Vector2 halfSize)
     {
         var size = halfSize * 2f;
-        var floor = CityParts.Draw(site, "Asphalt", CityParts.Colour(MeshBuilder.Plane(size.X, size.Y, 8f), CityLook.Asphalt), CityLook.Solid);
+        var floor = CityParts.Draw(site, "Asphalt", MeshBuilder.Plane(size.X, size.Y, 8f).Colour(CityLook.Asphalt), CityLook.Solid);
         var box = floor.AddComponent<BoxCollider>();
         box.Size = new Vector3(size.X, 0.3f, size.Y);
         box.Center = new Vector3(0, -0.15f, 0);

@@ -19,7 +19,7 @@ public sealed class CityMesh
 
     public CityMesh Add(Mesh mesh, Color colour, Matrix4x4? transform = null)
     {
-        CityParts.Colour(mesh, colour);
+        mesh.Colour(colour);
         pieces.Add((mesh, transform ?? Matrix4x4.Identity));
         return this;
     }
@@ -41,14 +41,6 @@ public static class CityParts
     /// <summary>Paint lies this far above the asphalt, against depth fighting.</summary>
     public const float PaintLift = 0.006f;
 
-    /// <summary>Writes one colour into every vertex of <paramref name="mesh"/>.</summary>
-    public static Mesh Colour(Mesh mesh, Color colour)
-    {
-        mesh.Colors.Clear();
-        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(colour);
-        return mesh;
-    }
-
     /// <summary>A still, drawn object with a mesh whose colours are already in its vertices.</summary>
     public static GameObject Draw(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition = default, bool shadows = false) =>
         MeshObject.Create(parent, name, mesh, material, localPosition, shadows, still: true).GameObject;
@@ -57,7 +49,7 @@ public static class CityParts
     public static GameObject PaintLine(Transform parent, string name, IReadOnlyList<Vector2> points, float width, Color colour)
     {
         var path = points.Select(p => new Vector3(p.X, PaintLift, p.Y)).ToList();
-        return Draw(parent, name, Colour(MeshBuilder.Strip(path, width), colour), CityLook.Paint);
+        return Draw(parent, name, MeshBuilder.Strip(path, width).Colour(colour), CityLook.Paint);
     }
 
     /// <summary>A solid thing hit as an obstacle: drawn from <paramref name="mesh"/> and held by a box of <paramref name="size"/> round <paramref name="colliderCentre"/> (its own frame).</summary>
@@ -75,5 +67,5 @@ public static class CityParts
 
     /// <summary>A plain solid box in one colour, hit as an obstacle.</summary>
     public static GameObject ObstacleBox(Transform parent, string name, Vector3 centre, Vector3 size, Color colour, float yawDegrees = 0f) =>
-        Obstacle(parent, name, centre, size, yawDegrees, Colour(MeshBuilder.Box(size), colour));
+        Obstacle(parent, name, centre, size, yawDegrees, MeshBuilder.Box(size).Colour(colour));
 }

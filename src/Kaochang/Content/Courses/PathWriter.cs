@@ -67,6 +67,21 @@ public sealed class PathWriter(Transform courseRoot, float wheelbase, Vector2 re
         return this;
     }
 
+    /// <summary>
+    /// Where the rear axle ends after an arc of <paramref name="radius"/> turning the heading
+    /// <paramref name="turnDegrees"/> from <paramref name="yawDegrees"/>, as <see cref="Arc"/> drives it.
+    /// </summary>
+    public static Vector2 AfterArc(Vector2 rearAxle, float yawDegrees, float radius, float turnDegrees, bool backwards = false)
+    {
+        var heading = new Vector2(MathF.Sin(yawDegrees * MathF.PI / 180f), MathF.Cos(yawDegrees * MathF.PI / 180f));
+        bool centreOnRight = (turnDegrees > 0) != backwards;
+        var right = new Vector2(heading.Y, -heading.X);
+        var centre = rearAxle + right * (centreOnRight ? radius : -radius);
+        var offset = rearAxle - centre;
+        float a = -turnDegrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+    }
+
     /// <summary>Ends the current leg with a stop.</summary>
     public PathWriter Stop()
     {

@@ -6,7 +6,6 @@ using Kaochang.Content.Vehicles;
 using Kaochang.Items;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Physics;
 using Kaochang.Scene;
 using Kaochang.Selection;
 
@@ -49,7 +48,7 @@ internal static class BusTruckGround
     public static IReadOnlySet<string> Build(RCCP_Demopb demo, SitePlan.Site site, Transform layout)
     {
         if (site.Layout != nameof(RCCP_Demopb.KHK2model)) return new HashSet<string>();
-        Floor(layout, site);
+        SubjectTwoGrounds.Floor(layout, site);
         var built = new HashSet<string>();
         float west = site.Centre.X - site.Size.X / 2f + SiteInset, east = site.Centre.X + site.Size.X / 2f - SiteInset;
         float x = west, rowZ = site.Centre.Y - site.Size.Y / 2f + SiteInset, rowDepth = 0f;
@@ -171,16 +170,6 @@ internal static class BusTruckGround
     {
         foreach (var (root, item) in new[] { ("客货车侧方停车场地", BusTruckTags.BusSideParking), ("客货车侧方停车A1A3场地", BusTruckTags.BusSideParkingA1A3) })
             layout.Find(root)?.Find(BusSideParkingCourse.LogicGroup)?.GameObject.SetActive(GameManager.item == item);
-    }
-
-    /// <summary>A solid floor under the whole site, level with the courses' paving.</summary>
-    private static void Floor(Transform layout, SitePlan.Site site)
-    {
-        var floor = new GameObject("SiteFloor", layout);
-        floor.Transform.Position = new Vector3(site.Centre.X, SubjectTwoGrounds.SiteLift, site.Centre.Y);
-        var box = floor.AddComponent<BoxCollider>();
-        box.Size = new Vector3(site.Size.X, 0.3f, site.Size.Y);
-        box.Center = new Vector3(0, -0.15f, 0);
     }
 
     private static void Mark(RCCP_Demopb demo, GameObject course, string marker)

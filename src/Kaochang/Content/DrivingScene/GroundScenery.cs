@@ -8,7 +8,7 @@ namespace Kaochang.Content.DrivingScene;
 /// <summary>
 /// Buildings and trees in a ring round every site that has no town of its own, so the views and
 /// mirrors show where the car is going. The ring is the same at every load, so its meshes are made
-/// once per process; they are cut into ground cells, so each camera draws only the cells in its view
+/// once per process, and only when first drawn (a headless run never makes them); they are cut into ground cells, so each camera draws only the cells in its view
 /// and none the fog hides, and each cell is one draw call (the parts' colours are in their vertices).
 /// </summary>
 internal static class GroundScenery
@@ -40,7 +40,7 @@ internal static class GroundScenery
 
     private static IReadOnlyList<(string, Mesh)> MakeCells()
     {
-        var parts = new List<(Mesh Mesh, Vector3 At)>();
+        var parts = new List<(Func<Mesh> Make, Vector3 At)>();
         var random = new Random(7);
         foreach (var site in SitePlan.Sites.Where(s => !s.OwnTown))
         {
@@ -67,26 +67,19 @@ internal static class GroundScenery
         return parts
             .GroupBy(p => (X: (int)MathF.Floor(p.At.X / CellSize), Z: (int)MathF.Floor(p.At.Z / CellSize)))
             .Select(cell => ($"Scenery {cell.Key.X},{cell.Key.Z}",
-                MeshBuilder.Combine(cell.Select(p => (p.Mesh, Matrix4x4.CreateTranslation(p.At))), "scenery")))
+                Mesh.Later("scenery", () => MeshBuilder.Combine(cell.Select(p => (p.Make(), Matrix4x4.CreateTranslation(p.At))), "scenery"))))
             .ToList();
     }
 
-    private static void House(List<(Mesh, Vector3)> parts, Vector3 at, float width, float depth, float height)
+    private static void House(List<(Func<Mesh>, Vector3)> parts, Vector3 at, float width, float depth, float height)
     {
-        parts.Add((Coloured(MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)), Wall), at));
-        parts.Add((Coloured(MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)), Roof), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(width, height, depth), new Vector3(0, height / 2, 0)).Colour(Wall), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(width + 0.6f, 0.6f, depth + 0.6f), new Vector3(0, height + 0.3f, 0)).Colour(Roof), at));
     }
 
-    private static void Tree(List<(Mesh, Vector3)> parts, Vector3 at)
+    private static void Tree(List<(Func<Mesh>, Vector3)> parts, Vector3 at)
     {
-        parts.Add((Coloured(MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)), Trunk), at));
-        parts.Add((Coloured(MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)), Leaves), at));
-    }
-
-    private static Mesh Coloured(Mesh mesh, Color colour)
-    {
-        mesh.Colors.Clear();
-        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(colour);
-        return mesh;
+        parts.Add((() => MeshBuilder.Box(new Vector3(0.4f, 2.4f, 0.4f), new Vector3(0, 1.2f, 0)).Colour(Trunk), at));
+        parts.Add((() => MeshBuilder.Box(new Vector3(3f, 3.2f, 3f), new Vector3(0, 3.8f, 0)).Colour(Leaves), at));
     }
 }

@@ -5,7 +5,6 @@ using Kaochang.Content.Courses.RoadCondition;
 using Kaochang.Content.Vehicles;
 using Kaochang.Items;
 using Kaochang.Platform.Core;
-using Kaochang.Platform.Physics;
 using Kaochang.Scene;
 using Kaochang.Selection;
 
@@ -37,7 +36,7 @@ internal static class RoadConditionGround
     public static bool Build(RCCP_Demopb demo, SitePlan.Site site, Transform layout)
     {
         if (site.Layout != Grounds.K2modelFBK4) return false;
-        Floor(layout, site);
+        SubjectTwoGrounds.Floor(layout, site);
         float x = site.Centre.X - site.Size.X / 2f + SiteInset, z = site.Centre.Y - site.Size.Y / 2f + SiteInset;
         foreach (var course in Courses(demo))
         {
@@ -64,15 +63,5 @@ internal static class RoadConditionGround
         var uTurn = new NarrowUTurnCourse.Layout(car, SmallCarUTurnMargin, SmallCarUTurnMargin);
         yield return new([NarrowUTurnCourse.SmallCarStartMarker], (p, at) => NarrowUTurnCourse.BuildSmallCar(p, at, uTurn), uTurn.GroundMin, uTurn.GroundMax);
         yield return new([SmallWidthGateCourse.StartMarker], (p, at) => SmallWidthGateCourse.Build(p, at, car, demo), SmallWidthGateCourse.GroundMin, SmallWidthGateCourse.GroundMax);
-    }
-
-    /// <summary>A solid floor under the whole site, level with the courses' paving.</summary>
-    private static void Floor(Transform layout, SitePlan.Site site)
-    {
-        var floor = new GameObject("SiteFloor", layout);
-        floor.Transform.Position = new Vector3(site.Centre.X, SubjectTwoGrounds.SiteLift, site.Centre.Y);
-        var box = floor.AddComponent<BoxCollider>();
-        box.Size = new Vector3(site.Size.X, 0.3f, site.Size.Y);
-        box.Center = new Vector3(0, -0.15f, 0);
     }
 }

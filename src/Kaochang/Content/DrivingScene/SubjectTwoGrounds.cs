@@ -58,8 +58,8 @@ internal static class SubjectTwoGrounds
     private static Vector3 SiteCorner(SitePlan.Site site) =>
         new(site.Centre.X - site.Size.X / 2f, SiteLift, site.Centre.Y - site.Size.Y / 2f);
 
-    /// <summary>A solid floor under the whole site, level with the courses' paving.</summary>
-    private static void Floor(Transform layout, SitePlan.Site site)
+    /// <summary>A solid floor under the whole site, level with the courses' paving (the bus and road-condition grounds lay it too).</summary>
+    internal static void Floor(Transform layout, SitePlan.Site site)
     {
         var floor = new GameObject("SiteFloor", layout);
         floor.Transform.Position = new Vector3(site.Centre.X, SiteLift, site.Centre.Y);

@@ -16,7 +16,8 @@ internal static class LightPanelView
 {
     public const float Height = 400f;
 
-    private static readonly Color Panel = new(0.07f, 0.08f, 0.1f, 0.97f);
+    /// <summary>Opaque: with the driver's view above it, the window need not be cleared under it.</summary>
+    private static readonly Color Panel = new(0.07f, 0.08f, 0.1f);
     private static readonly Color Cluster = new(0.02f, 0.02f, 0.03f);
     private static readonly Color Key = new(0.2f, 0.22f, 0.26f);
     private static readonly Color Label = new(0.85f, 0.87f, 0.9f);

@@ -173,7 +173,8 @@ internal static partial class RoadItemPlaces
     /// it, the turn made once the car is on the far carriageway heading back, and the area's
     /// limits: the double yellow line beyond both ends of the opening and the edge line round the
     /// U-turn bay. The good driver's line turns in one sweep a little off full lock into the bay and
-    /// eases back into the kerb lane.
+    /// eases back into the kerb lane; a vehicle whose body would leave the area in that sweep turns
+    /// round in moves (<see cref="RoadUTurnLine"/>).
     /// </summary>
     private static void UTurn(Transform group, float marker, VehicleFigures car)
     {
@@ -191,12 +192,25 @@ internal static partial class RoadItemPlaces
         float radius = car.FullLockRadius + UTurnLockMargin;
         var rearAxle = OnLane(1, marker) + new Vector2(car.Wheelbase / 2f, 0);
         var writer = new PathWriter(group, car.Wheelbase, rearAxle, Westbound)
-            .Straight(rearAxle.X - UTurnAt)
-            .Arc(radius, -180f);
-        // Heading east, out of the sweep: over to the middle of the kerb lane (north is to the left).
-        float shift = -LaneCentre(2) - (LaneCentre(1) - 2f * radius);
+            .Straight(rearAxle.X - UTurnAt);
+        if (RoadUTurnLine.SweepFits(car, writer.RearAxle, radius))
+        {
+            writer.Arc(radius, -180f);
+            // Heading east, out of the sweep: over to the middle of the kerb lane (north is to the left).
+            EaseIntoKerbLane(writer, -LaneCentre(2) - (LaneCentre(1) - 2f * radius)).Straight(UTurnEast + 35f - UTurnAt).Publish();
+            return;
+        }
+        // Too long for one sweep: round in moves forward and back, then over to the kerb lane.
+        RoadUTurnLine.WriteMoves(writer, car, radius);
+        float turnedAt = writer.RearAxle.X;
+        EaseIntoKerbLane(writer, -LaneCentre(2) - writer.RearAxle.Y).Straight(UTurnEast + 35f - turnedAt).Publish();
+    }
+
+    /// <summary>Two opposite arcs that move a car heading east <paramref name="shift"/> to the north.</summary>
+    private static PathWriter EaseIntoKerbLane(PathWriter writer, float shift)
+    {
         float turn = MathF.Acos(1f - MathF.Abs(shift) / (2f * UTurnEaseRadius)) * 180f / MathF.PI * MathF.Sign(shift);
-        writer.Arc(UTurnEaseRadius, -turn).Arc(UTurnEaseRadius, turn).Straight(UTurnEast + 35f - UTurnAt).Publish();
+        return writer.Arc(UTurnEaseRadius, -turn).Arc(UTurnEaseRadius, turn);
     }
 
     /// <summary>Where the rear axle starts the U-turn's sweep, m: the car's body crosses the centre line within the opening behind it.</summary>

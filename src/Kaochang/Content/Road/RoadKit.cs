@@ -68,16 +68,6 @@ internal sealed class RoadKit(Transform parent)
 
     public static Vector3 At(Vector2 p, float y = 0f) => new(p.X, y, p.Y);
 
-    private GameObject Add(string name, Mesh mesh, Color colour, Material material, bool shadows)
-    {
-        mesh.Colors.Clear();
-        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(colour);
-        var go = new GameObject(name, Parent);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        renderer.CastShadows = shadows;
-        renderer.Static = true;
-        return go;
-    }
+    private GameObject Add(string name, Mesh mesh, Color colour, Material material, bool shadows) =>
+        MeshObject.Create(Parent, name, mesh.Colour(colour), material, Vector3.Zero, shadows, still: true).GameObject;
 }

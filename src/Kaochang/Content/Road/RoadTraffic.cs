@@ -195,6 +195,7 @@ internal static class RoadTraffic
         vehicle.Distance = distance;
         vehicle.CruiseSpeed = speed;
         vehicle.HalfLength = figures.Length / 2f;
+        vehicle.HalfWidth = figures.Width / 2f;
         vehicle.StopLines.AddRange(stops);
         return vehicle;
     }

@@ -68,7 +68,7 @@ public static class SafeDrivingGround
         Dashed(paint, new V(P.StreetC + w + 1f, P.RoadB), new V(P.BendCentre.X, P.RoadB), CityLook.Yellow);
         var bend = P.BendLane(0).Select(p => new Vector3(p.X, CityParts.PaintLift, p.Y)).ToList();
         bend.Add(new Vector3(P.BendRoadX, CityParts.PaintLift, P.RoadA + 2f * w + 1f));
-        CityParts.Draw(paint, "BendCentreLine", CityParts.Colour(MeshBuilder.Strip(bend, CityMarkings.LineWidth), CityLook.Yellow), CityLook.Paint);
+        CityParts.Draw(paint, "BendCentreLine", MeshBuilder.Strip(bend, CityMarkings.LineWidth).Colour(CityLook.Yellow), CityLook.Paint);
         Dashed(paint, new V(P.StreetC, -P.HalfSize.Y), new V(P.StreetC, P.RoadA - 2f * w - 1f), CityLook.Yellow);
         Dashed(paint, new V(P.StreetC, P.RoadA + 2f * w + 1f), new V(P.StreetC, P.RoadB - w - 1f), CityLook.Yellow);
         Dashed(paint, new V(P.StreetC, P.RoadB + w + 1f), new V(P.StreetC, P.HalfSize.Y), CityLook.Yellow);
@@ -80,5 +80,5 @@ public static class SafeDrivingGround
     }
 
     private static void Dashed(Transform paint, V from, V to, Platform.Core.Color colour, float dash = 4f, float gap = 6f, string name = "DashedLine") =>
-        CityParts.Draw(paint, name, CityParts.Colour(MeshBuilder.Dashes(new[] { new Vector3(from.X, CityParts.PaintLift, from.Y), new Vector3(to.X, CityParts.PaintLift, to.Y) }, CityMarkings.LineWidth, dash, gap), colour), CityLook.Paint);
+        CityParts.Draw(paint, name, MeshBuilder.Dashes(new[] { new Vector3(from.X, CityParts.PaintLift, from.Y), new Vector3(to.X, CityParts.PaintLift, to.Y) }, CityMarkings.LineWidth, dash, gap).Colour(colour), CityLook.Paint);
 }

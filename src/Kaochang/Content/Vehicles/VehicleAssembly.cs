@@ -59,11 +59,15 @@ public static class VehicleAssembly
         var controller = root.AddComponent<Dot_Truck_Controller>();
         controller.maxMotorTorque = VehicleTuning.MaxMotorTorque(figures);
         controller.maxSteeringAngle = figures.MaxSteeringAngle;
+        controller.maxPower = VehicleTuning.WheelPower(figures);
         controller.body = body;
         // The wheel meshes are modelled for this vehicle's offsets, which also stand for any index the table leaves out.
         controller.B = VehicleModel.WheelOffset(figures, left: true);
         controller.P = VehicleModel.WheelOffset(figures, left: false);
         root.AddComponent<EngineDrive>().body = body;
+        var air = root.AddComponent<AirResistance>();
+        air.body = body;
+        air.dragArea = VehicleTuning.DragArea(figures);
         var wheels = new GameObject("Wheels", root.Transform);
         controller.truck_Infos.Add(Axle(figures, "F", figures.Wheelbase / 2f, figures.FrontTrack, figures.FrontDrive, steering: true, wheels.Transform, wheelSet.Transform, root.Transform));
         controller.truck_Infos.Add(Axle(figures, "R", -figures.Wheelbase / 2f, figures.RearTrack, figures.RearDrive, steering: false, wheels.Transform, wheelSet.Transform, root.Transform));
@@ -116,18 +120,36 @@ public static class VehicleAssembly
     private static void Mount(Transform parent, string name, Vector3 position) =>
         new GameObject(name, parent).Transform.LocalPosition = position;
 
-    /// <summary>The body set-up: a solid shell for collisions and a trigger footprint that reaches the ground lines.</summary>
+    /// <summary>
+    /// The body set-up: a solid shell for collisions and a trigger footprint that reaches the ground
+    /// lines. A bus's or truck's shell is three boxes: between the axles at the ground clearance, and
+    /// over each overhang as high as its approach or departure angle lifts the underside, so a long
+    /// overhang clears a ramp's foot as the real vehicle does.
+    /// </summary>
     private static void AddBodyColliders(VehicleFigures figures, Transform set)
     {
         var (front, rear) = BodyEnds(figures);
         float middle = (front + rear) / 2f;
-        var shell = new GameObject("BodyShell", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
-        shell.Center = new Vector3(0, (figures.GroundClearance + figures.Height) / 2f, middle);
-        shell.Size = new Vector3(figures.Width, figures.Height - figures.GroundClearance, figures.Length);
+        if (figures.IsBusOrTruck)
+        {
+            float axle = figures.Wheelbase / 2f;
+            Shell(figures, set, "BodyShell", -axle, axle, figures.GroundClearance);
+            Shell(figures, set, "BodyShellFront", axle, front, VehicleTuning.OverhangUnderside(figures.FrontOverhang, VehicleTuning.ApproachAngle, figures));
+            Shell(figures, set, "BodyShellRear", rear, -axle, VehicleTuning.OverhangUnderside(-axle - rear, VehicleTuning.DepartureAngle, figures));
+        }
+        else Shell(figures, set, "BodyShell", rear, front, figures.GroundClearance);
         var footprint = new GameObject("BodyFootprint", set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
         footprint.IsTrigger = true;
         footprint.Center = new Vector3(0, (FootprintTop + FootprintBottom) / 2f, middle);
         footprint.Size = new Vector3(figures.Width, FootprintTop - FootprintBottom, figures.Length);
+    }
+
+    /// <summary>A solid box of the body from <paramref name="rear"/> to <paramref name="front"/> along z, its underside at <paramref name="underside"/>.</summary>
+    private static void Shell(VehicleFigures figures, Transform set, string name, float rear, float front, float underside)
+    {
+        var shell = new GameObject(name, set) { Tag = VehicleTag }.AddComponent<BoxCollider>();
+        shell.Center = new Vector3(0, (underside + figures.Height) / 2f, (front + rear) / 2f);
+        shell.Size = new Vector3(figures.Width, figures.Height - underside, front - rear);
     }
 
     /// <summary>How far the obstacle probes reach below the ground under each tyre, m.</summary>
@@ -195,6 +217,7 @@ public static class VehicleAssembly
         wheel.ForceAppPointDistance = figures.WheelRadius * 0.5f;
         wheel.RollingResistance = VehicleTuning.RollingResistance;
         wheel.RollingDrag = VehicleTuning.RollingDrag;
+        wheel.RollingDragSpeedLimit = VehicleTuning.RollingDragSpeedLimit;
         wheel.DriveRatio = VehicleTuning.DriveRatio(figures);
         if (steering)
         {

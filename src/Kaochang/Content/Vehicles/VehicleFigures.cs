@@ -2,7 +2,8 @@ namespace Kaochang.Content.Vehicles;
 
 /// <summary>
 /// One vehicle of the garage, in metres, kilograms and degrees. Dimensions are the maker's
-/// published figures for the model (rounded to the centimetre).
+/// published figures for the model (rounded to the centimetre); <see cref="EnginePower"/> is the
+/// engine's rated power in kilowatts.
 /// </summary>
 public sealed record VehicleFigures(
     int Carindex,
@@ -23,7 +24,8 @@ public sealed record VehicleFigures(
     bool RearDrive,
     float MaxSteeringAngle,
     float GroundClearance,
-    bool RoofSign)
+    bool RoofSign,
+    float EnginePower)
 {
     /// <summary>Rear axle with twin tyres each side (trucks and buses with six tyres).</summary>
     public bool TwinRearTyres => WheelCount == 6;

@@ -5,7 +5,8 @@ namespace Kaochang.Content.Vehicles;
 /// These follow from each vehicle's mass and tyre so that every vehicle creeps at walking pace
 /// in first gear with the clutch released (1 to 2 m/s), climbs a 10 % ramp in first gear on a
 /// light throttle (a quarter of the pedal), stops from 10 m/s within 10 m on the foot brake and
-/// reaches more than 30 m/s at full throttle.
+/// reaches more than 30 m/s at full throttle (the buses and trucks 25 m/s). Speed is limited as a
+/// real vehicle's is: by its engine's power and the air it pushes aside.
 /// </summary>
 public static class VehicleTuning
 {
@@ -27,6 +28,16 @@ public static class VehicleTuning
     /// (0.175 / 9.81 − 0.003) / 0.0099 ≈ 1.5 m/s, in reverse (an eighth) at about 0.6 m/s.
     /// </summary>
     public const float RollingDrag = 0.0099f;
+
+    /// <summary>
+    /// Speed above which the speed-proportional losses stop growing, m/s: above every creep speed,
+    /// so creeping is as tuned, while at road speeds the tyres roll with a resistance of about 2 %
+    /// of the load and the air and the engine's power set the top speed.
+    /// </summary>
+    public const float RollingDragSpeedLimit = 2f;
+
+    /// <summary>Share of the engine's rated power that reaches the tyres (gearbox, final drive, accessories).</summary>
+    public const float DriveLineEfficiency = 0.9f;
 
     /// <summary>Foot-brake deceleration the brake torque is sized for, m/s² (tyres lock before it on dry asphalt).</summary>
     public const float BrakeDeceleration = 7f;
@@ -56,6 +67,27 @@ public static class VehicleTuning
     public static float MaxMotorTorque(VehicleFigures figures) =>
         MathF.Max(MinimumMotorTorque, BrakeDeceleration * figures.Mass * figures.WheelRadius / WheelColliders);
 
+    /// <summary>Power at the tyres, W: the drive force never exceeds this divided by the speed.</summary>
+    public static float WheelPower(VehicleFigures figures) => figures.EnginePower * 1000f * DriveLineEfficiency;
+
+    /// <summary>Drag coefficient of the body's shape.</summary>
+    public static float DragCoefficient(BodyStyle style) => style switch
+    {
+        BodyStyle.Sedan => 0.31f,
+        BodyStyle.Suv => 0.36f,
+        BodyStyle.SportsCar => 0.34f,
+        BodyStyle.Bus => 0.6f,
+        BodyStyle.LongNoseTruck => 0.75f,
+        _ => 0.8f,
+    };
+
+    /// <summary>Frontal area, m²: the body's width over its height above the ground, less the rounding of a car's corners.</summary>
+    public static float FrontalArea(VehicleFigures figures) =>
+        figures.Width * (figures.Height - figures.GroundClearance) * (figures.IsBusOrTruck ? 0.95f : 0.85f);
+
+    /// <summary>Drag coefficient times frontal area, m²: the air pushes back with ½ ρ v² on this much.</summary>
+    public static float DragArea(VehicleFigures figures) => DragCoefficient(figures.Style) * FrontalArea(figures);
+
     public static float SuspensionDistance(VehicleFigures figures) => figures.IsBusOrTruck ? 0.3f : 0.2f;
 
     /// <summary>Spring rate per wheel, N/m: the vehicle rests at <see cref="RestCompression"/> of its travel.</summary>
@@ -64,6 +96,18 @@ public static class VehicleTuning
 
     public static float Damper(VehicleFigures figures) =>
         DampingRatio * 2f * MathF.Sqrt(Spring(figures) * figures.Mass / WheelColliders);
+
+    /// <summary>
+    /// Approach and departure angles of a bus or truck, degrees: the angle from a tyre's contact
+    /// to the lowest point of the overhang ahead of it or behind it. Coaches and buses are built
+    /// with at least about 10° at the front and 8° at the rear (check), so they climb and leave
+    /// the exam's 10 % (5.7°) ramps; trucks have at least as much.
+    /// </summary>
+    public const float ApproachAngle = 10f, DepartureAngle = 8f;
+
+    /// <summary>Height of an overhang's underside, m: what the angle gives over its length, never below the ground clearance.</summary>
+    public static float OverhangUnderside(float overhang, float angleDegrees, VehicleFigures figures) =>
+        MathF.Max(figures.GroundClearance, overhang * MathF.Tan(angleDegrees * MathF.PI / 180f));
 
     /// <summary>Height of the centre of mass above the ground, m.</summary>
     public static float CenterOfMassHeight(VehicleFigures figures) => figures.Style switch

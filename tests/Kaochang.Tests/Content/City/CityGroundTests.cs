@@ -7,23 +7,15 @@ using Kaochang.Platform.Physics;
 using Kaochang.Scene;
 using Kaochang.Selection;
 using Kaochang.Streets;
+using Kaochang.Tests.Content.DrivingScene;
 
 namespace Kaochang.Tests.Content.City;
 
 /// <summary>The real-scene district in the real driving scene "2Main".</summary>
 public class CityGroundTests : ProgramTest
 {
-    private RCCP_Demopb Load(string item, int car = 8)
-    {
-        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", ItemCatalogue.RealScene, "--item", item, "--car", car.ToString() }, out string? error);
-        Assert.True(line is not null, error);
-        line!.ApplySelection();
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(line.Scene!);
-        Host.RunFrames(3);
-        Assert.DoesNotContain(Log.Tail, entry => entry.Contains("start marker"));
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-    }
+    private RCCP_Demopb Load(string item, int car = 8) =>
+        DrivingSceneLoad.Open(Host, "--km", ItemCatalogue.RealScene, "--item", item, "--car", car.ToString());
 
     public static TheoryData<string> RealSceneItems => new(ItemTable.ItemsOf(ItemCatalogue.RealScene));
 

@@ -12,17 +12,8 @@ namespace Kaochang.Tests.Content.DrivingScene;
 /// <summary>The bus and truck ground KHK2model in the real driving scene "2Main".</summary>
 public class BusTruckGroundTests : ProgramTest
 {
-    private RCCP_Demopb Load(string item, int car)
-    {
-        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", ItemCatalogue.BusSubjectTwo, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
-        Assert.True(line is not null, error);
-        line!.ApplySelection();
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(line.Scene!);
-        Host.RunFrames(3);
-        Assert.DoesNotContain(Log.Tail, entry => entry.Contains("start marker"));
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-    }
+    private RCCP_Demopb Load(string item, int car) =>
+        DrivingSceneLoad.Open(Host, "--km", ItemCatalogue.BusSubjectTwo, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString());
 
     public static TheoryData<string, int> Items()
     {

@@ -15,17 +15,8 @@ namespace Kaochang.Tests.Content.DrivingScene;
 public class SubjectTwoGroundTests : ProgramTest
 {
     /// <summary>Opens the item as "kaochang --scene 2Main --km KM --item ITEM --mode 考试模式 --car N" does.</summary>
-    private RCCP_Demopb Load(string item, int car = 0, string km = ItemCatalogue.SubjectTwo)
-    {
-        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", km, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString() }, out string? error);
-        Assert.True(line is not null, error);
-        line!.ApplySelection();
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(line.Scene!);
-        Host.RunFrames(3);
-        Assert.DoesNotContain(Log.Tail, entry => entry.Contains("start marker"));
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-    }
+    private RCCP_Demopb Load(string item, int car = 0, string km = ItemCatalogue.SubjectTwo) =>
+        DrivingSceneLoad.Open(Host, "--km", km, "--item", item, "--mode", ItemCatalogue.Exam, "--car", car.ToString());
 
     private static GameObject Layout(string name) => SceneManager.World.Named(name).Single();
 

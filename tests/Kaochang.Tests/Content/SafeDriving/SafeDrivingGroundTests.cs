@@ -5,22 +5,14 @@ using Kaochang.Platform.Core;
 using Kaochang.Scenarios;
 using Kaochang.Scene;
 using Kaochang.Selection;
+using Kaochang.Tests.Content.DrivingScene;
 
 namespace Kaochang.Tests.Content.SafeDriving;
 
 /// <summary>The safe-driving site in the real driving scene "2Main".</summary>
 public class SafeDrivingGroundTests : ProgramTest
 {
-    private RCCP_Demopb Load(string km, string item)
-    {
-        var line = CommandLine.Parse(new[] { "--scene", SceneNames.Driving, "--km", km, "--item", item }, out string? error);
-        Assert.True(line is not null, error);
-        line!.ApplySelection();
-        Scenes.RegisterAll();
-        SceneManager.LoadScene(line.Scene!);
-        Host.RunFrames(3);
-        return EngineObject.FindObjectOfType<RCCP_Demopb>()!;
-    }
+    private RCCP_Demopb Load(string km, string item) => DrivingSceneLoad.Open(Host, "--km", km, "--item", item);
 
     [Fact]
     public void Each_scenario_starts_at_a_place_of_its_own_and_only_the_running_one_is_laid_out()

@@ -32,12 +32,7 @@ public class ModelsGalleryWindowTests : ProgramTest
             VehicleManager.Carindex = figures.Carindex;
             SceneManager.LoadScene(SceneNames.VehicleGallery);
             for (int i = 0; i < 40; i++) host.Frame();
-            string path = Path.Combine(folder, $"vehicle-{figures.Carindex:D2}.png");
-            File.Delete(path);
-            host.ScreenshotPath = path;
-            host.Frame();
-            var shot = Texture2D.Load(path);
-            Assert.False(shot.IsPlaceholder, $"no picture of vehicle {figures.Carindex}");
+            var shot = WindowScreenshot.Take(host, Path.Combine(folder, $"vehicle-{figures.Carindex:D2}.png"));
             var camera = Camera.Main!;
 
             // The middle of the body's side, between the axles, is covered by the vehicle.

@@ -34,6 +34,20 @@ public static class BusCourseKit
         EdgeLine(paint, volumes, new Vector2(right, fromZ), new Vector2(right, toZ));
     }
 
+    /// <summary>
+    /// A straight course's root <paramref name="name"/> with its "Paint" and "Volumes" groups, on a
+    /// <see cref="Road"/> from 2 m behind the car's rear at the start to <paramref name="end"/>.
+    /// </summary>
+    public static (GameObject Root, Transform Paint, Transform Volumes) StraightCourse(Transform? parent, string name, CoursePlacement placement,
+        VehicleFigures car, float leftX, float rightX, float end)
+    {
+        var root = CourseKit.Root(parent, name, placement);
+        var paint = CourseKit.Group(root.Transform, "Paint");
+        var volumes = CourseKit.Group(root.Transform, "Volumes");
+        Road(root.Transform, paint, volumes, leftX, rightX, VehicleAssembly.BodyEnds(car).Rear - 2f, end);
+        return (root, paint, volumes);
+    }
+
     /// <summary>A yellow edge line from <paramref name="from"/> to <paramref name="to"/> and its volume, "扣100道路边线".</summary>
     public static void EdgeLine(Transform paint, Transform volumes, Vector2 from, Vector2 to) =>
         CourseKit.Line(paint, volumes, BusTruckTags.RoadEdge, from, to, EdgeLineWidth, CourseKit.LineYellow);

@@ -92,11 +92,8 @@ public static class ContinuousObstacleCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, "连续障碍", placement);
+        var (root, paint, volumes) = BusCourseKit.StraightCourse(parent, "连续障碍", placement, car, l.LeftX, l.RightX, l.End);
         var t = root.Transform;
-        var paint = CourseKit.Group(t, "Paint");
-        var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
         float radius = ObstacleDiscDiameter / 2f;
         for (int i = 0; i < ObstacleDiscCount; i++)
         {

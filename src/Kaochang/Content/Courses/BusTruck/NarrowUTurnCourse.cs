@@ -130,7 +130,7 @@ public static class NarrowUTurnCourse
             // after a move forward) may stay as near, but comes no nearer.
             float margin = backwards ? l.ReverseMargin : l.ForwardMargin;
             var least = TyreClearances(l, state.Axle, state.Yaw).Select(start => MathF.Min(margin, start)).ToArray();
-            while (state.Yaw + turn > -180f && Clear(TyreClearances(l, Turned(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f), least))
+            while (state.Yaw + turn > -180f && Clear(TyreClearances(l, PathWriter.AfterArc(state.Axle, state.Yaw, radius, turn - 0.5f, backwards), state.Yaw + turn - 0.5f), least))
                 turn -= 0.5f;
             writer.Arc(radius, turn, backwards);
             if (backwards) writer.Stop();
@@ -140,18 +140,6 @@ public static class NarrowUTurnCourse
         }
         writer.Straight(writer.RearAxle.Y - car.Wheelbase / 2f - (l.FinishZ - 2f));
         return (writer.Publish(), firstMoveTyre);
-    }
-
-    /// <summary>The rear axle after turning <paramref name="degrees"/> at full lock, as <see cref="PathWriter.Arc"/> drives it.</summary>
-    private static Vector2 Turned(Vector2 axle, float yaw, float radius, float degrees, bool backwards)
-    {
-        var heading = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
-        bool centreOnRight = (degrees > 0) != backwards;
-        var right = new Vector2(heading.Y, -heading.X);
-        var centre = axle + right * (centreOnRight ? radius : -radius);
-        var offset = axle - centre;
-        float a = -degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
-        return centre + new Vector2(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
     }
 
     private static bool Clear(float[] clearances, float[] least) => clearances.Zip(least).All(c => c.First >= c.Second);

@@ -163,10 +163,14 @@ public static class PileTestCourse
         area.StopRequired = true;
     }
 
-    /// <summary>A striped pole, solid: the car can hit it.</summary>
+    /// <summary>
+    /// A striped pole, solid, tagged as an obstacle: touching one fails the test as the examiner
+    /// fails a vehicle that touches a pole (the collision's 100 points).
+    /// </summary>
     private static void Pole(Transform t, Vector3 foot)
     {
         var pole = CourseKit.Pole(t, "桩杆", foot, PoleHeight);
+        pole.Tag = CommonTags.TrafficCar;
         var solid = pole.AddComponent<CylinderCollider>();
         solid.Radius = PoleRadius;
         solid.Height = PoleHeight;

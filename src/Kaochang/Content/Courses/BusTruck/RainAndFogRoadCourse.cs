@@ -57,11 +57,8 @@ public static class RainAndFogRoadCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, "雨雾湿滑路", placement);
+        var (root, paint, volumes) = BusCourseKit.StraightCourse(parent, "雨雾湿滑路", placement, car, l.LeftX, l.RightX, l.End);
         var t = root.Transform;
-        var paint = CourseKit.Group(t, "Paint");
-        var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
 
         CourseKit.Gate(volumes, ShowPanel, new Vector3(0, 0, l.PanelZ), 0f, LaneWidth, BusCourseKit.GateDepth);
         CourseKit.Gate(volumes, BrakeCheck, new Vector3(0, 0, l.BrakeCheckZ), 0f, LaneWidth, BusCourseKit.GateDepth);

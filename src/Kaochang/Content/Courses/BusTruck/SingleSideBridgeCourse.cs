@@ -76,12 +76,8 @@ public static class SingleSideBridgeCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car, bool a1a3)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, a1a3 ? "单边桥A1A3" : "单边桥", placement);
+        var (root, paint, volumes) = BusCourseKit.StraightCourse(parent, a1a3 ? "单边桥A1A3" : "单边桥", placement, car, l.LeftX, l.RightX, l.End);
         var t = root.Transform;
-        var paint = CourseKit.Group(t, "Paint");
-        var volumes = CourseKit.Group(t, "Volumes");
-        float rear = VehicleAssembly.BodyEnds(car).Rear - 2f;
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, rear, l.End);
         Beam(t, volumes, l, "甲桥", l.FirstX, l.FirstStart, inwards: 1f);
         Beam(t, volumes, l, "乙桥", l.SecondX, l.SecondStart, inwards: -1f);
         BusCourseKit.Start(t, volumes, a1a3 ? StartMarkerA1A3 : StartMarker, car, l.LeftX, l.RightX);

@@ -40,11 +40,8 @@ public static class UndulatingRoadCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, "起伏路", placement);
+        var (root, paint, volumes) = BusCourseKit.StraightCourse(parent, "起伏路", placement, car, l.LeftX, l.RightX, l.End);
         var t = root.Transform;
-        var paint = CourseKit.Group(t, "Paint");
-        var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
 
         // The waves: a solid from a side view, its underside a little below the ground.
         var profile = new List<Vector2> { new(l.WavesStart, -0.05f) };

@@ -72,11 +72,8 @@ public static class WidthGateCourse
     public static GameObject Build(Transform? parent, CoursePlacement placement, VehicleFigures car, bool a1a3)
     {
         var l = new Layout(car);
-        var root = CourseKit.Root(parent, a1a3 ? "限宽门A1A3" : "限宽门", placement);
+        var (root, paint, volumes) = BusCourseKit.StraightCourse(parent, a1a3 ? "限宽门A1A3" : "限宽门", placement, car, l.LeftX, l.RightX, l.End);
         var t = root.Transform;
-        var paint = CourseKit.Group(t, "Paint");
-        var volumes = CourseKit.Group(t, "Volumes");
-        BusCourseKit.Road(t, paint, volumes, l.LeftX, l.RightX, VehicleAssembly.BodyEnds(car).Rear - 2f, l.End);
         for (int gate = 0; gate < GateCount; gate++) Gate(t, volumes, l, gate, a1a3);
         float zoneFrom = l.GateZ(0) - 0.5f, zoneTo = l.GateZ(GateCount - 1) + 0.5f;
         CourseKit.ZoneAlong(volumes, BusTruckTags.GateSpeedZone, new Vector3(0, 0, zoneFrom), new Vector3(0, 0, zoneTo), GateRoadWidth);

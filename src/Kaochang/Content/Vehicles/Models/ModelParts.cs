@@ -14,8 +14,7 @@ public sealed class ModelParts
 
     public void Add(Surface surface, Mesh mesh, Color color, Matrix4x4? transform = null)
     {
-        mesh.Colors.Clear();
-        for (int i = 0; i < mesh.Vertices.Count; i++) mesh.Colors.Add(color);
+        mesh.Colour(color);
         if (!parts.TryGetValue(surface, out var list)) parts[surface] = list = new();
         list.Add((mesh, transform ?? Matrix4x4.Identity));
     }

@@ -20,8 +20,27 @@ public static class VehicleModel
         [Surface.Lettering] = "Lettering",
     };
 
+    // A vehicle's meshes depend on its figures alone and are never changed once made: each is
+    // made once per process, and every later spawn (a reload, a restart, a replay) shares it.
+    private static readonly Dictionary<VehicleFigures, List<(Surface Surface, string Name, Mesh Mesh)>> bodies = new();
+    private static readonly Dictionary<(VehicleFigures, bool Left, bool Twin), Mesh> wheels = new();
+
     public static void AddBody(VehicleFigures figures, Transform carMesh)
     {
+        foreach (var (surface, name, mesh) in Body(figures))
+        {
+            var renderer = new GameObject(name, carMesh).AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = ModelMaterials.For(surface);
+            // Glass and lamps are thin shells; the body's shadow is enough.
+            renderer.CastShadows = surface == Surface.Body;
+        }
+    }
+
+    /// <summary>The body's merged mesh of each surface it has.</summary>
+    private static List<(Surface, string, Mesh)> Body(VehicleFigures figures)
+    {
+        if (bodies.TryGetValue(figures, out var made)) return made;
         var parts = new ModelParts();
         var livery = Livery.For(figures);
         switch (figures.Style)
@@ -30,17 +49,16 @@ public static class VehicleModel
             case BodyStyle.FlatNoseTruck or BodyStyle.LongNoseTruck: TruckBody.Build(figures, livery, parts); break;
             default: CarBody.Build(figures, livery, parts); break;
         }
+        made = new List<(Surface, string, Mesh)>();
         foreach (var (surface, name) in SurfaceObjects)
         {
             var mesh = parts.Merged(surface, name);
             if (mesh is null) continue;
             if (surface == Surface.Glass) ClearWindscreen(mesh);
-            var renderer = new GameObject(name, carMesh).AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = ModelMaterials.For(surface);
-            // Glass and lamps are thin shells; the body's shadow is enough.
-            renderer.CastShadows = surface == Surface.Body;
+            made.Add((surface, name, mesh));
         }
+        bodies[figures] = made;
+        return made;
     }
 
     /// <summary>Glass facing forward (the windscreen, whatever its rake) gets the clearer windscreen tint.</summary>
@@ -58,7 +76,9 @@ public static class VehicleModel
     {
         var offset = WheelOffset(figures, left);
         var renderer = wheelMesh.AddComponent<MeshRenderer>();
-        renderer.Mesh = WheelModel.Build(figures, left, twin, offset);
+        if (!wheels.TryGetValue((figures, left, twin), out var mesh))
+            wheels[(figures, left, twin)] = mesh = WheelModel.Build(figures, left, twin, offset);
+        renderer.Mesh = mesh;
         renderer.Material = ModelMaterials.For(Surface.Body);
         wheelMesh.Transform.LocalPosition = centre;
         wheelMesh.Transform.LocalRotation = Mathf.Euler(offset);
