@@ -148,9 +148,11 @@ internal static class ShaderSources
         #ifdef WET
         float cellHash(vec2 cell) { return fract(sin(dot(cell, vec2(12.9898, 78.233))) * 43758.5453); }
 
-        // Wet ground: darker where the water soaks it, and mirroring the sky (the fog's colour) the
-        // more, the flatter the eye looks along it (Schlick's approximation of Fresnel). Patches of
-        // standing water (smooth value noise over cells of about 3 m) shine more than the rest.
+        // Wet ground: darker where the water soaks it, and mirroring the overcast sky (brighter
+        // overhead than the fog's colour on the horizon) the more, the flatter the eye looks along
+        // it (Schlick's approximation of Fresnel). Patches of standing water (smooth value noise
+        // over cells of about 3 m) mirror the sky close by too, so the road reads as wet within
+        // the few metres thick fog leaves in sight; the fog itself is laid over all of it.
         vec3 wetGround(vec3 color, vec3 normal)
         {
             if (normal.y < 0.7 || fragPosition.x < wetArea.x || fragPosition.x > wetArea.z
@@ -160,10 +162,15 @@ internal static class ShaderSources
             float patch = mix(mix(cellHash(cell), cellHash(cell + vec2(1.0, 0.0)), f.x),
                               mix(cellHash(cell + vec2(0.0, 1.0)), cellHash(cell + vec2(1.0, 1.0)), f.x), f.y);
             float water = wetness * (0.75 + 0.25 * patch);
+            float puddle = smoothstep(0.45, 0.7, patch);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float grazing = 1.0 - max(dot(normal, toEye), 0.0);
-            float mirror = 0.04 + 0.96 * pow(grazing, 5.0);
-            return mix(color * (1.0 - 0.45 * water), fogColor, mirror * water * 0.7);
+            float film = 0.04 + 0.96 * pow(grazing, 5.0);
+            float pool = 0.35 + 0.65 * grazing * grazing;
+            vec3 sky = min(fogColor * 1.3 + vec3(0.06), vec3(1.0));
+            // Painted lines (bright) stand a little proud of the water and keep their colour.
+            float dry = 1.0 - 0.7 * smoothstep(0.3, 0.55, max(color.r, max(color.g, color.b)));
+            return mix(color * (1.0 - 0.6 * water * dry), sky, mix(film, pool, puddle) * water * 0.8 * dry);
         }
         #endif
 

@@ -282,4 +282,57 @@ public class RenderSmokeTests : EngineTest
         Near(Vector3.Zero, At(new Vector3(-5, 5, 29.9f)), "a wall wholly beyond the fog");
         Near(Vector3.Zero, At(new Vector3(0, 5, 20)), "background, never fogged");
     }
+    [WindowFact]
+    public void Wet_ground_in_thick_haze_shines_where_it_is_in_sight_and_fades_into_the_haze_beyond()
+    {
+        using var host = new WindowHost(1280, 720, "render smoke");
+        var asphalt = new GameObject("Asphalt").AddComponent<MeshRenderer>();
+        asphalt.Mesh = MeshBuilder.Plane(400, 400);
+        asphalt.Material = new Material(new Color(0.27f, 0.28f, 0.29f));
+        asphalt.CastShadows = false;
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Mathf.LookRotation(SunDirection, Vector3.UnitY);
+        sun.AddComponent<Light>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 2.4f, 0);
+        camera.Transform.LookAt(new Vector3(0, 0, 14));
+        var fog = new Color(0.62f, 0.65f, 0.68f);
+        camera.BackgroundColor = fog;
+        // Fog closing the view to 50 m, and the left half of the ground soaked.
+        RenderSettings.FogColor = fog;
+        RenderSettings.HazeDensity = 3.912f / 50f;
+        RenderSettings.Wetness = 1f;
+        RenderSettings.WetArea = (new Vector2(-200, -200), new Vector2(0, 200));
+        string path = Path.Combine(Path.GetTempPath(), "kaochang-render-wet-haze.png");
+        host.ScreenshotPath = path;
+        host.Frame();
+
+        var shot = Texture2D.Load(path);
+        float Brightness(float x, float z)
+        {
+            Vector3 s = camera.WorldToScreenPoint(new Vector3(x, 0, z));
+            var c = shot.GetPixel((int)s.X, shot.Height - 1 - (int)s.Y);
+            return (c.R + c.G + c.B) / 3f;
+        }
+        // How much brighter the wet ground is than the dry ground at the same distance (its mirror image in x), point by point.
+        List<float> WetOverDry(float fromX, float toX, float from, float to)
+        {
+            var differences = new List<float>();
+            for (float z = from; z <= to; z += 0.5f)
+                for (float x = fromX; x <= toX; x += 0.25f)
+                    differences.Add(Brightness(-x, z) - Brightness(x, z));
+            differences.Sort();
+            return differences;
+        }
+        // In sight, pools of standing water mirror the overcast sky well above the dry tarmac beside the soaked, darker rest.
+        var near = WetOverDry(1f, 8f, 6f, 16f);
+        float pools = near[near.Count * 9 / 10], soaked = near[near.Count / 10];
+        Assert.True(pools > 0.03f && pools - soaked > 0.06f, $"near: wet over dry {soaked:0.000} .. {pools:0.000}");
+        // Beyond the visibility both are the fog's colour: the sheen does not open the view.
+        var far = WetOverDry(8f, 20f, 90f, 120f);
+        Assert.InRange(far[far.Count * 9 / 10], 0f, 0.02f);
+        Assert.InRange(far[far.Count / 10], -0.02f, 0f);
+        float fogGrey = (fog.R + fog.G + fog.B) / 3f;
+        Assert.InRange(Brightness(-12f, 110f) - fogGrey, -0.03f, 0.03f);
+    }
 }

@@ -48,6 +48,7 @@ public static class VehicleRig
         fps.FieldOfView = DriverFieldOfView;
         fps.NearClipPlane = 0.05f;
         fps.GameObject.Tag = Camera.MainCameraTag;
+        fps.GameObject.AddComponent<Scene.CardViewTurn>();
         CabinInterior.Build(figures, body, eye);
         CarHints.Build(figures, body, eye, OutsideMask);
         HeadlightBeam.Build(body, figures);

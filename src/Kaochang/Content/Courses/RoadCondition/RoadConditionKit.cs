@@ -62,7 +62,34 @@ internal static class RoadConditionKit
         Across(volumes, Judging.CommonTags.Finish, leftX, rightX, z);
     }
 
-    /// <summary>A guard rail (W-beam on posts) along a polyline of the course frame, solid, 0.75 m high.</summary>
+    /// <summary>
+    /// A face from the polyline <paramref name="top"/> down to <paramref name="foot"/> (as many points),
+    /// facing away from the top line (a bank below a road's edge); where the two lines meet it has no area and is left out.
+    /// </summary>
+    public static Mesh Face(IReadOnlyList<Vector3> top, IReadOnlyList<Vector3> foot)
+    {
+        var mesh = new Mesh { Name = "Face" };
+        for (int i = 1; i < top.Count; i++)
+        {
+            Vector3 a = top[i - 1], b = top[i], c = foot[i], d = foot[i - 1];
+            Vector3 away = (c + d - a - b) with { Y = 0 };
+            if (away.LengthSquared() < 1e-6f) continue;
+            var normal = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            // Front faces wind clockwise, so the cross product of their edges points out of them.
+            if (Vector3.Dot(normal, away) < 0) (a, b, c, d, normal) = (b, a, d, c, -normal);
+            int start = mesh.Vertices.Count;
+            foreach (var v in new[] { a, b, c, d })
+            {
+                mesh.Vertices.Add(v);
+                mesh.Normals.Add(normal);
+                mesh.Uvs.Add(new Vector2(v.X, v.Y));
+            }
+            mesh.Triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
+        }
+        return mesh;
+    }
+
+    /// <summary>A guard rail (W-beam on posts) along a polyline of the course frame, solid, 0.75 m high; it climbs with its points.</summary>
     public static GameObject GuardRail(Transform parent, string name, IReadOnlyList<Vector3> points)
     {
         var rail = new GameObject(name, parent);
@@ -71,12 +98,13 @@ internal static class RoadConditionKit
         {
             Vector3 a = points[i - 1], b = points[i], along = b - a;
             float length = along.Length(), yaw = MathF.Atan2(along.X, along.Z);
-            var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation((a + b) / 2f);
+            float rise = MathF.Atan2(along.Y, MathF.Sqrt(along.X * along.X + along.Z * along.Z));
+            var place = Matrix4x4.CreateRotationX(-rise) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation((a + b) / 2f);
             beams.Add((MeshBuilder.Box(new Vector3(0.08f, 0.32f, length + 0.05f), new Vector3(0, 0.6f, 0)), place));
             beams.Add((MeshBuilder.Box(new Vector3(0.12f, 0.75f, 0.12f), new Vector3(0, 0.375f, 0)), Matrix4x4.CreateTranslation(a)));
             var block = new GameObject("Rail", rail.Transform);
             block.Transform.LocalPosition = (a + b) / 2f + new Vector3(0, 0.4f, 0);
-            block.Transform.LocalRotation = Mathf.Euler(0, yaw * 180f / MathF.PI, 0);
+            block.Transform.LocalRotation = Mathf.Euler(-rise * 180f / MathF.PI, yaw * 180f / MathF.PI, 0);
             block.AddComponent<BoxCollider>().Size = new Vector3(0.15f, 0.8f, length);
         }
         Draw(rail.Transform, "Beams", MeshBuilder.Combine(beams, name), MaterialOf(Steel));

@@ -32,6 +32,12 @@ public static class TollGateCourse
     /// <summary>From the start to the card machine, and from the machine to the barrier arm, m (the course's choice).</summary>
     public const float MachineZ = 30f, BarrierAhead = 3.5f;
 
+    /// <summary>The stretch where the stop at the machine is judged, from this far short of the machine to this far past it, m (the course's choice).</summary>
+    public const float StopStretchShort = 2.5f, StopStretchPast = 1.5f;
+
+    /// <summary>The driver's view turns to the card machine from this far short of it, m (the course's choice).</summary>
+    public const float CardViewFrom = 12f;
+
     /// <summary>The islands: this wide, this long, raised this high, m (the course's choice).</summary>
     public const float IslandWidth = 2.2f, IslandLength = 16f, IslandHeight = 0.2f;
 
@@ -72,11 +78,12 @@ public static class TollGateCourse
         CourseKit.Marker(t, SmallCarMarker, new Vector2(LaneWidth / 2f, SmallCarStartZ), 0f);
         CourseKit.Marker(t, BusMarker, new Vector2(LaneWidth / 2f, BusStartZ), 0f);
         RoadConditionKit.Across(volumes, CardTeaching1, 0, LaneWidth, 8f);
-        RoadConditionKit.Across(volumes, CardView, 0, LaneWidth, MachineZ - 12f);
+        // The card view's zone reaches from where the view turns to the machine to the stop stretch's end.
+        CourseKit.Zone(volumes, CardView, new Vector2(0, MachineZ - CardViewFrom - RoadConditionKit.GateDepth / 2f), new Vector2(LaneWidth, MachineZ + StopStretchPast));
         RoadConditionKit.Across(volumes, CardTeaching2, 0, LaneWidth, MachineZ - 9f);
         CourseKit.Zone(volumes, Within50cm, new Vector2(0, MachineZ - 10f), new Vector2(StripWidth, MachineZ + 4f));
         foreach (var stop in new[] { CardStop, CardTeaching3, CardTeaching4 })
-            CourseKit.Zone(volumes, stop, new Vector2(0, MachineZ - 2.5f), new Vector2(LaneWidth, MachineZ + 1.5f));
+            CourseKit.Zone(volumes, stop, new Vector2(0, MachineZ - StopStretchShort), new Vector2(LaneWidth, MachineZ + StopStretchPast));
         RoadConditionKit.Across(volumes, TollZone, 0, LaneWidth, BarrierZ + 2.5f);
         RoadConditionKit.Finish(paint, volumes, 0, LaneWidth, FinishZ);
         CourseKit.Sign(t, "收费站标牌", new Vector2(LaneWidth + IslandWidth + 1.5f, 4f), 180f);
@@ -134,42 +141,72 @@ public static class TollGateCourse
         light.Transform.LocalPosition = new Vector3(0.02f, 0.2f, 0);
     }
 
+    /// <summary>The barrier arm's section (wide, tall) and its red and white bands, as a real barrier's, m.</summary>
+    public const float ArmWidth = 0.12f, ArmThickness = 0.18f;
+    public const int ArmBands = 10;
+
     /// <summary>
-    /// The barrier arm <c>ganzi</c>: its pivot on the right island, the arm along the pivot's z, so
-    /// at angles (0, −90, 0) it lies across the lane to the left and at (−90, −90, 0) it stands up.
-    /// It is solid while down.
+    /// The barrier arm <c>ganzi</c>: its pivot on the barrier's yellow cabinet on the right island,
+    /// the arm along the pivot's z, so at angles (0, −90, 0) it lies across the lane to the left and at
+    /// (−90, −90, 0) it stands up. It is solid while down. By it the lane's signal lamp shows red
+    /// until the arm has risen, then green.
     /// </summary>
     private static Transform BuildBarrierArm(Transform t, RCCP_Demopb demo)
     {
-        var post = RoadConditionKit.MaterialOf(new Color(0.85f, 0.85f, 0.82f));
         float pivotX = LaneWidth + 0.6f;
-        RoadConditionKit.Block(t, "BarrierBox", new Vector3(0.5f, ArmHeight, 0.5f), new Vector3(pivotX + 0.3f, IslandHeight + ArmHeight / 2f, BarrierZ), post);
+        RoadConditionKit.Block(t, "BarrierBox", new Vector3(0.5f, ArmHeight, 0.5f), new Vector3(pivotX + 0.3f, IslandHeight + ArmHeight / 2f, BarrierZ),
+            RoadConditionKit.MaterialOf(CourseKit.LineYellow));
+        RoadConditionKit.Draw(t, "BarrierBoxBand", MeshBuilder.Box(new Vector3(0.52f, 0.12f, 0.52f), new Vector3(pivotX + 0.3f, IslandHeight + ArmHeight - 0.2f, BarrierZ)),
+            RoadConditionKit.MaterialOf(new Color(0.1f, 0.1f, 0.1f)));
         var pivot = new GameObject(BarrierArm, t);
         pivot.Transform.LocalPosition = new Vector3(pivotX, IslandHeight + ArmHeight, BarrierZ);
         pivot.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
-        float length = LaneWidth + 0.8f;
-        var stripes = new List<(Mesh, Matrix4x4)>();
+        float length = LaneWidth + 0.8f, piece = length / ArmBands;
+        var red = new List<(Mesh, Matrix4x4)>();
         var white = new List<(Mesh, Matrix4x4)>();
-        for (int i = 0; i < 8; i++)
-        {
-            float piece = length / 8f;
-            (i % 2 == 0 ? stripes : white).Add((MeshBuilder.Box(new Vector3(0.14f, 0.14f, piece), new Vector3(0, 0, piece * (i + 0.5f))), Matrix4x4.Identity));
-        }
+        for (int i = 0; i < ArmBands; i++)
+            (i % 2 == 0 ? red : white).Add((MeshBuilder.Box(new Vector3(ArmWidth, ArmThickness, piece), new Vector3(0, 0, piece * (i + 0.5f))), Matrix4x4.Identity));
         var arm = new GameObject("Arm", pivot.Transform);
-        ArmPart(arm.Transform, "Red", stripes, RoadConditionKit.Red);
+        ArmPart(arm.Transform, "Red", red, RoadConditionKit.Red);
         ArmPart(arm.Transform, "White", white, RoadConditionKit.White);
         var solid = arm.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0, 0, length / 2f);
-        solid.Size = new Vector3(0.1f, 0.1f, length);
+        solid.Size = new Vector3(ArmWidth, ArmThickness, length);
         pivot.AddComponent<BarrierArmCollider>().Init(demo, solid);
+        // On the left island just past the barrier, where the driver looks ahead across the arm.
+        BuildSignalLamp(t, demo, new Vector3(-RoadConditionKit.EdgeLineWidth - 0.6f, IslandHeight, BarrierZ + 1.2f));
         return pivot.Transform;
     }
 
+    /// <summary>The lane's signal lamp on its post by the barrier, facing the driver: red while the arm is down, green once it has risen.</summary>
+    private static void BuildSignalLamp(Transform t, RCCP_Demopb demo, Vector3 foot)
+    {
+        const float postHeight = 1.8f;
+        var post = RoadConditionKit.Draw(t, "SignalPost", MeshBuilder.Cylinder(0.05f, postHeight, segments: 10), RoadConditionKit.MaterialOf(new Color(0.2f, 0.2f, 0.22f)));
+        post.Transform.LocalPosition = foot + new Vector3(0, postHeight / 2f, 0);
+        var head = RoadConditionKit.Draw(t, "SignalHead", MeshBuilder.Box(new Vector3(0.3f, 0.34f, 0.18f)), RoadConditionKit.MaterialOf(new Color(0.12f, 0.12f, 0.13f)));
+        head.Transform.LocalPosition = foot + new Vector3(0, postHeight + 0.17f, 0);
+        var lamp = new GameObject("SignalLamp", t);
+        lamp.Transform.LocalPosition = foot + new Vector3(0, postHeight + 0.17f, -0.1f);
+        GameObject Lens(string name, Color colour)
+        {
+            var lens = new GameObject(name, lamp.Transform);
+            var renderer = lens.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshBuilder.Box(new Vector3(0.22f, 0.22f, 0.03f));
+            renderer.Material = RoadConditionKit.MaterialOf(colour, lit: false);
+            renderer.CastShadows = false;
+            return lens;
+        }
+        lamp.AddComponent<BarrierLamp>().Init(demo, Lens("Red", new Color(1f, 0.12f, 0.08f)), Lens("Green", new Color(0.2f, 1f, 0.35f)));
+    }
+
+    /// <summary>One colour of the arm's bands: reflective sheeting under the lit canopy, so the canopy's shadow does not dull it.</summary>
     private static void ArmPart(Transform arm, string name, List<(Mesh, Matrix4x4)> parts, Color colour)
     {
         var go = new GameObject(name, arm);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Combine(parts, name);
         renderer.Material = RoadConditionKit.MaterialOf(colour);
+        renderer.ReceiveShadows = false;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content.Courses.RoadCondition;
+using Kaochang.Content.DrivingScene;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
@@ -74,22 +75,72 @@ public class RoadConditionWindowTests : ProgramTest
         Assert.False(tunnel.GetComponent<TunnelShade>()!.Inside);
     }
 
+    /// <summary>Pixels of the barrier's red bands and the signal lamp's red, and of the lamp's green.</summary>
+    private static int Reds(Texture2D shot) => WindowScreenshot.Count(shot, c => c.R > 0.55f && c.G < 0.25f && c.B < 0.25f);
+    private static int Greens(Texture2D shot) => WindowScreenshot.Count(shot, c => c.G > 0.75f && c.R < 0.4f && c.B < 0.5f);
+
     [WindowFact]
-    public void The_barrier_arm_is_down_at_the_card_machine_and_rises_once_the_card_is_taken()
+    public void At_the_card_machine_the_view_turns_to_it_and_the_barrier_stands_red_and_white_across_the_lane_until_the_card_is_taken()
     {
         using var host = new WindowHost(1280, 720, "toll gate");
-        var demo = Open(host, ItemCatalogue.SubjectTwo, RoadConditionTags.TollCard, 0);
-        var gate = demo.startMarkers[TollGateCourse.SmallCarMarker].Parent!;
-        var eye = Kaochang.Content.Vehicles.VehicleAssembly.DriverEye(Kaochang.Content.Vehicles.VehicleTable.At(0));
-        Place(host, demo, gate, new Vector3(TollGateCourse.StripWidth - 0.2f + Kaochang.Content.Vehicles.VehicleTable.At(0).Width / 2f, 0, TollGateCourse.MachineZ - eye.Z));
-        GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(10f, -75f, 0);
-        WindowScreenshot.Shot(host, "kaochang-road-toll-card-machine.png");
-        GameObject.Find("FPSCamera")!.Transform.LocalRotation = Mathf.Euler(6f, 0, 0);
-        WindowScreenshot.Shot(host, "kaochang-road-toll-arm-down.png");
-        demo.PickCard();
-        for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
-        Assert.True(demo.jiaodu <= -90f);
-        WindowScreenshot.Shot(host, "kaochang-road-toll-arm-up.png");
+        foreach (var (subject, item, car, name) in new[] { (ItemCatalogue.SubjectTwo, RoadConditionTags.TollCard, 0, "car"), (ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusTollCard, 4, "bus") })
+        {
+            // Back to the menu between the two, as a learner goes from one item to the next: the card is given back.
+            RCCP_Demopb.ResetControls();
+            var demo = Open(host, subject, item, car);
+            var gate = demo.startMarkers[TollGateCourse.SmallCarMarker].Parent!;
+            var figures = Kaochang.Content.Vehicles.VehicleTable.At(car);
+            var eye = Kaochang.Content.Vehicles.VehicleAssembly.DriverEye(figures);
+            Place(host, demo, gate, new Vector3(TollGateCourse.StripWidth - 0.2f + figures.Width / 2f, 0, TollGateCourse.MachineZ - eye.Z));
+            // Standing level with the machine in the card view's zone: the head has turned to the machine, the take-card button is offered.
+            for (int i = 0; i < 60; i++) host.Frame();
+            var camera = GameObject.Find("FPSCamera")!;
+            Assert.True(camera.GetComponent<CardViewTurn>()!.Yaw < -60f, name);
+            Assert.NotNull(GameObject.Find("取卡键"));
+            WindowScreenshot.Shot(host, $"kaochang-road-toll-card-view-{name}.png");
+
+            // The barrier ahead, as the learner saw it before the view turned.
+            RCCP_Demopb.PickCardShijiaoState = false;
+            for (int i = 0; i < 60; i++) host.Frame();
+            var down = WindowScreenshot.Shot(host, $"kaochang-road-toll-arm-down-{name}.png");
+            demo.PickCard();
+            for (int i = 0; i < 2000 && demo.jiaodu > -90f; i++) host.Frame();
+            Assert.True(demo.jiaodu <= -90f);
+            var up = WindowScreenshot.Shot(host, $"kaochang-road-toll-arm-up-{name}.png");
+            // Down, the red bands lie across the view and the lamp is red; up, the bands stand aside and the lamp is green.
+            Assert.True(Reds(down) > Reds(up) + 300, $"{name}: red {Reds(down)} down, {Reds(up)} up");
+            Assert.True(Greens(up) > Greens(down) + 30, $"{name}: green {Greens(down)} down, {Greens(up)} up");
+        }
+    }
+
+    [WindowFact]
+    public void The_mountain_bends_run_on_a_shelf_with_the_rail_at_its_edge_and_the_ground_below_beyond_it()
+    {
+        using var host = new WindowHost(1280, 720, "mountain bends");
+        // The controls hidden (Tab), so the view out of the windows is not covered.
+        ControlsToggle.Hidden = true;
+        var demo = Open(host, ItemCatalogue.BusSubjectTwo, RoadConditionTags.BusMountainBends, 7);
+        var course = demo.startMarkers[MountainBendsCourse.StartMarker].Parent!;
+        var pose = course.GetComponent<Kaochang.Content.Courses.CoursePath>()!.Legs.SelectMany(l => l.Poses).First(p => Mathf.WrapAngle(p.YawDegrees) < -20f);
+        var car = demo.SpawnedVehicle!;
+        car.Transform.SetPositionAndRotation(pose.Position, Mathf.Euler(0, pose.YawDegrees, 0));
+        car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        for (int i = 0; i < 60; i++) host.Frame();
+        Assert.InRange(car.Transform.Position.Y - course.Position.Y, MountainBendsCourse.ShelfHeight - 0.1f, MountainBendsCourse.ShelfHeight + 0.1f);
+        var eye = GameObject.Find("FPSCamera")!.Transform;
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-ahead.png");
+        // Out of the right-hand window, over the rail, down the bank.
+        eye.LocalRotation = Mathf.Euler(22f, 55f, 0);
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-drop.png");
+        eye.LocalRotation = Mathf.Euler(VehicleRig.DriverPitch, 0, 0);
+        // From beside the course, the shelf standing above the ground.
+        GameObject.Find("Canvas")?.SetActive(false);
+        var side = new GameObject("SideCamera").AddComponent<Camera>();
+        side.Depth = 100;
+        var look = course.TransformPoint(new Vector3(-6f, MountainBendsCourse.ShelfHeight, MountainBendsCourse.FirstBendS + 6f));
+        side.Transform.Position = course.TransformPoint(new Vector3(24f, 3f, MountainBendsCourse.FirstBendS - 14f));
+        side.Transform.LookAt(look, Vector3.UnitY);
+        WindowScreenshot.Shot(host, "kaochang-road-mountain-side.png");
     }
 
     [WindowFact]
