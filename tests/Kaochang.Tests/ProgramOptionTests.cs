@@ -126,7 +126,7 @@ public class ProgramOptionTests
     [InlineData("--replay plays a recording in the window", "--replay", "a.kcrec", "--drive", "drives/curve.json")]
     [InlineData("is not a recording that can be read", "--replay", "drives/curve.json")]
     [InlineData("--demonstrate shows --item's demonstration in the window: it needs --item", "--demonstrate")]
-    [InlineData("\"模拟隧道\" has no demonstration", "--demonstrate", "--item", "模拟隧道")]
+    [InlineData("\"模拟灯光\" has no demonstration", "--demonstrate", "--item", "模拟灯光")]
     public void Options_that_ask_for_different_runs_are_refused_together(string message, params string[] args)
     {
         var (code, output, error) = RealProgram.Run(args);

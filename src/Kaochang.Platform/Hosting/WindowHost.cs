@@ -76,7 +76,14 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public float? FixedFrameSeconds { get; set; }
 
-    private float FrameSeconds => FixedFrameSeconds ?? Raylib.GetFrameTime();
+    /// <summary>
+    /// When set, no frame counts longer than this on the clock, real time included: the clock then follows
+    /// what the simulation ran (it catches up at most <see cref="Time.MaximumDeltaTime"/> a frame), as a
+    /// watched drive must, however slow the machine or long the scene's build.
+    /// </summary>
+    public float? LongestFrameSeconds { get; set; }
+
+    private float FrameSeconds => Math.Min(FixedFrameSeconds ?? Raylib.GetFrameTime(), LongestFrameSeconds ?? float.MaxValue);
 
     /// <summary>Runs one frame with the real time since the previous one (or <see cref="FixedFrameSeconds"/>).</summary>
     public void Frame()

@@ -17,6 +17,9 @@ namespace Kaochang.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : EngineSystem
 {
+    /// <summary>The module id of the physics library the engine is built on: another library may move bodies differently.</summary>
+    public static Guid LibraryModuleVersionId => typeof(JWorld).Assembly.ManifestModule.ModuleVersionId;
+
     private readonly JWorld world = new();
     private readonly List<Rigidbody> bodies = new();
     private readonly HashSet<Collider> pendingStatics = new();

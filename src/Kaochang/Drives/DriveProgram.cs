@@ -56,10 +56,20 @@ public static class DriveProgram
         return result;
     }
 
-    /// <summary>The drive at real speed in a window; with a screenshot, whether its picture was saved.</summary>
     private static (DriveResult Result, bool PictureSaved) RunWindow(DriveRunner runner, DriveScript script, DriveScreenshot? screenshot)
     {
         using var host = new WindowHost(fitToScreen: true);
+        return RunWatched(runner, script, host, screenshot);
+    }
+
+    /// <summary>The drive at real speed in the window of <paramref name="host"/>; with a screenshot, whether its picture was saved.</summary>
+    public static (DriveResult Result, bool PictureSaved) RunWatched(DriveRunner runner, DriveScript script, WindowHost host, DriveScreenshot? screenshot = null)
+    {
+        // The simulation catches up at most a fixed share of a long frame (the first one, which holds the scene's
+        // build, or any on a slow machine); the drive's clock is the real one, so a frame counts no longer than
+        // that. Else the half second a scene settles in would pass before the controls' own start-up (the gear
+        // lever's return to neutral), which would undo the script's first touches, as headless it never does.
+        host.LongestFrameSeconds = Time.MaximumDeltaTime;
         SceneManager.LoadNow(script.Scene);
         bool? saved = screenshot is null ? true : null;
         void Frame()

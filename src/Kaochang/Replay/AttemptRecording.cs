@@ -30,6 +30,9 @@ public sealed class AttemptRecording
     public List<ScriptSegment> Scripts { get; init; } = new();
 
     public List<CarKeyframe> Keyframes { get; init; } = new();
+
+    /// <summary>The build that made it (<see cref="RecordingBuild"/>); null for a recording from before recordings were stamped.</summary>
+    public string? Build { get; init; } = RecordingBuild.Current;
 }
 
 /// <summary>What the history page and the timeline show of a recording without its frames.</summary>

@@ -41,6 +41,9 @@ public sealed class Demonstration : IFrameFeed
     /// <summary>The autopilot has finished: the item's result is on the screen.</summary>
     public bool Finished => runner?.Finished == true;
 
+    /// <summary>What came of the drive so far: the examiner's verdict, score and records, and the prompts shown.</summary>
+    public DriveResult? Result() => runner?.Result();
+
     /// <summary>The demonstration now running, if any.</summary>
     public static Demonstration? Current => FrameFeed.Current as Demonstration;
 

@@ -9,7 +9,9 @@ namespace Kaochang.Replay;
 /// <summary>
 /// A recording as a file: one line of JSON with everything but the frames (so a list of
 /// recordings reads only that line), then the frames and keyframes compressed. A file that is not
-/// one fails to read with <see cref="InvalidDataException"/>.
+/// one fails to read with <see cref="InvalidDataException"/>. The header carries the build that
+/// made the recording (<see cref="RecordingBuild"/>); a header without one is from before
+/// recordings were stamped, and reads with none.
 /// </summary>
 public static partial class RecordingFile
 {
@@ -24,7 +26,7 @@ public static partial class RecordingFile
     private static readonly HeaderJson Json = new(new JsonSerializerOptions { WriteIndented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
     private sealed record Header(
-        string Format, RecordingSummary Summary, Dictionary<string, string?> SharedFields, float TimeScaleAtStart, bool RealClutch, List<ScriptSegment> Scripts);
+        string Format, RecordingSummary Summary, Dictionary<string, string?> SharedFields, float TimeScaleAtStart, bool RealClutch, List<ScriptSegment> Scripts, string? Build);
 
     [JsonSerializable(typeof(Header))]
     private sealed partial class HeaderJson : JsonSerializerContext;
@@ -32,7 +34,7 @@ public static partial class RecordingFile
     public static byte[] Write(AttemptRecording recording)
     {
         using var file = new MemoryStream();
-        var header = new Header(Format, recording.Summary, recording.SharedFields, recording.TimeScaleAtStart, recording.RealClutch, recording.Scripts);
+        var header = new Header(Format, recording.Summary, recording.SharedFields, recording.TimeScaleAtStart, recording.RealClutch, recording.Scripts, recording.Build);
         file.Write(JsonSerializer.SerializeToUtf8Bytes(header, Json.Header));
         file.WriteByte((byte)'\n');
         using (var body = new BinaryWriter(new GZipStream(file, CompressionLevel.SmallestSize, leaveOpen: true)))
@@ -75,6 +77,7 @@ public static partial class RecordingFile
                 Frames = track,
                 Scripts = header.Scripts,
                 Keyframes = keys,
+                Build = header.Build,
             };
         }
         catch (EndOfStreamException)

@@ -24,11 +24,15 @@ public sealed class ReplayBar
 
     public static readonly Color FaultColour = Color.FromHex("#E0475E");
     public static readonly Color StepColour = Color.FromHex("#4C9BE8");
+    public static readonly Color NoticeColour = Color.FromHex("#F2B440");
 
     private const float BarHeight = 200, TrackWidth = 1840, TrackHeight = 14, TrackY = -112;
 
+    /// <summary>The line under the bar that tells a replay from another build may differ.</summary>
+    private const float NoticeHeight = 56;
+
     private readonly ReplayPlayer player;
-    private readonly WatchStrip strip = new("ReplayBar", BarHeight);
+    private readonly WatchStrip strip;
     private readonly Text time, markText, playLabel;
     private readonly RectTransform track, fill, cursor;
 
@@ -38,6 +42,10 @@ public sealed class ReplayBar
     private ReplayBar(ReplayPlayer player)
     {
         this.player = player;
+        bool otherBuild = !RecordingBuild.IsCurrent(player.Recording.Build);
+        strip = new WatchStrip("ReplayBar", otherBuild ? BarHeight + NoticeHeight : BarHeight);
+        if (otherBuild)
+            strip.Label("OtherBuild", RecordingBuild.OtherBuildNotice, 28, NoticeColour, new Vector2(960, -BarHeight - NoticeHeight / 2 + 6), new Vector2(1840, 44), TextAnchor.MiddleCenter);
         var summary = player.Recording.Summary;
         strip.Label("Title", TitleOf(summary), 36, Color.White, new Vector2(420, -50), new Vector2(760, 64), TextAnchor.MiddleLeft, bold: true);
         time = strip.Label("Time", "", 32, Color.White, new Vector2(985, -50), new Vector2(300, 64), TextAnchor.MiddleCenter);

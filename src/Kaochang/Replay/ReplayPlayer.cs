@@ -76,6 +76,8 @@ public sealed class ReplayPlayer : IFrameFeed
     /// <summary>Starts the replay at the next frame of the host (the scene is rebuilt between frames).</summary>
     public void Start()
     {
+        if (!RecordingBuild.IsCurrent(Recording.Build))
+            Log.Warn($"the replay of {Recording.Summary.Item} was recorded by {(Recording.Build is null ? "a build from before recordings were stamped" : "build " + Recording.Build)}, not this one ({RecordingBuild.Current}): it may not repeat the attempt");
         WatchedDrive.Active = true;
         FrameFeed.Current = this;
     }

@@ -37,6 +37,39 @@ public class AttemptReplayTests(ITestOutputHelper output) : DriveHarness
         return player;
     }
 
+    /// <summary>The recording's file with its header written as a build from before the stamp wrote it (no build), or by another build.</summary>
+    private static AttemptRecording RestampedOnDisk(string path, string? build)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        int end = Array.IndexOf(bytes, (byte)'\n');
+        var header = System.Text.Json.Nodes.JsonNode.Parse(bytes.AsSpan(0, end))!.AsObject();
+        if (build is null) header.Remove("Build");
+        else header["Build"] = build;
+        File.WriteAllBytes(path, [.. System.Text.Encoding.UTF8.GetBytes(header.ToJsonString()), .. bytes.AsSpan(end)]);
+        return RecordingStore.Load(path) ?? throw new Xunit.Sdk.XunitException("the restamped recording does not read");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0123456789abcdef")]
+    public void A_recording_from_another_build_replays_and_the_bar_says_it_may_differ(string? build)
+    {
+        var (live, recorded) = Recorded("hill-start-small-roll-back.json");
+        string path = Recorder.SavedPath!;
+        Assert.Equal(RecordingBuild.Current, recorded.Build);
+        ReplayTo(recorded, 10);
+        Assert.Null(GameObject.Find("ReplayBar/Strip/OtherBuild"));
+        ReplayPlayer.Current!.Leave();
+        Host.RunFrames(3);
+
+        var old = RestampedOnDisk(path, build);
+        Assert.Equal(build, old.Build);
+        var player = ReplayTo(old, old.Frames.Count);
+        Assert.Equal(RecordingBuild.OtherBuildNotice, GameObject.Find("ReplayBar/Strip/OtherBuild")?.GetComponent<Platform.Ui.Text>()?.Content);
+        Assert.Equal(old.Frames.Count, player.Position);
+        Assert.Equal(live.Score, (int)Judge.CurrentScore);
+    }
+
     [Theory]
     [InlineData("hill-start-small-roll-back.json")]
     [InlineData("side-parking-line-touch.json")]

@@ -1,4 +1,5 @@
-using Kaochang.Judging;
+using Kaochang.Drives;
+using Kaochang.Items;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
 using Kaochang.Progress;
@@ -18,8 +19,12 @@ public class DemonstrationTests : DriveHarness
         { "半坡起步", ItemCatalogue.ManualGear }, { "半坡起步", ItemCatalogue.AutomaticGear },
         { "直角转弯", ItemCatalogue.ManualGear }, { "直角转弯", ItemCatalogue.AutomaticGear },
         { "曲线行驶", ItemCatalogue.ManualGear }, { "曲线行驶", ItemCatalogue.AutomaticGear },
+        { "模拟隧道", ItemCatalogue.ManualGear }, { "模拟隧道", ItemCatalogue.AutomaticGear },
+        { "窄路掉头", ItemCatalogue.ManualGear }, { "窄路掉头", ItemCatalogue.AutomaticGear },
+        { "通过限宽门", ItemCatalogue.ManualGear }, { "通过限宽门", ItemCatalogue.AutomaticGear },
         { "倒车入库L", ItemCatalogue.ManualGear }, { "直角转弯RR", ItemCatalogue.AutomaticGear },
         { "曲线行驶RR", ItemCatalogue.ManualGear }, { "新五项联考", ItemCatalogue.ManualGear },
+        { "模拟高速公路取卡", ItemCatalogue.ManualGear },
     };
 
     /// <summary>Every other item's demonstration, in the gearbox its script names (or the learner's manual one).</summary>
@@ -29,14 +34,47 @@ public class DemonstrationTests : DriveHarness
         {
             var subjectTwo = SubjectTwo.Select(row => (string)row[0]).ToHashSet();
             var items = new TheoryData<string, string>();
-            foreach (string file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Assets", Demonstration.AssetFolder), "*.json").Order(StringComparer.Ordinal))
-            {
-                string item = Path.GetFileNameWithoutExtension(file);
-                if (!subjectTwo.Contains(item)) items.Add(item, ItemCatalogue.ManualGear);
-            }
+            foreach (string item in Demonstrated().Where(item => !subjectTwo.Contains(item))) items.Add(item, ItemCatalogue.ManualGear);
             return items;
         }
     }
+
+    private static IEnumerable<string> Demonstrated() =>
+        Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Assets", Demonstration.AssetFolder), "*.json")
+            .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!;
+
+    /// <summary>The night light exam is answered on its light panel, which has its own "正确答案": there is no course to drive.</summary>
+    private const string NightLights = "模拟灯光";
+
+    /// <summary>The items driven in the driving scene: every item but the night light exam.</summary>
+    private static IEnumerable<string> CourseItems() => ItemTable.All.Select(row => row.Name).Where(name => name != NightLights);
+
+    public static TheoryData<string> ItemsWithACourse => new(CourseItems());
+
+    [Theory]
+    [MemberData(nameof(ItemsWithACourse))]
+    public void Every_item_with_a_course_has_a_demonstration_of_that_item_a_learner_of_its_family_can_watch(string item)
+    {
+        var row = ItemTable.Find(item)!;
+        Assert.True(Demonstration.Exists(item), $"\"{item}\" has no demonstration");
+        var script = DriveScriptParser.ParseFile(Path.Combine(AppContext.BaseDirectory, "Assets", Demonstration.AssetFolder, item + ".json"));
+        var selection = script.Selection;
+        Assert.Equal(item, selection.Item);
+        Assert.Contains(item, ItemTable.ItemsOf(selection.KM ?? row.Family));
+        Assert.NotEmpty(script.Steps);
+        Assert.True(selection.ModeLX is null, "a demonstration is always shown in teaching mode");
+        string? wrongGearbox = row.Gearbox switch
+        {
+            Gearboxes.ManualOnly => ItemCatalogue.AutomaticGear,
+            Gearboxes.AutomaticOnly => ItemCatalogue.ManualGear,
+            _ => null,
+        };
+        Assert.NotEqual(wrongGearbox, selection.GearState ?? "");
+    }
+
+    [Fact]
+    public void Every_demonstration_is_of_an_item_with_a_course() =>
+        Assert.All(Demonstrated(), item => Assert.Contains(item, CourseItems()));
 
     [Theory]
     [MemberData(nameof(SubjectTwo))]
@@ -52,15 +90,25 @@ public class DemonstrationTests : DriveHarness
         demonstration.Start();
         for (int i = 0; i < 30_000 && !demonstration.Finished; i++) Host.Frame();
 
-        var judge = EngineObject.FindObjectOfType<DrivingTestRule>()!;
+        var row = ItemTable.Find(item)!;
+        var result = demonstration.Result()!;
         Assert.True(demonstration.Finished, "the demonstration did not finish");
         Assert.Equal(ItemCatalogue.Teaching, GameManager.ModeLX);
-        Assert.Equal([], judge.records.Select(r => r.item));
-        Assert.Equal(100, (int)judge.CurrentScore);
-        var seen = EngineObject.FindObjectOfType<AttemptRecorder>()!.Finished!;
-        Assert.Equal(item, seen.Summary.Item);
-        Assert.True(seen.Summary.Passed);
-        Assert.Contains(seen.Summary.Marks, m => m.Kind == TimelineMark.Step);
+        Assert.Equal([], result.Records.Select(r => r.item));
+        Assert.Equal(100, result.Score);
+        // The real-scene and safe-driving items are free drives: nothing ends them but a collision.
+        bool freeDrive = row.Family is ItemCatalogue.RealScene or ItemCatalogue.SafeDriving;
+        Assert.Equal(freeDrive ? DriveResult.Open : DriveResult.Passed, result.Verdict);
+        // Every item but a bus or truck field item without an opening speaks while it is driven.
+        bool speaks = row.Family != ItemCatalogue.BusSubjectTwo || row.Opening is not null;
+        if (speaks) Assert.Contains(result.Events, e => e.Kind == "prompt");
+        if (!freeDrive)
+        {
+            var seen = EngineObject.FindObjectOfType<AttemptRecorder>()!.Finished!;
+            Assert.Equal(item, seen.Summary.Item);
+            Assert.True(seen.Summary.Passed);
+            if (speaks) Assert.Contains(seen.Summary.Marks, m => m.Kind == TimelineMark.Step);
+        }
         Assert.Equal((kept, recorded), (AttemptHistory.Load().Count, RecordingStore.ListAll().Count));
 
         demonstration.Leave();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kaochang.Content;
+using Kaochang.Drives;
 using Kaochang.Judging;
 using Kaochang.Platform.Core;
 using Kaochang.Platform.Hosting;
@@ -84,6 +85,49 @@ public class ReferencePointsWindowTests : ProgramTest
         var card = GameObject.Find("ExaminerEye")!.Transform.Find("Card")!;
         Assert.Equal("对准", card.Find("Value0")!.GameObject.GetComponent<Text>()!.Content);
         WindowScreenshot.Shot(host, "kaochang-reference-hill.png");
+    }
+
+    /// <summary>
+    /// Reversing into the bay along the course line in teaching mode, watched from the seat: as the front comes
+    /// into the bay's mouth the left mirror's lower edge comes down on the bay-stop line, and both light
+    /// ("kaochang-reference-reverse-parking.png").
+    /// </summary>
+    [WindowFact]
+    public void Reversing_into_the_bay_the_mirror_edge_lights_on_the_bay_stop_line()
+    {
+        // Frames of a fixed length: the drive is the same on a slow machine, and goes by at twice the pace of a 50 Hz frame.
+        using var host = new WindowHost(1280, 720, "reference points") { FixedFrameSeconds = 0.04f };
+        Scenes.RegisterAll();
+        var script = DriveScriptParser.Parse("""
+            { "selection": { "KM": "科目二", "item": "倒车入库", "ModeLX": "教学模式", "GearState": "AutoGear", "Carindex": 0 },
+              "steps": [ { "do": "driveTo", "target": "考试通过", "speed": 1.5 } ] }
+            """);
+        var runner = new DriveRunner(script);
+        runner.ApplySelection();
+        // The on-screen controls hidden (Tab), as a learner watching the mark would: the wheel and the horn lie over it.
+        Kaochang.Scene.ControlsToggle.Hidden = true;
+        SceneManager.LoadNow(script.Scene);
+        bool Lit()
+        {
+            var points = EngineObject.FindObjectOfType<ReferencePoints>();
+            var mirror = points?.Marks.SingleOrDefault(m => m.Name == MirrorMark);
+            return mirror is not null && points!.IsLit(mirror)
+                && ReferenceLine.Shown.Any(l => l.GameObject.Name == "TsDcrkBx5" && points.IsLit(l.GameObject));
+        }
+        while (!runner.Finished && !Lit())
+        {
+            runner.BeforeFrame(host.FixedFrameSeconds!.Value);
+            host.Frame();
+        }
+        Assert.True(Lit(), "the mirror's edge never lit on the bay-stop line");
+        var judge = EngineObject.FindObjectOfType<DrivingTestRule>()!;
+        Assert.Empty(judge.records);
+        // The car stops where the mark lit, as the step says, for the picture.
+        judge.GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Settle(host);
+        Assert.True(Lit(), "the mirror's edge went out as the car stopped");
+        WindowScreenshot.Take(host, "kaochang-reference-reverse-parking.png");
+        Kaochang.Scene.ControlsToggle.Hidden = false;
     }
 
     /// <summary>Frames until the examiner's eye has read the figures again.</summary>

@@ -77,8 +77,8 @@ public static class VehicleRig
         map.BackgroundColor = new Platform.Core.Color(0.3f, 0.36f, 0.3f);
         map.Hazy = false;
 
-        MirrorCamera(body, "LCamera", body.Find("LMirrorPoint")!.LocalPosition, -1, views.LeftMirror, 28f);
-        MirrorCamera(body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror, 28f);
+        MirrorCamera(figures, body, "LCamera", body.Find("LMirrorPoint")!.LocalPosition, -1, views.LeftMirror);
+        MirrorCamera(figures, body, "RCamera", body.Find("RMirrorPoint")!.LocalPosition, 1, views.RightMirror);
         if (figures.IsBusOrTruck)
         {
             // The front-corner mirrors of a bus or truck look down on the ground ahead of and beside the front corners.
@@ -125,16 +125,50 @@ public static class VehicleRig
     /// <summary>Cameras outside the car see its body but not its cabin.</summary>
     private const int OutsideMask = ~(1 << DrivingSceneLayers.Cabin);
 
-    /// <summary>Degrees an outside mirror looks outwards from straight back: the car's flank fills only the inner edge, as a well-set mirror shows it.</summary>
-    public const float MirrorOutwardYaw = 16f;
+    /// <summary>The outside mirrors' vertical field of view, degrees.</summary>
+    public const float MirrorFieldOfView = 36f;
 
-    /// <summary>An outside mirror's camera: at the mirror, looking back along the car's flank and outwards.</summary>
-    private static void MirrorCamera(Transform body, string name, Vector3 at, int side, RenderTexture view, float fieldOfView)
+    /// <summary>
+    /// Where a learner sets the rear wheel's hub in an outside mirror, as shares of the picture's half-width
+    /// towards the car's flank and of its half-height downwards from the middle: the rear wheel and the
+    /// ground beside it in the lower inner corner, the flank along the inner quarter and the road behind
+    /// up to the horizon above them (what the parking items are driven by).
+    /// </summary>
+    public static readonly Vector2 RearWheelInMirror = new(0.55f, 0.6f);
+
+    /// <summary>The outer face of a rear wheel at its hub, on the side <paramref name="side"/> (−1 left, 1 right), in the body's frame.</summary>
+    public static Vector3 RearWheelHub(VehicleFigures figures, int side)
     {
-        var mirror = CameraAt(body, name, at, Mathf.Euler(6, 180 - side * MirrorOutwardYaw, 0), OutsideMask);
+        float tyre = figures.TwinRearTyres ? 2f * figures.TyreWidth + 0.05f : figures.TyreWidth;
+        return new Vector3(side * (figures.RearTrack + tyre) / 2f, figures.WheelRadius, -figures.Wheelbase / 2f);
+    }
+
+    /// <summary>An outside mirror's camera: at the mirror, looking back along the car's flank, aimed as a learner sets it.</summary>
+    private static void MirrorCamera(VehicleFigures figures, Transform body, string name, Vector3 at, int side, RenderTexture view)
+    {
+        var aim = MirrorAim(RearWheelHub(figures, side) - at, side, (float)view.Width / view.Height);
+        var mirror = CameraAt(body, name, at, aim, OutsideMask);
         mirror.TargetTexture = view;
-        mirror.FieldOfView = fieldOfView;
+        mirror.FieldOfView = MirrorFieldOfView;
         mirror.NearClipPlane = 0.1f;
+    }
+
+    /// <summary>
+    /// The mirror camera's turn (pitch down, then yaw; no roll) that shows <paramref name="toWheel"/>, the way
+    /// from the mirror to the rear wheel's hub, at <see cref="RearWheelInMirror"/>. The flank lies on the
+    /// camera's left for the left mirror: the frame shows the picture mirrored, the flank on its inner side.
+    /// </summary>
+    private static Quaternion MirrorAim(Vector3 toWheel, int side, float aspect)
+    {
+        float tanV = MathF.Tan(MirrorFieldOfView / 2f * Mathf.Deg2Rad);
+        var inCamera = Vector3.Normalize(new Vector3(side * RearWheelInMirror.X * tanV * aspect, -RearWheelInMirror.Y * tanV, 1f));
+        var d = Vector3.Normalize(toWheel);
+        // Pitching turns the camera's direction (y, z) so that its height matches the wheel's; yawing then turns it round to the wheel.
+        float r = MathF.Sqrt(inCamera.Y * inCamera.Y + inCamera.Z * inCamera.Z);
+        float pitch = MathF.Acos(Math.Clamp(d.Y / r, -1f, 1f)) - MathF.Atan2(inCamera.Z, inCamera.Y);
+        float z = inCamera.Y * MathF.Sin(pitch) + inCamera.Z * MathF.Cos(pitch);
+        float yaw = MathF.Atan2(d.X, d.Z) - MathF.Atan2(inCamera.X, z);
+        return Mathf.Euler(pitch * Mathf.Rad2Deg, yaw * Mathf.Rad2Deg, 0);
     }
 
     private static Camera CameraAt(Transform body, string name, Vector3 localPosition, Quaternion localRotation, int mask)

@@ -62,7 +62,7 @@ public class LessonPageTests : MenuTest
     [Fact]
     public void Without_a_video_or_a_demonstration_the_screen_says_so_instead_of_offering_to_play()
     {
-        GameManager.item = "模拟隧道";
+        GameManager.item = "模拟灯光";
         Scene.Load(SceneNames.Lesson);
         Assert.False(Scene.IsShown("startimage"));
         Assert.True(Scene.IsShown("NoVideo"));
