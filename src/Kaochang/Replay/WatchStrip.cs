@@ -8,7 +8,7 @@ using Color = Kaochang.Platform.Core.Color;
 namespace Kaochang.Replay;
 
 /// <summary>
-/// The strip across the top of a drive the learner watches (a replay, a demonstration): a dark band
+/// The strip at the top of a drive the learner watches (a replay, a demonstration): a dark band
 /// with labels and pill buttons. The scene under it is driven by something else, so the strip takes
 /// none of the scene's pointer: it reads the devices itself (<see cref="Clicked"/>, <see cref="Pressed"/>)
 /// and tests the pointer against its own buttons.
@@ -23,11 +23,14 @@ public sealed class WatchStrip
     private Vector2 pointer;
     private int view;
 
-    public WatchStrip(string name, float height)
+    /// <summary>A band across the whole top of the window, or, with <paramref name="width"/>, a box of that width in its top right corner.</summary>
+    public WatchStrip(string name, float height, float? width = null)
     {
         canvas = UiFactory.Canvas(name, sortOrder: 50);
-        var strip = UiFactory.Image(canvas.Transform, "Strip", MenuLook.Overlay with { A = 0.94f });
-        strip.RectTransform.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
+        // A box hides the scene's buttons under it wholly; a band lets the scene show through a little.
+        var strip = UiFactory.Image(canvas.Transform, "Strip", MenuLook.Overlay with { A = width is null ? 0.94f : 1f });
+        if (width is float boxWidth) strip.RectTransform.Pin(Vector2.One, Vector2.Zero, new Vector2(boxWidth, height));
+        else strip.RectTransform.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
         strip.RaycastTarget = false;
         Root = strip.Transform;
     }

@@ -154,4 +154,30 @@ public class DemonstrationTests : DriveHarness
         Assert.Equal((SceneNames.Driving, "直角转弯", ItemCatalogue.Teaching), (SceneManager.ActiveScene.Name, GameManager.item, GameManager.ModeLX));
         Assert.NotNull(GameObject.Find(global::Kaochang.Content.DrivingScene.DrivingSceneUi.DemonstrationButtonName));
     }
+
+    [Theory]
+    [InlineData(ItemCatalogue.SubjectThree, "直线行驶", "K3ui")]
+    [InlineData(ItemCatalogue.SubjectTwo, "倒车入库", "MapUI")]
+    public void The_demonstration_bar_leaves_what_is_watched_in_sight(string family, string item, string panel)
+    {
+        GameManager.KM = family;
+        GameManager.ChooseItem(item);
+        GameManager.ModeLX = ItemCatalogue.Teaching;
+        SceneManager.LoadNow(SceneNames.Driving);
+        Host.RunFrames(30);
+        var button = GameObject.Find(global::Kaochang.Content.DrivingScene.DrivingSceneUi.DemonstrationButtonName)!.GetComponent<Platform.Ui.Button>()!;
+        button.OnClick.Invoke(button.GameObject);
+        var demonstration = Assert.IsType<Demonstration>(FrameFeed.Current);
+        Host.RunFrames(30);
+        var bar = GameObject.Find("DemonstrationBar")!.Transform.Find("Strip")!.GetComponent<Platform.Ui.RectTransform>()!.WorldRect;
+        foreach (var watched in new[] { panel, "ItemBand", "SuduText" })
+        {
+            var shown = GameObject.Find(watched);
+            Assert.True(shown is { ActiveInHierarchy: true }, watched + " is shown");
+            var rect = shown!.GetComponent<Platform.Ui.RectTransform>()!.WorldRect;
+            bool overlaps = rect.X < bar.XMax && bar.X < rect.XMax && rect.Y < bar.YMax && bar.Y < rect.YMax;
+            Assert.False(overlaps, $"the bar {bar} covers {watched} {rect}");
+        }
+        demonstration.Leave();
+    }
 }
